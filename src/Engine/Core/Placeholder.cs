@@ -1,0 +1,2 @@
+namespace ParkingBay.Engine.Core;
+internal static class Placeholder { }

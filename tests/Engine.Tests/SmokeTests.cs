@@ -1,0 +1,2 @@
+namespace ParkingBay.Engine.Tests;
+public class SmokeTests { [Fact] public void Runs() => Assert.True(true); }
