@@ -1,0 +1,141 @@
+using System.Collections;
+
+namespace ParkingBay.Engine.Core;
+
+/// <summary>Steps the routines of one runtime: once per frame after Update, and at the end of the frame.</summary>
+internal sealed class CoroutineScheduler(EngineRuntime runtime)
+{
+    private readonly List<Coroutine> running = new();
+    private int finishedCount;
+
+    public int Count => running.Count - finishedCount;
+
+    /// <summary>Starts a routine and runs it up to its first yield, as part of the caller's frame.</summary>
+    public Coroutine Start(Behaviour? owner, IEnumerator routine)
+    {
+        var coroutine = new Coroutine(owner, routine);
+        running.Add(coroutine);
+        if (owner is not null)
+            owner.runningCoroutines++;
+        Advance(coroutine);
+        return coroutine;
+    }
+
+    public void Stop(Coroutine coroutine)
+    {
+        if (coroutine.isDone)
+            return;
+        coroutine.isDone = true;
+        coroutine.stack.Clear();
+        coroutine.waitingOn = null;
+        finishedCount++;
+        if (coroutine.owner is not null)
+            coroutine.owner.runningCoroutines--;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var coroutine in running)
+        {
+            if (coroutine.owner == owner)
+                Stop(coroutine);
+        }
+    }
+
+    /// <summary>Resumes each routine whose wait is over, once per frame.</summary>
+    public void RunFramePass() => Run(endOfFrame: false);
+
+    /// <summary>Resumes the routines waiting for the end of the frame.</summary>
+    public void RunEndOfFramePass() => Run(endOfFrame: true);
+
+    private void Run(bool endOfFrame)
+    {
+        Compact();
+        var frame = runtime.Time.frameCount;
+        var end = running.Count;
+        for (var i = 0; i < end; i++)
+        {
+            var coroutine = running[i];
+            if (coroutine.isDone || !ReadyToResume(coroutine, endOfFrame, frame))
+                continue;
+            coroutine.waitingOn = null;
+            Advance(coroutine);
+        }
+    }
+
+    private static bool ReadyToResume(Coroutine coroutine, bool endOfFrame, int frame)
+    {
+        var wait = coroutine.waitingOn;
+        if (endOfFrame)
+            return wait is WaitForEndOfFrame;
+        if (wait is WaitForEndOfFrame)
+            return false;
+        // A routine that yielded this frame resumes in the next one at the earliest.
+        if (coroutine.lastStepFrame == frame)
+            return false;
+        return wait switch
+        {
+            null => true,
+            YieldInstruction instruction => instruction.IsSatisfied(coroutine),
+            Coroutine other => other.isDone,
+            Task task => task.IsCompleted,
+            _ => true,
+        };
+    }
+
+    private void Advance(Coroutine coroutine)
+    {
+        coroutine.lastStepFrame = runtime.Time.frameCount;
+        while (!coroutine.isDone)
+        {
+            var top = coroutine.stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, coroutine.owner);
+                Stop(coroutine);
+                return;
+            }
+            if (coroutine.isDone)
+                return;
+            if (!moved)
+            {
+                coroutine.stack.Pop();
+                if (coroutine.stack.Count == 0)
+                    Stop(coroutine);
+                continue;
+            }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    coroutine.stack.Push(nested);
+                    continue;
+                case YieldInstruction instruction:
+                    instruction.Begin(coroutine);
+                    coroutine.waitingOn = instruction;
+                    return;
+                case Coroutine other when other != coroutine:
+                    coroutine.waitingOn = other;
+                    return;
+                case Task task:
+                    coroutine.waitingOn = task;
+                    return;
+                default:
+                    coroutine.waitingOn = null;
+                    return;
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (finishedCount == 0)
+            return;
+        running.RemoveAll(static c => c.isDone);
+        finishedCount = 0;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Reflection;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Platform;
+
+namespace ParkingBay.Engine.Hosting;
+
+/// <summary>
+/// Runs the frame loop over a backend. One frame: input poll → scene loads → fixed steps (physics,
+/// FixedUpdate, contacts) → Update → routines, waits and task continuations → tweens and timers →
+/// LateUpdate → deferred destroys → OnGUI and drawing → end-of-frame routines. Start runs before a
+/// behaviour's first step in any of these passes. The host binds its engine to the creating thread.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private static int unobservedHandlerInstalled;
+    private readonly EngineRuntime runtime = new();
+    private bool disposed;
+
+    /// <summary>Creates the engine, binds it to the calling thread and starts the backend.</summary>
+    public GameHost(IBackend backend, GameHostOptions? options = null)
+    {
+        Backend = backend;
+        options ??= new GameHostOptions();
+        InstallUnobservedTaskLogging();
+        var app = runtime.App;
+        app.identifier = options.Identifier;
+        app.version = options.Version ?? Application.VersionOf(Assembly.GetEntryAssembly());
+        app.dataPath = options.DataFolder;
+        EngineRuntime.Bind(runtime);
+        runtime.MainLoop.BindToCurrentThread();
+        backend.Start();
+        app.screenWidth = backend.ScreenWidth;
+        app.screenHeight = backend.ScreenHeight;
+        runtime.Time.Start(backend.Now);
+    }
+
+    /// <summary>The backend this host drives (owned by the host).</summary>
+    public IBackend Backend { get; }
+
+    /// <summary>True once the game asked to quit or the window was closed.</summary>
+    public bool IsQuitRequested => runtime.App.quitRequested;
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount => runtime.Time.frameCount;
+
+    /// <summary>Runs <paramref name="frames"/> frames at once, without pacing (for tests and tools).</summary>
+    public void Step(int frames = 1)
+    {
+        using var scope = Enter();
+        for (var i = 0; i < frames; i++)
+            RunFrame();
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        using var scope = Enter();
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            RunFrame();
+        }
+        return condition();
+    }
+
+    /// <summary>Runs paced frames until quit is requested or <paramref name="maxFrames"/> frames ran.</summary>
+    public void Run(int? maxFrames = null)
+    {
+        using var scope = Enter();
+        var ran = 0;
+        while (!runtime.App.quitRequested && (maxFrames is null || ran < maxFrames))
+        {
+            var frameStart = Backend.Now;
+            RunFrame();
+            ran++;
+            var fps = runtime.App.targetFrameRate;
+            if (fps > 0)
+                Backend.WaitUntil(frameStart + 1.0 / fps);
+        }
+    }
+
+    /// <summary>Shuts down: OnApplicationQuit and the quitting event, then every scene is destroyed.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        using (Enter())
+        {
+            runtime.BroadcastQuit();
+            runtime.Scenes.UnloadEverything();
+            runtime.ProcessDestroyQueue();
+            runtime.MainLoop.Drain();
+        }
+        if (EngineRuntime.CurrentOrNull == runtime)
+            EngineRuntime.Bind(null);
+        Backend.Dispose();
+    }
+
+    private void RunFrame()
+    {
+        var time = runtime.Time;
+        var input = runtime.Input;
+        input.BeginFrame();
+        var status = Backend.PollInput(input);
+        time.BeginFrame(Backend.Now);
+        ApplyWindowStatus(status);
+
+        runtime.Scenes.ProcessPending();
+        runtime.FlushStarts();
+
+        while (time.TryBeginFixedStep())
+        {
+            runtime.Systems.Run(FramePhase.Physics);
+            runtime.Callbacks.FixedUpdate.Run(static b => b.RunFixedUpdate());
+            runtime.Systems.Run(FramePhase.Contacts);
+            time.EndFixedStep();
+            runtime.FlushStarts();
+        }
+
+        runtime.Callbacks.Update.Run(static b => b.RunUpdate());
+        runtime.Coroutines.RunFramePass();
+        runtime.TaskWaits.Check();
+        runtime.MainLoop.Drain();
+        runtime.Systems.Run(FramePhase.Animation);
+        runtime.FlushStarts();
+        runtime.Callbacks.LateUpdate.Run(static b => b.RunLateUpdate());
+        runtime.ProcessDestroyQueue();
+
+        runtime.Systems.Run(FramePhase.PreRender);
+        runtime.Callbacks.OnGUI.Run(static b => b.RunOnGUI());
+        Backend.Render();
+        runtime.Coroutines.RunEndOfFramePass();
+    }
+
+    private void ApplyWindowStatus(WindowStatus status)
+    {
+        var app = runtime.App;
+        app.screenWidth = Backend.ScreenWidth;
+        app.screenHeight = Backend.ScreenHeight;
+        if (status.CloseRequested)
+            app.quitRequested = true;
+        if (status.Paused != app.isPaused)
+        {
+            app.isPaused = status.Paused;
+            runtime.BroadcastApplicationEvent(isPause: true, status.Paused);
+        }
+        if (status.Focused != app.isFocused)
+        {
+            app.isFocused = status.Focused;
+            runtime.BroadcastApplicationEvent(isPause: false, status.Focused);
+        }
+    }
+
+    private FrameScope Enter() => new(runtime);
+
+    private static void InstallUnobservedTaskLogging()
+    {
+        if (Interlocked.Exchange(ref unobservedHandlerInstalled, 1) == 1)
+            return;
+        TaskScheduler.UnobservedTaskException += (_, e) =>
+        {
+            Log.Exception(e.Exception.InnerExceptions.Count == 1 ? e.Exception.InnerException! : e.Exception);
+            e.SetObserved();
+        };
+    }
+
+    /// <summary>Binds the engine and its main-loop context to the calling thread for a while.</summary>
+    private readonly struct FrameScope : IDisposable
+    {
+        private readonly EngineRuntime? previousRuntime;
+        private readonly SynchronizationContext? previousContext;
+
+        public FrameScope(EngineRuntime runtime)
+        {
+            previousRuntime = EngineRuntime.Bind(runtime);
+            previousContext = SynchronizationContext.Current;
+            runtime.MainLoop.BindToCurrentThread();
+            SynchronizationContext.SetSynchronizationContext(runtime.MainLoop);
+        }
+
+        public void Dispose()
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+            EngineRuntime.Bind(previousRuntime);
+        }
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using ParkingBay.Engine.InputSystem;
+
+namespace ParkingBay.Engine.Hosting;
+
+/// <summary>
+/// A backend without a window for tests and servers: a fixed screen, a clock that advances one fixed
+/// frame time per frame, and scripted input that is queued and read at the start of the next frame.
+/// </summary>
+public sealed class HeadlessBackend(int width = 1280, int height = 720, double frameTime = 1.0 / 60.0) : IBackend
+{
+    private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+    private readonly HashSet<KeyCode> heldKeys = new();
+    private readonly List<KeyCode> releaseAfterNextPoll = new();
+    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private readonly List<Touch> touches = new();
+    private readonly SortedDictionary<int, List<Action<HeadlessBackend>>> script = new();
+    private Vector2 pointer;
+    private bool pointerDown;
+    private bool releasePointerAfterNextPoll;
+    private bool focused = true;
+    private bool paused;
+    private bool closeRequested;
+    private double now;
+
+    /// <inheritdoc />
+    public int ScreenWidth { get; set; } = width;
+
+    /// <inheritdoc />
+    public int ScreenHeight { get; set; } = height;
+
+    /// <summary>Seconds the clock advances per frame.</summary>
+    public double FrameTime { get; set; } = frameTime;
+
+    /// <inheritdoc />
+    public double Now => now;
+
+    /// <summary>Frames polled so far; the frame being polled is number <c>FramesPolled</c> after its poll.</summary>
+    public int FramesPolled { get; private set; }
+
+    /// <summary>Frames drawn so far (nothing is drawn, only counted).</summary>
+    public int FramesRendered { get; private set; }
+
+    /// <summary>Holds a key from the next frame on.</summary>
+    public void Press(KeyCode key) => heldKeys.Add(key);
+
+    /// <summary>Releases a key from the next frame on.</summary>
+    public void Release(KeyCode key) => heldKeys.Remove(key);
+
+    /// <summary>Holds a key for exactly the next frame.</summary>
+    public void Tap(KeyCode key)
+    {
+        heldKeys.Add(key);
+        releaseAfterNextPoll.Add(key);
+    }
+
+    /// <summary>Sets an analog axis value (as a gamepad would) from the next frame on.</summary>
+    public void SetAxis(string axis, float value) => axes[axis] = value;
+
+    /// <summary>Moves the pointer, in window pixels with the origin top-left.</summary>
+    public void MovePointer(Vector2 position) => pointer = position;
+
+    /// <summary>Presses (and holds) the left pointer button, optionally at a position.</summary>
+    public void PressPointer(Vector2? position = null)
+    {
+        pointer = position ?? pointer;
+        pointerDown = true;
+    }
+
+    /// <summary>Releases the left pointer button.</summary>
+    public void ReleasePointer() => pointerDown = false;
+
+    /// <summary>Presses the left pointer button for exactly the next frame: a click.</summary>
+    public void Click(Vector2 position)
+    {
+        PressPointer(position);
+        releasePointerAfterNextPoll = true;
+    }
+
+    /// <summary>Adds a touch point to the next frame only.</summary>
+    public void AddTouch(Touch touch) => touches.Add(touch);
+
+    /// <summary>Gives or takes the window's focus.</summary>
+    public void SetFocus(bool value) => focused = value;
+
+    /// <summary>Sends the application to the background or brings it back.</summary>
+    public void SetPaused(bool value) => paused = value;
+
+    /// <summary>Acts as if the user closed the window.</summary>
+    public void RequestClose() => closeRequested = true;
+
+    /// <summary>Runs <paramref name="action"/> at the start of frame number <paramref name="frame"/>, before its input is read.</summary>
+    public void At(int frame, Action<HeadlessBackend> action)
+    {
+        if (!script.TryGetValue(frame, out var list))
+            script[frame] = list = new List<Action<HeadlessBackend>>();
+        list.Add(action);
+    }
+
+    /// <inheritdoc />
+    public void Start()
+    {
+    }
+
+    /// <inheritdoc />
+    public WindowStatus PollInput(InputState input)
+    {
+        FramesPolled++;
+        now += FrameTime;
+        if (script.Remove(FramesPolled, out var actions))
+        {
+            foreach (var action in actions)
+                action(this);
+        }
+
+        foreach (var key in AllKeys)
+            input.SetKey(key, heldKeys.Contains(key));
+        foreach (var axis in InputState.AxisNames)
+            input.SetAnalogAxis(axis, axes.GetValueOrDefault(axis));
+        input.SetPointer(pointer, pointerDown);
+        foreach (var touch in touches)
+            input.AddTouch(touch);
+        touches.Clear();
+
+        foreach (var key in releaseAfterNextPoll)
+            heldKeys.Remove(key);
+        releaseAfterNextPoll.Clear();
+        if (releasePointerAfterNextPoll)
+        {
+            pointerDown = false;
+            releasePointerAfterNextPoll = false;
+        }
+        return new WindowStatus(closeRequested, focused, paused);
+    }
+
+    /// <inheritdoc />
+    public void Render() => FramesRendered++;
+
+    /// <inheritdoc />
+    public void WaitUntil(double time)
+    {
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+    }
+}

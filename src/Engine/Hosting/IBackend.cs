@@ -1,0 +1,37 @@
+using ParkingBay.Engine.InputSystem;
+
+namespace ParkingBay.Engine.Hosting;
+
+/// <summary>
+/// What a platform gives the frame loop: a clock, a screen, input, drawing and pacing. The host calls
+/// every member on its own thread, in the order Start, then per frame PollInput, Render, WaitUntil.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    /// <summary>Width of the screen or window in pixels.</summary>
+    int ScreenWidth { get; }
+
+    /// <summary>Height of the screen or window in pixels.</summary>
+    int ScreenHeight { get; }
+
+    /// <summary>Seconds on a monotonic clock; the host reads it once per frame after polling.</summary>
+    double Now { get; }
+
+    /// <summary>Opens the window and devices; called once, before the first frame.</summary>
+    void Start();
+
+    /// <summary>Writes this frame's input into <paramref name="input"/> and reports the window's state.</summary>
+    WindowStatus PollInput(InputState input);
+
+    /// <summary>Draws the frame from the engine's scenes.</summary>
+    void Render();
+
+    /// <summary>Waits until the clock reads <paramref name="time"/> (frame pacing); may return at once.</summary>
+    void WaitUntil(double time);
+}
+
+/// <summary>The window's state as of one poll.</summary>
+/// <param name="CloseRequested">The user asked to close the window.</param>
+/// <param name="Focused">The window has the input focus.</param>
+/// <param name="Paused">The application is in the background (minimised).</param>
+public readonly record struct WindowStatus(bool CloseRequested, bool Focused, bool Paused);

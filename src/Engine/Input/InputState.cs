@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace ParkingBay.Engine.InputSystem;
+
+/// <summary>
+/// One frame of input, written by the backend at the start of the frame and read through
+/// <see cref="Input"/>. Axes combine the keyboard mapping with any analog value the backend sets.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>The named axes, in the order of their indices.</summary>
+    public static readonly string[] AxisNames = ["Vertical", "Horizontal", "Jump"];
+
+    private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+    private readonly bool[] held = new bool[KeyCount];
+    private readonly bool[] heldBefore = new bool[KeyCount];
+    private readonly float[] analogAxes = new float[AxisNames.Length];
+    private readonly bool[] buttons = new bool[3];
+    private readonly bool[] buttonsBefore = new bool[3];
+    private readonly List<Touch> touches = new();
+
+    /// <summary>Pointer position in window pixels, origin top-left, y down.</summary>
+    public Vector2 pointerPosition { get; private set; }
+
+    /// <summary>Scroll wheel movement this frame (y positive away from the user).</summary>
+    public Vector2 scrollDelta { get; private set; }
+
+    /// <summary>Touch points this frame.</summary>
+    public IReadOnlyList<Touch> Touches => touches;
+
+    /// <summary>Keeps last frame's keys and buttons for the edge tests and clears per-frame values.</summary>
+    public void BeginFrame()
+    {
+        Array.Copy(held, heldBefore, held.Length);
+        Array.Copy(buttons, buttonsBefore, buttons.Length);
+        scrollDelta = Vector2.Zero;
+        touches.Clear();
+    }
+
+    /// <summary>Sets whether a key is held this frame.</summary>
+    public void SetKey(KeyCode key, bool isHeld) => held[(int)key] = isHeld;
+
+    /// <summary>Sets an axis' analog value (gamepad), −1..1; the keyboard still counts when stronger.</summary>
+    public void SetAnalogAxis(string axis, float value) => analogAxes[AxisIndex(axis)] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>Sets the pointer's position and the state of its three buttons.</summary>
+    public void SetPointer(Vector2 position, bool left, bool right = false, bool middle = false)
+    {
+        pointerPosition = position;
+        buttons[0] = left;
+        buttons[1] = right;
+        buttons[2] = middle;
+    }
+
+    /// <summary>Adds this frame's scroll wheel movement.</summary>
+    public void AddScroll(Vector2 delta) => scrollDelta += delta;
+
+    /// <summary>Adds a touch point for this frame.</summary>
+    public void AddTouch(Touch touch) => touches.Add(touch);
+
+    /// <summary>True while the key is held.</summary>
+    public bool GetKey(KeyCode key) => held[(int)key];
+
+    /// <summary>True in the frame the key went down.</summary>
+    public bool GetKeyDown(KeyCode key) => held[(int)key] && !heldBefore[(int)key];
+
+    /// <summary>True in the frame the key went up.</summary>
+    public bool GetKeyUp(KeyCode key) => !held[(int)key] && heldBefore[(int)key];
+
+    /// <summary>True while any key is held.</summary>
+    public bool anyKey => Array.IndexOf(held, true) >= 0;
+
+    /// <summary>True while the pointer button is held (0 left, 1 right, 2 middle).</summary>
+    public bool GetMouseButton(int button) => buttons[button];
+
+    /// <summary>True in the frame the pointer button went down.</summary>
+    public bool GetMouseButtonDown(int button) => buttons[button] && !buttonsBefore[button];
+
+    /// <summary>True in the frame the pointer button went up.</summary>
+    public bool GetMouseButtonUp(int button) => !buttons[button] && buttonsBefore[button];
+
+    /// <summary>A named axis, −1..1: "Vertical" (W/S, Up/Down), "Horizontal" (D/A, Right/Left), "Jump" (Space).</summary>
+    public float GetAxis(string axis)
+    {
+        var index = AxisIndex(axis);
+        var keys = index switch
+        {
+            0 => Pair(KeyCode.W, KeyCode.UpArrow) - Pair(KeyCode.S, KeyCode.DownArrow),
+            1 => Pair(KeyCode.D, KeyCode.RightArrow) - Pair(KeyCode.A, KeyCode.LeftArrow),
+            _ => held[(int)KeyCode.Space] ? 1f : 0f,
+        };
+        var analog = analogAxes[index];
+        return MathF.Abs(analog) > MathF.Abs(keys) ? analog : keys;
+    }
+
+    private float Pair(KeyCode a, KeyCode b) => held[(int)a] || held[(int)b] ? 1f : 0f;
+
+    private static int AxisIndex(string axis)
+    {
+        var index = Array.IndexOf(AxisNames, axis);
+        if (index < 0)
+            throw new ArgumentException($"Unknown input axis '{axis}'; known axes are {string.Join(", ", AxisNames)}.", nameof(axis));
+        return index;
+    }
+}
+
+/// <summary>Phase of a touch point.</summary>
+public enum TouchPhase
+{
+    /// <summary>The finger touched down this frame.</summary>
+    Began,
+    /// <summary>The finger moved.</summary>
+    Moved,
+    /// <summary>The finger is down and still.</summary>
+    Stationary,
+    /// <summary>The finger was lifted this frame.</summary>
+    Ended,
+    /// <summary>The system cancelled the touch.</summary>
+    Canceled,
+}
+
+/// <summary>One touch point in window pixels.</summary>
+public readonly record struct Touch(int fingerId, Vector2 position, TouchPhase phase);

@@ -1,0 +1,18 @@
+namespace ParkingBay.Engine.Platform;
+
+/// <summary>Application facts and requests of one runtime, read through <see cref="Application"/>.</summary>
+internal sealed class ApplicationState
+{
+    public int targetFrameRate = -1;
+    public bool quitRequested;
+    public bool isFocused = true;
+    public bool isPaused;
+    public string identifier = Application.DefaultIdentifier;
+    public string version = "0.0.0";
+    public string dataPath = "";
+    public int screenWidth;
+    public int screenHeight;
+    public Action? quitting;
+    public Action<bool>? focusChanged;
+    public Action<bool>? pauseChanged;
+}

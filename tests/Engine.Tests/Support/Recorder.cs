@@ -1,0 +1,56 @@
+using ParkingBay.Engine.Core;
+
+namespace ParkingBay.Engine.Tests.Support;
+
+/// <summary>Writes every callback it receives as "label.Callback" into a shared journal.</summary>
+public class Recorder : Behaviour
+{
+    /// <summary>The journal new recorders on this thread write to, so that even Awake is caught.</summary>
+    [ThreadStatic] public static List<string>? Ambient;
+
+    public List<string> Journal { get; set; } = Ambient ?? new();
+
+    public string Label { get; set; } = "R";
+
+    public Action<Recorder>? OnAwakeDo { get; set; }
+
+    public Action<Recorder>? OnStartDo { get; set; }
+
+    public Action<Recorder>? OnUpdateDo { get; set; }
+
+    private void Note(string callback) => Journal.Add($"{Label}.{callback}");
+
+    protected override void Awake()
+    {
+        Note("Awake");
+        OnAwakeDo?.Invoke(this);
+    }
+
+    protected override void OnEnable() => Note("OnEnable");
+
+    protected override void Start()
+    {
+        Note("Start");
+        OnStartDo?.Invoke(this);
+    }
+
+    protected override void FixedUpdate() => Note("FixedUpdate");
+
+    protected override void Update()
+    {
+        Note("Update");
+        OnUpdateDo?.Invoke(this);
+    }
+
+    protected override void LateUpdate() => Note("LateUpdate");
+
+    protected override void OnDisable() => Note("OnDisable");
+
+    protected override void OnDestroy() => Note("OnDestroy");
+
+    protected override void OnApplicationPause(bool paused) => Note($"Pause({paused})");
+
+    protected override void OnApplicationFocus(bool focused) => Note($"Focus({focused})");
+
+    protected override void OnApplicationQuit() => Note("Quit");
+}

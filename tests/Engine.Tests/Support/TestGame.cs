@@ -1,0 +1,21 @@
+using ParkingBay.Engine.Hosting;
+
+namespace ParkingBay.Engine.Tests.Support;
+
+/// <summary>A headless game for one test: the host, its backend, and frame stepping.</summary>
+public sealed class TestGame : IDisposable
+{
+    public TestGame(double frameTime = 1.0 / 60.0)
+    {
+        Backend = new HeadlessBackend(frameTime: frameTime);
+        Host = new GameHost(Backend, new GameHostOptions { Version = "1.2.3" });
+    }
+
+    public HeadlessBackend Backend { get; }
+
+    public GameHost Host { get; }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Dispose() => Host.Dispose();
+}
