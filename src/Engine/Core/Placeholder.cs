@@ -1,2 +1,0 @@
-namespace ParkingBay.Engine.Core;
-internal static class Placeholder { }
