@@ -40,6 +40,9 @@ public sealed class GameHost : IDisposable
     /// <summary>True once the game asked to quit or the window was closed.</summary>
     public bool IsQuitRequested => runtime.App.quitRequested;
 
+    /// <summary>Asks the loop to stop after the current frame; safe from any thread (a console's Ctrl+C).</summary>
+    public void RequestQuit() => Volatile.Write(ref runtime.App.quitRequested, true);
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount => runtime.Time.frameCount;
 
@@ -69,7 +72,7 @@ public sealed class GameHost : IDisposable
     {
         using var scope = Enter();
         var ran = 0;
-        while (!runtime.App.quitRequested && (maxFrames is null || ran < maxFrames))
+        while (!Volatile.Read(ref runtime.App.quitRequested) && (maxFrames is null || ran < maxFrames))
         {
             var frameStart = Backend.Now;
             RunFrame();

@@ -32,8 +32,7 @@ public class CallbackOrderTests
     {
         // 0.02 s frames give exactly one fixed step per frame.
         using var game = new TestGame(frameTime: 0.02);
-        var journal = new List<string>();
-        Recorder.Ambient = journal;
+        using var recording = Recorder.Record(out var journal);
         var frames = new List<string>();
         void Mark(string label = "")
         {
@@ -131,7 +130,6 @@ public class CallbackOrderTests
         }
         Mark();
 
-        Recorder.Ambient = null;
         Assert.Equal(expected, string.Join(" | ", frames));
     }
 
@@ -146,8 +144,7 @@ public class CallbackOrderTests
     public void Parents_wake_before_children_and_a_scene_wakes_in_hierarchy_order()
     {
         using var game = new TestGame();
-        var journal = new List<string>();
-        Recorder.Ambient = journal;
+        using var recording = Recorder.Record(out var journal);
         SceneManager.Register("order", _ =>
         {
             var parent = new GameObject("parent");
@@ -168,8 +165,7 @@ public class CallbackOrderTests
     public void Pause_focus_and_quit_reach_active_behaviours()
     {
         var game = new TestGame();
-        var journal = new List<string>();
-        Recorder.Ambient = journal;
+        using var recording = Recorder.Record(out var journal);
         new GameObject("listener").AddComponent<Recorder>();
         game.Step();
         journal.Clear();

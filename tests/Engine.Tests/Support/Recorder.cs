@@ -5,10 +5,22 @@ namespace ParkingBay.Engine.Tests.Support;
 /// <summary>Writes every callback it receives as "label.Callback" into a shared journal.</summary>
 public class Recorder : Behaviour
 {
-    /// <summary>The journal new recorders on this thread write to, so that even Awake is caught.</summary>
-    [ThreadStatic] public static List<string>? Ambient;
+    [ThreadStatic] private static List<string>? ambient;
 
-    public List<string> Journal { get; set; } = Ambient ?? new();
+    /// <summary>Until disposed, recorders made on this thread write to <paramref name="journal"/>, so that even Awake is caught.</summary>
+    public static IDisposable Record(out List<string> journal)
+    {
+        var previous = ambient;
+        ambient = journal = new List<string>();
+        return new Restore(previous);
+    }
+
+    private sealed class Restore(List<string>? previous) : IDisposable
+    {
+        public void Dispose() => ambient = previous;
+    }
+
+    public List<string> Journal { get; set; } = ambient ?? new();
 
     public string Label { get; set; } = "R";
 
