@@ -115,7 +115,22 @@ internal sealed class SceneRegistry
             return;
         }
 
+        // Build first, so that a failed build leaves the loaded scenes as they were.
         var scene = new Scene(name, ++nextHandle);
+        building = scene;
+        try
+        {
+            build(scene);
+        }
+        catch (Exception e)
+        {
+            building = null;
+            DestroyObjectsOf(scene);
+            Fail(operation, $"Cannot load scene '{name}': its builder failed: {e.Message}", e);
+            return;
+        }
+        building = null;
+
         var previousActive = active;
         loaded.Add(scene);
         if (operation.mode == LoadSceneMode.Single)
@@ -127,20 +142,6 @@ internal sealed class SceneRegistry
                     UnloadNow(other);
             }
         }
-
-        building = scene;
-        try
-        {
-            build(scene);
-        }
-        catch (Exception e)
-        {
-            building = null;
-            UnloadNow(scene);
-            Fail(operation, $"Cannot load scene '{name}': its builder failed: {e.Message}", e);
-            return;
-        }
-        building = null;
 
         scene.isLoaded = true;
         foreach (var root in scene.roots.ToArray())
