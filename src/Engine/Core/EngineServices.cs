@@ -13,4 +13,7 @@ public static class EngineServices
 
     /// <summary>Runs <paramref name="step"/> at <paramref name="phase"/> of every frame, lower orders first.</summary>
     public static void AddFrameStep(FramePhase phase, Action step, int order = 0) => Systems.AddStep(phase, order, step);
+
+    /// <summary>Runs <paramref name="step"/> once at shutdown, after every scene was destroyed (a last flush of stores).</summary>
+    public static void AddShutdownStep(Action step) => Systems.AddShutdownStep(step);
 }

@@ -25,6 +25,27 @@ internal sealed class FrameSystems
         list.Insert(index < 0 ? list.Count : index, (order, step));
     }
 
+    private readonly List<Action> shutdownSteps = new();
+
+    public void AddShutdownStep(Action step) => shutdownSteps.Add(step);
+
+    /// <summary>Runs the shutdown steps once, in the order they were added.</summary>
+    public void RunShutdown()
+    {
+        foreach (var step in shutdownSteps)
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+        shutdownSteps.Clear();
+    }
+
     public void Run(FramePhase phase)
     {
         foreach (var (_, step) in steps[(int)phase])

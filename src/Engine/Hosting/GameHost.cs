@@ -83,7 +83,7 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Shuts down: OnApplicationQuit and the quitting event, then every scene is destroyed.</summary>
+    /// <summary>Shuts down: OnApplicationQuit and the quitting event, every scene destroyed, then the shutdown steps.</summary>
     public void Dispose()
     {
         if (disposed)
@@ -95,6 +95,7 @@ public sealed class GameHost : IDisposable
             runtime.Scenes.UnloadEverything();
             runtime.ProcessDestroyQueue();
             runtime.MainLoop.Drain();
+            runtime.Systems.RunShutdown();
         }
         if (EngineRuntime.CurrentOrNull == runtime)
             EngineRuntime.Bind(null);
