@@ -1,1 +1,3 @@
-Console.WriteLine("x");
+using ParkingBay.App;
+
+return AppCommand.Run(args, GameLauncher.Run);

@@ -1,0 +1,8 @@
+namespace ParkingBay.App;
+
+/// <summary>What the command line asked for, after parsing and validation.</summary>
+/// <param name="DataDir">The data folder given with --data-dir, or null to fall back to the environment and the OS default.</param>
+/// <param name="Headless">Run without a window.</param>
+/// <param name="Frames">Quit after this many frames; null leaves it to the backend's default.</param>
+/// <param name="Identifier">The application identifier.</param>
+internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? Frames, string Identifier);
