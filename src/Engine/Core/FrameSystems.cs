@@ -4,8 +4,9 @@ namespace ParkingBay.Engine.Core;
 internal sealed class FrameSystems
 {
     private readonly Dictionary<Type, object> services = new();
-    private readonly List<(int Order, Action Step)>[] steps =
-        Enum.GetValues<FramePhase>().Select(_ => new List<(int, Action)>()).ToArray();
+    // Copied on write: a pass keeps the array it started with, so a step may add steps (they run from the next pass).
+    private readonly (int Order, Action Step)[][] steps =
+        Enum.GetValues<FramePhase>().Select(_ => Array.Empty<(int, Action)>()).ToArray();
 
     public T GetOrAdd<T>(Func<T> create) where T : class
     {
@@ -20,9 +21,11 @@ internal sealed class FrameSystems
 
     public void AddStep(FramePhase phase, int order, Action step)
     {
-        var list = steps[(int)phase];
-        var index = list.FindIndex(s => s.Order > order);
-        list.Insert(index < 0 ? list.Count : index, (order, step));
+        var current = steps[(int)phase];
+        var index = Array.FindIndex(current, s => s.Order > order);
+        if (index < 0)
+            index = current.Length;
+        steps[(int)phase] = [.. current[..index], (order, step), .. current[index..]];
     }
 
     private readonly List<Action> shutdownSteps = new();
