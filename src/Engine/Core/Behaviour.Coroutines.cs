@@ -12,7 +12,8 @@ public abstract partial class Behaviour
     {
         ArgumentNullException.ThrowIfNull(routine);
         var runtime = EngineRuntime.Current;
-        if (isDestroyed || !gameObject.activeInHierarchy)
+        // Also refused while being destroyed: nothing would stop the routine afterwards.
+        if (isDestroyed || isBeingDestroyed || !gameObject.activeInHierarchy)
         {
             Log.Error($"Coroutine couldn't be started because '{name}' is inactive or destroyed.", this);
             return new Coroutine(this, routine) { isDone = true };

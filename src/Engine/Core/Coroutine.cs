@@ -4,7 +4,8 @@ namespace ParkingBay.Engine.Core;
 
 /// <summary>
 /// A routine started by <see cref="Behaviour.StartCoroutine(IEnumerator)"/>: resumed once per frame
-/// after Update until it ends, is stopped, or its object is deactivated or destroyed.
+/// after Update until it ends, is stopped, or its object is deactivated or destroyed. Yield it from
+/// another routine to wait until it ends.
 /// </summary>
 public sealed class Coroutine
 {
@@ -13,6 +14,9 @@ public sealed class Coroutine
     internal object? waitingOn;
     internal double waitUntilTime;
     internal int lastStepFrame = -1;
+    // Routines waiting on this one, linked through nextWaiter, resumed the moment it ends.
+    internal Coroutine? firstWaiter;
+    internal Coroutine? nextWaiter;
 
     internal Coroutine(Behaviour? owner, IEnumerator routine)
     {

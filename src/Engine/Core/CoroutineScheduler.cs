@@ -21,6 +21,7 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
         return coroutine;
     }
 
+    /// <summary>Ends a routine; routines waiting on it go on in their next pass.</summary>
     public void Stop(Coroutine coroutine)
     {
         if (coroutine.isDone)
@@ -28,6 +29,7 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
         coroutine.isDone = true;
         coroutine.stack.Clear();
         coroutine.waitingOn = null;
+        coroutine.firstWaiter = null;
         finishedCount++;
         if (coroutine.owner is not null)
             coroutine.owner.runningCoroutines--;
@@ -63,7 +65,7 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
         }
     }
 
-    private static bool ReadyToResume(Coroutine coroutine, bool endOfFrame, int frame)
+    private bool ReadyToResume(Coroutine coroutine, bool endOfFrame, int frame)
     {
         var wait = coroutine.waitingOn;
         if (endOfFrame)
@@ -76,11 +78,27 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
         return wait switch
         {
             null => true,
-            YieldInstruction instruction => instruction.IsSatisfied(coroutine),
+            YieldInstruction instruction => IsSatisfied(coroutine, instruction),
+            // Normally resumed at once when the other ends; this catches routines that were stopped.
             Coroutine other => other.isDone,
             Task task => task.IsCompleted,
             _ => true,
         };
+    }
+
+    /// <summary>Asks a wait whether it is over; a wait that throws ends its routine like a throwing step.</summary>
+    private bool IsSatisfied(Coroutine coroutine, YieldInstruction instruction)
+    {
+        try
+        {
+            return instruction.IsSatisfied(coroutine);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, coroutine.owner);
+            Stop(coroutine);
+            return false;
+        }
     }
 
     private void Advance(Coroutine coroutine)
@@ -106,7 +124,10 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
             {
                 coroutine.stack.Pop();
                 if (coroutine.stack.Count == 0)
-                    Stop(coroutine);
+                {
+                    Finish(coroutine);
+                    return;
+                }
                 continue;
             }
             switch (top.Current)
@@ -118,8 +139,12 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
                     instruction.Begin(coroutine);
                     coroutine.waitingOn = instruction;
                     return;
+                case Coroutine { isDone: true }:
+                    continue;
                 case Coroutine other when other != coroutine:
                     coroutine.waitingOn = other;
+                    coroutine.nextWaiter = other.firstWaiter;
+                    other.firstWaiter = coroutine;
                     return;
                 case Task task:
                     coroutine.waitingOn = task;
@@ -128,6 +153,25 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
                     coroutine.waitingOn = null;
                     return;
             }
+        }
+    }
+
+    /// <summary>Ends a routine that ran to its end and resumes the routines waiting on it, in the same step.</summary>
+    private void Finish(Coroutine coroutine)
+    {
+        var waiter = coroutine.firstWaiter;
+        Stop(coroutine);
+        while (waiter is not null)
+        {
+            var next = waiter.nextWaiter;
+            waiter.nextWaiter = null;
+            // A waiter stopped meanwhile stays linked; skip it.
+            if (!waiter.isDone && waiter.waitingOn == coroutine)
+            {
+                waiter.waitingOn = null;
+                Advance(waiter);
+            }
+            waiter = next;
         }
     }
 

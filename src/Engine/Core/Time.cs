@@ -21,14 +21,15 @@ public static class Time
     /// <summary>Real seconds since the last frame, capped like <see cref="deltaTime"/> but not scaled.</summary>
     public static float unscaledDeltaTime => State.unscaledDeltaTime;
 
-    /// <summary>Speed of game time: 0 pauses, 1 is normal. Negative values are refused.</summary>
+    /// <summary>Speed of game time: 0 pauses, 1 is normal. Negative and non-finite values are refused.</summary>
     public static float timeScale
     {
         get => State.timeScale;
         set
         {
-            if (value < 0f || float.IsNaN(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be zero or more.");
+            // An infinite scale would fill the fixed-step accumulator for ever and hang the frame.
+            if (!(value >= 0f) || float.IsInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be a finite number, zero or more.");
             State.timeScale = value;
         }
     }
@@ -45,11 +46,17 @@ public static class Time
         }
     }
 
-    /// <summary>The longest frame delta the clocks accept (0.333 s by default).</summary>
+    /// <summary>The longest frame delta the clocks accept (0.333 s by default); must be positive.</summary>
     public static float maximumDeltaTime
     {
         get => State.maximumDeltaTime;
-        set => State.maximumDeltaTime = Math.Max(value, 0.001f);
+        set
+        {
+            // NaN would reach the fixed-step accumulator and never let the frame end.
+            if (!(value > 0f))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The longest frame delta must be positive.");
+            State.maximumDeltaTime = value;
+        }
     }
 
     /// <summary>Scaled seconds since start-up (the fixed time inside FixedUpdate).</summary>

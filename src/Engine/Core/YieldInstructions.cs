@@ -14,11 +14,18 @@ public abstract class YieldInstruction
 
     /// <summary>True when the routine may go on.</summary>
     internal abstract bool IsSatisfied(Coroutine routine);
+
+    /// <summary>A NaN deadline would never pass, so the wait is refused up front.</summary>
+    private protected static float CheckSeconds(float seconds) =>
+        float.IsNaN(seconds) ? throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A wait needs a number of seconds.") : seconds;
 }
 
 /// <summary>Waits the given seconds of scaled game time; stands still while time is scaled to 0.</summary>
+/// <remarks>One instance may be shared: each routine that yields it gets its own deadline.</remarks>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
+    private readonly float seconds = CheckSeconds(seconds);
+
     internal override void Begin(Coroutine routine) => routine.waitUntilTime = EngineRuntime.Current.Time.time + seconds;
 
     internal override bool IsSatisfied(Coroutine routine) => EngineRuntime.Current.Time.time >= routine.waitUntilTime;
@@ -27,6 +34,8 @@ public sealed class WaitForSeconds(float seconds) : YieldInstruction
 /// <summary>Waits the given seconds of real time, whatever the time scale.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 {
+    private readonly float seconds = CheckSeconds(seconds);
+
     internal override void Begin(Coroutine routine) => routine.waitUntilTime = EngineRuntime.Current.Time.realtimeSinceStartup + seconds;
 
     internal override bool IsSatisfied(Coroutine routine) => EngineRuntime.Current.Time.realtimeSinceStartup >= routine.waitUntilTime;

@@ -10,7 +10,7 @@ public static class GameTask
 {
     private static TaskWaits Waits => EngineRuntime.Current.TaskWaits;
 
-    /// <summary>Waits <paramref name="seconds"/> on the chosen clock (scaled game time by default).</summary>
+    /// <summary>Waits <paramref name="seconds"/> on the chosen clock (scaled game time by default); NaN is refused.</summary>
     public static Task Delay(float seconds, CancellationToken cancellation = default, DelayTiming timing = DelayTiming.Scaled) =>
         Waits.Delay(seconds, timing, cancellation);
 
@@ -26,8 +26,13 @@ public static class GameTask
     /// <summary>A completion source whose continuations never run inline on the thread that completes it.</summary>
     public static TaskCompletionSource<T> CompletionSource<T>() => new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    /// <summary>Awaiting this resumes on the main loop; from the main thread it goes on at once.</summary>
-    public static MainThreadAwaitable SwitchToMainThread() => new(EngineRuntime.Current.MainLoop);
+    /// <summary>
+    /// Awaiting this resumes on the main loop; from the main thread it goes on at once. A worker finds
+    /// the loop of the game whose thread started it.
+    /// </summary>
+    public static MainThreadAwaitable SwitchToMainThread() =>
+        new(EngineRuntime.CurrentOrNull?.MainLoop ?? MainLoopSynchronizationContext.Flowing
+            ?? throw new InvalidOperationException("No game started this work: call SwitchToMainThread from work started by a game's thread."));
 
     /// <summary>Lets a task run unawaited: a failure is written to the log instead of being lost.</summary>
     public static void Forget(this Task task, object? context = null)

@@ -9,6 +9,8 @@ namespace ParkingBay.Engine.Tasks;
 /// </summary>
 public sealed class MainLoopSynchronizationContext : SynchronizationContext
 {
+    // Flows into work started from the main thread, so that a worker can find its way back.
+    private static readonly AsyncLocal<MainLoopSynchronizationContext?> flowing = new();
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = new();
     private int mainThreadId;
 
@@ -56,10 +58,20 @@ public sealed class MainLoopSynchronizationContext : SynchronizationContext
     /// <inheritdoc />
     public override SynchronizationContext CreateCopy() => this;
 
-    /// <summary>Marks the calling thread as the one that runs the frames.</summary>
-    internal void BindToCurrentThread() => mainThreadId = Environment.CurrentManagedThreadId;
+    /// <summary>The main loop of the flow the calling code was started from (a worker's game), or null.</summary>
+    internal static MainLoopSynchronizationContext? Flowing => flowing.Value;
 
-    /// <summary>Runs the continuations queued before this call; a throwing one is logged.</summary>
+    /// <summary>Marks the calling thread as the one that runs the frames; work it starts remembers this loop.</summary>
+    internal void BindToCurrentThread()
+    {
+        mainThreadId = Environment.CurrentManagedThreadId;
+        flowing.Value = this;
+    }
+
+    /// <summary>
+    /// Runs the continuations queued before this call; a throwing one is logged, except for a cancellation
+    /// through a cancelled token, which is how an async void method stops as asked.
+    /// </summary>
     internal void Drain()
     {
         var count = queue.Count;
@@ -68,6 +80,9 @@ public sealed class MainLoopSynchronizationContext : SynchronizationContext
             try
             {
                 item.Callback(item.State);
+            }
+            catch (OperationCanceledException e) when (e.CancellationToken.IsCancellationRequested)
+            {
             }
             catch (Exception e)
             {

@@ -20,6 +20,8 @@ internal sealed class TaskWaits(TimeState time)
 
     public Task Delay(double seconds, DelayTiming timing, CancellationToken cancellation)
     {
+        if (double.IsNaN(seconds))
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A delay needs a number of seconds.");
         var wait = new Wait { Timing = timing, Until = Now(timing) + Math.Max(0.0, seconds), AfterFrame = time.frameCount };
         return Add(wait, cancellation);
     }
@@ -29,7 +31,7 @@ internal sealed class TaskWaits(TimeState time)
     public Task Until(Func<bool> condition, bool value, CancellationToken cancellation)
     {
         ArgumentNullException.ThrowIfNull(condition);
-        return Add(new Wait { Condition = condition, ConditionValue = value, Until = double.NegativeInfinity }, cancellation);
+        return Add(new Wait { Condition = condition, ConditionValue = value, AfterFrame = time.frameCount }, cancellation);
     }
 
     private Task Add(Wait wait, CancellationToken cancellation)
