@@ -8,8 +8,6 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
     private readonly List<Coroutine> running = new();
     private int finishedCount;
 
-    public int Count => running.Count - finishedCount;
-
     /// <summary>Starts a routine and runs it up to its first yield, as part of the caller's frame.</summary>
     public Coroutine Start(Behaviour? owner, IEnumerator routine)
     {
@@ -27,7 +25,9 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
         if (coroutine.isDone)
             return;
         coroutine.isDone = true;
-        coroutine.stack.Clear();
+        // Disposing a stopped iterator runs its finally blocks, so a routine can always clean up.
+        while (coroutine.stack.TryPop(out var routine))
+            Dispose(routine, coroutine);
         coroutine.waitingOn = null;
         coroutine.firstWaiter = null;
         finishedCount++;
@@ -119,7 +119,11 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
                 return;
             }
             if (coroutine.isDone)
+            {
+                // Stopped from inside its own step: the iterator could not be disposed while it ran.
+                Dispose(top, coroutine);
                 return;
+            }
             if (!moved)
             {
                 coroutine.stack.Pop();
@@ -172,6 +176,18 @@ internal sealed class CoroutineScheduler(EngineRuntime runtime)
                 Advance(waiter);
             }
             waiter = next;
+        }
+    }
+
+    private static void Dispose(IEnumerator routine, Coroutine coroutine)
+    {
+        try
+        {
+            (routine as IDisposable)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, coroutine.owner);
         }
     }
 

@@ -213,14 +213,22 @@ public class CoroutineTests
         go.transform.SetParent(parent.transform);
         var owner = go.AddComponent<Recorder>();
         var steps = 0;
+        var cleanedUp = false;
         Action? inRoutine = null;
         IEnumerator Ticker()
         {
-            while (true)
+            try
             {
-                steps++;
-                inRoutine?.Invoke();
-                yield return null;
+                while (true)
+                {
+                    steps++;
+                    inRoutine?.Invoke();
+                    yield return null;
+                }
+            }
+            finally
+            {
+                cleanedUp = true;
             }
         }
         var routine = owner.StartCoroutine(Ticker());
@@ -249,6 +257,8 @@ public class CoroutineTests
 
         Assert.Equal(expectedSteps, steps);
         Assert.Equal(expectedDone, routine.isDone);
+        // A stopped routine's finally blocks run.
+        Assert.Equal(expectedDone, cleanedUp);
     }
 
     /// <summary>Behaviour that starts a routine from one chosen callback.</summary>
