@@ -124,8 +124,9 @@ public sealed class GameHost : IDisposable
         }
 
         runtime.Callbacks.Update.Run(static b => b.RunUpdate());
-        runtime.Coroutines.RunFramePass();
+        // Waits first, so that a routine yielding a wait's task resumes in the frame the wait ends.
         runtime.TaskWaits.Check();
+        runtime.Coroutines.RunFramePass();
         runtime.MainLoop.Drain();
         runtime.Systems.Run(FramePhase.Animation);
         runtime.FlushStarts();

@@ -438,3 +438,40 @@ public class CoroutineTests
         return string.Join(" | ", perFrame);
     }
 }
+
+public class CoroutineTaskWaitTests
+{
+    private sealed class Waiter : Behaviour
+    {
+        public int RoutineFrame;
+        public int AwaitFrame;
+
+        protected override void Start()
+        {
+            StartCoroutine(Routine());
+            Await();
+        }
+
+        private IEnumerator Routine()
+        {
+            yield return ParkingBay.Engine.Tasks.GameTask.Delay(0.1f);
+            RoutineFrame = Time.frameCount;
+        }
+
+        private async void Await()
+        {
+            await ParkingBay.Engine.Tasks.GameTask.Delay(0.1f);
+            AwaitFrame = Time.frameCount;
+        }
+    }
+
+    [Fact]
+    public void A_routine_yielding_a_wait_resumes_in_the_same_frame_as_an_await_of_it()
+    {
+        using var game = new TestGame(frameTime: 0.02);
+        var waiter = new GameObject("waiter").AddComponent<Waiter>();
+        game.Step(10);
+        Assert.NotEqual(0, waiter.AwaitFrame);
+        Assert.Equal(waiter.AwaitFrame, waiter.RoutineFrame);
+    }
+}
