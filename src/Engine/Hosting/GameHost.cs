@@ -6,7 +6,7 @@ namespace ParkingBay.Engine.Hosting;
 
 /// <summary>
 /// Runs the frame loop over a backend. One frame: input poll → scene loads → fixed steps (physics,
-/// FixedUpdate, contacts) → Update → routines, waits and task continuations → tweens and timers →
+/// FixedUpdate, contacts) → Update → waits, routines and task continuations → tweens and timers →
 /// LateUpdate → deferred destroys → OnGUI and drawing → end-of-frame routines. Start runs before a
 /// behaviour's first step in any of these passes. The host binds its engine to the creating thread.
 /// </summary>

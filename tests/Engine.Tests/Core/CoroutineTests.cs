@@ -1,5 +1,6 @@
 using System.Collections;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Tasks;
 using ParkingBay.Engine.Tests.Support;
 
 namespace ParkingBay.Engine.Tests.Core;
@@ -454,13 +455,13 @@ public class CoroutineTaskWaitTests
 
         private IEnumerator Routine()
         {
-            yield return ParkingBay.Engine.Tasks.GameTask.Delay(0.1f);
+            yield return GameTask.Delay(0.1f);
             RoutineFrame = Time.frameCount;
         }
 
         private async void Await()
         {
-            await ParkingBay.Engine.Tasks.GameTask.Delay(0.1f);
+            await GameTask.Delay(0.1f);
             AwaitFrame = Time.frameCount;
         }
     }
