@@ -20,6 +20,8 @@ public class Recorder : Behaviour
         public void Dispose() => ambient = previous;
     }
 
+    // Not copied by Instantiate: a copy writes to the journal that is recording when it is made.
+    [field: NonSerialized]
     public List<string> Journal { get; set; } = ambient ?? new();
 
     public string Label { get; set; } = "R";
