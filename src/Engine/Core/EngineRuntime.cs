@@ -142,6 +142,11 @@ internal sealed class EngineRuntime
             case Component component:
                 DestroyComponent(component);
                 break;
+            case DataAsset asset:
+                asset.isBeingDestroyed = true;
+                asset.RunDestroy();
+                asset.isDestroyed = true;
+                break;
             default:
                 obj.isDestroyed = true;
                 break;
