@@ -49,8 +49,9 @@ public static class ContentCatalog
         State.LoadScene(reference, mode, activateOnLoad, priority);
 
     /// <summary>
-    /// Unloads a scene loaded through the catalog and releases its handle at once; the returned handle
-    /// completes when the scene is gone. A scene that unloads any other way releases its handle too.
+    /// Unloads a scene loaded through the catalog; the returned handle completes at the start of the
+    /// next frame, when the scene is gone and its handle released. A failed unload leaves the scene
+    /// handle valid. A scene that unloads any other way (a single load) releases its handle too.
     /// </summary>
     public static ContentHandle<Scene> UnloadSceneAsync(SceneHandle? handle) => State.UnloadScene(handle);
 }

@@ -88,22 +88,24 @@ internal sealed class ContentCatalogState
             FailLater(unload, reason);
             return unload;
         }
-        if (!handle.IsDone)
+        if (!handle.IsDone || handle.isUnloading)
         {
-            FailLater(unload, $"Cannot unload scene '{handle.Key}': it has not finished loading.");
+            FailLater(unload, $"Cannot unload scene '{handle.Key}': it is still {(handle.isUnloading ? "unloading" : "loading")}.");
             return unload;
         }
         var scene = handle.Scene;
-        handle.Invalidate();
         if (scene is null)
         {
+            handle.Invalidate();
             FailLater(unload, $"Cannot unload scene '{handle.Key}': it never loaded ({handle.Error}).");
             return unload;
         }
-        loadedScenes.Remove(scene);
+        // The handle is released when the scene is gone (see OnSceneUnloaded); a failed unload leaves it usable.
+        handle.isUnloading = true;
         var operation = runtime.Scenes.Unload(scene);
         operation.completed += op =>
         {
+            handle.isUnloading = false;
             if (op.error is { } error)
                 unload.Fail(error.Message);
             else

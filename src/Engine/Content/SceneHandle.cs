@@ -11,6 +11,9 @@ public sealed class SceneHandle : ContentHandle<Scene>
     private List<GameObject>? dormantRoots;
     private bool activateRequested;
 
+    /// <summary>Set while an unload asked for through the catalog is pending.</summary>
+    internal bool isUnloading;
+
     internal SceneHandle(string sceneName, bool activateOnLoad) : base(sceneName) => activateRequested = activateOnLoad;
 
     /// <summary>The loaded scene, or null while loading, after a failure or after release.</summary>

@@ -42,11 +42,11 @@ public class SceneLoadTests : IDisposable
         Assert.Contains("menu.Start", journal);
 
         var unload = ContentCatalog.UnloadSceneAsync(handle);
-        Assert.False(handle.IsValid);
-        Assert.Null(handle.Scene);
         Assert.False(unload.IsDone);
 
         game.Step();
+        Assert.False(handle.IsValid);
+        Assert.Null(handle.Scene);
         Assert.Equal(ContentStatus.Succeeded, unload.Status);
         Assert.Same(menu, unload.Result);
         Assert.False(menu.isLoaded);
@@ -159,8 +159,26 @@ public class SceneLoadTests : IDisposable
         game.Step(2);
 
         Assert.Equal(ContentStatus.Failed, unload.Status);
-        Assert.Contains("not finished loading", unload.Error);
+        Assert.Contains("still loading", unload.Error);
         Assert.Equal(ContentStatus.Succeeded, handle.Status);
         Assert.True(handle.Scene!.isLoaded);
+    }
+
+    [Fact]
+    public void A_failed_unload_keeps_the_scene_and_its_handle()
+    {
+        var only = ContentCatalog.LoadSceneAsync(Menu);
+        game.Step(2);
+        using var _ = Log.Capture(out var log);
+
+        var unload = ContentCatalog.UnloadSceneAsync(only);
+        var again = ContentCatalog.UnloadSceneAsync(only);
+        game.Step(2);
+
+        Assert.Equal(ContentStatus.Failed, unload.Status);
+        Assert.Contains("last loaded scene", unload.Error);
+        Assert.Contains("still unloading", again.Error);
+        Assert.True(only.IsValid);
+        Assert.True(only.Scene!.isLoaded);
     }
 }
