@@ -32,6 +32,9 @@ public sealed class SceneOperation
     /// <summary>Raised on the main thread when the operation finishes.</summary>
     public event Action<SceneOperation>? completed;
 
+    /// <summary>Runs on a load's built scene before its objects wake; throwing fails the load like a failed build.</summary>
+    internal Action<Scene>? beforeActivation;
+
     /// <summary>The operation as a task, completed on the main loop.</summary>
     public Task<Scene> Task => completion.Task;
 

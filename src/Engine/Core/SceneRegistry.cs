@@ -121,6 +121,7 @@ internal sealed class SceneRegistry
         try
         {
             build(scene);
+            operation.beforeActivation?.Invoke(scene);
         }
         catch (Exception e)
         {
