@@ -19,6 +19,13 @@ public static class ContentCatalog
     /// <remarks>The provider makes a new object each call; the catalog then parents and places it as asked.</remarks>
     public static void Register(string key, Func<ContentRequest, GameObject> provider) => State.Register(key, provider);
 
+    /// <summary>Registers a template (usually detached, outside every scene): each request makes a deep copy of it.</summary>
+    public static void Register(string key, GameObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        State.Register(key, request => EngineObject.Instantiate(template, request.Position, request.Rotation, request.Parent));
+    }
+
     /// <summary>Removes the provider of <paramref name="key"/>; false when there was none.</summary>
     public static bool Unregister(string key) => State.Unregister(key);
 

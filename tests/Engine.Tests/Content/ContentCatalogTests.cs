@@ -59,6 +59,25 @@ public class ContentCatalogTests : IDisposable
     }
 
     [Fact]
+    public void A_registered_template_is_copied_for_each_request_and_never_woken_itself()
+    {
+        using var recording = Recorder.Record(out var journal);
+        var template = GameObject.CreateDetached("Vehicle_0");
+        template.AddComponent<Recorder>().Label = "car";
+        ContentCatalog.Register("Vehicle_0", template);
+
+        var first = ContentCatalog.InstantiateAsync("Vehicle_0", Spot, Turned);
+        var second = ContentCatalog.InstantiateAsync("Vehicle_0", Vector3.Zero, Quaternion.Identity);
+        game.Step(2);
+
+        Assert.NotSame(first.Result, second.Result);
+        Assert.Equal(Spot, first.Result!.transform.position);
+        Assert.Equal(2, journal.Count(e => e == "car.Awake"));
+        Assert.False(template.activeInHierarchy);
+        Assert.Null(template.Scene);
+    }
+
+    [Fact]
     public void A_request_made_between_frames_completes_in_the_next_frame()
     {
         var handle = ContentCatalog.InstantiateAsync("Level_1", Spot, Quaternion.Identity);
