@@ -6,8 +6,8 @@ using RL = Raylib_cs.Raylib;
 namespace ParkingBay.Engine.Raylib;
 
 /// <summary>
-/// The lit shader and the one raylib material every mesh is drawn with; per batch only the colour,
-/// texture, emission and texture transform change. Scene-wide uniforms are set once per camera.
+/// The lit shader and the one raylib material meshes are drawn with (one plain, one instanced); per
+/// batch only the colour, texture, emission and texture transform change. Scene-wide uniforms are set once per camera.
 /// </summary>
 internal sealed unsafe class LitMaterial : IDisposable
 {
@@ -16,10 +16,13 @@ internal sealed unsafe class LitMaterial : IDisposable
     private readonly int emission, smoothness, uvTransform, viewPosition, sunDirection, sunColor, ambientSky, ambientGround;
     private readonly int shadowsEnabled, shadowTexel, lightViewProjection, lightCount, lightPositionRange, lightColor, lightDirectionCone, fogColor, fogRange;
 
-    public LitMaterial()
+    public LitMaterial(bool instanced)
     {
-        shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocation(shader, "matModel");
+        shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex(instanced), ShaderSources.LitFragment);
+        // raylib's instanced draw feeds the per-instance matrices to the attribute in the model-matrix slot.
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced
+            ? RL.GetShaderLocationAttrib(shader, "instanceTransform")
+            : RL.GetShaderLocation(shader, "matModel");
         shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = RL.GetShaderLocation(shader, "matNormal");
         // The shadow map rides in the material's normal-map slot, which DrawMesh binds for us.
         shader.Locs[(int)ShaderLocationIndex.MapNormal] = RL.GetShaderLocation(shader, "shadowMap");

@@ -16,9 +16,11 @@ internal sealed class SceneRenderer : IDisposable
     private const float ShadowHalfExtent = 32f;
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
-    private readonly LitMaterial lit = new();
+    private readonly LitMaterial lit = new(instanced: false);
+    private readonly LitMaterial litInstanced = new(instanced: true);
     private readonly ShadowMap shadowMap = new();
-    private readonly SimpleMaterial depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+    private readonly SimpleMaterial depth = new(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment);
+    private readonly SimpleMaterial depthInstanced = new(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment, instanced: true);
     private readonly SimpleMaterial sky = new(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
     private readonly SceneUniforms uniforms = new();
     private readonly Dictionary<BatchKey, List<int>> batches = new();
@@ -26,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private Matrix4x4[] models = new Matrix4x4[256];
     private Vector4[] spheres = new Vector4[256];
     private bool[] casters = new bool[256];
+    private Matrix4x4[] visible = new Matrix4x4[64];
     private RenderTexture2D target;
     private int cameraCount;
 
@@ -184,13 +187,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (list.Count == 0)
                 continue;
-            var mesh = meshes.Get(key.mesh);
-            foreach (var i in list)
-            {
-                var sphere = spheres[i];
-                if (casters[i] && frustum.Contains(new Vector3(sphere.X, sphere.Y, sphere.Z), sphere.W))
-                    RL.DrawMesh(mesh, depth.Material, models[i]);
-            }
+            var count = CollectVisible(list, frustum, castersOnly: true);
+            if (count > 0)
+                DrawInstances(meshes.Get(key.mesh), depth.Material, depthInstanced.Material, count);
         }
         End3D(ShadowMap.Size, ShadowMap.Size);
         shadowMap.End();
@@ -227,26 +226,44 @@ internal sealed class SceneRenderer : IDisposable
 
         uniforms.viewPosition = Handedness.Point(transform.position);
         lit.SetScene(uniforms, shadowMap.Depth);
+        litInstanced.SetScene(uniforms, shadowMap.Depth);
         foreach (var (key, list) in batches)
         {
             if (list.Count == 0)
                 continue;
-            var mesh = meshes.Get(key.mesh);
-            var prepared = false;
-            foreach (var i in list)
-            {
-                var sphere = spheres[i];
-                if (!frustum.Contains(new Vector3(sphere.X, sphere.Y, sphere.Z), sphere.W))
-                    continue;
-                if (!prepared)
-                {
-                    lit.SetSurface(key.material, textures.Get(key.material.texture));
-                    prepared = true;
-                }
-                RL.DrawMesh(mesh, lit.Material, models[i]);
-            }
+            var count = CollectVisible(list, frustum, castersOnly: false);
+            if (count == 0)
+                continue;
+            var texture = textures.Get(key.material.texture);
+            var material = count == 1 ? lit : litInstanced;
+            material.SetSurface(key.material, texture);
+            DrawInstances(meshes.Get(key.mesh), lit.Material, litInstanced.Material, count);
         }
         End3D(width, height);
+    }
+
+    /// <summary>Copies the model matrices of the batch's instances inside <paramref name="frustum"/> to the scratch array.</summary>
+    private int CollectVisible(List<int> instances, Frustum frustum, bool castersOnly)
+    {
+        if (visible.Length < instances.Count)
+            Array.Resize(ref visible, Math.Max(instances.Count, visible.Length * 2));
+        var count = 0;
+        foreach (var i in instances)
+        {
+            var sphere = spheres[i];
+            if ((!castersOnly || casters[i]) && frustum.Contains(new Vector3(sphere.X, sphere.Y, sphere.Z), sphere.W))
+                visible[count++] = models[i];
+        }
+        return count;
+    }
+
+    /// <summary>One draw call per batch: a software rasteriser pays far more per call than per triangle.</summary>
+    private void DrawInstances(Mesh mesh, Raylib_cs.Material single, Raylib_cs.Material instanced, int count)
+    {
+        if (count == 1)
+            RL.DrawMesh(mesh, single, visible[0]);
+        else
+            RL.DrawMeshInstanced(mesh, instanced, visible, count);
     }
 
     private void DrawSky(Vector3 cameraPosition, RenderSettings settings, float far)
@@ -307,6 +324,8 @@ internal sealed class SceneRenderer : IDisposable
             RL.UnloadRenderTexture(target);
         sky.Dispose();
         depth.Dispose();
+        depthInstanced.Dispose();
+        litInstanced.Dispose();
         shadowMap.Dispose();
         lit.Dispose();
         textures.Dispose();

@@ -11,10 +11,13 @@ internal sealed unsafe class SimpleMaterial : IDisposable
     private readonly Raylib_cs.Material material;
     private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
 
-    public SimpleMaterial(string vertex, string fragment)
+    public SimpleMaterial(string vertex, string fragment, bool instanced = false)
     {
         shader = RL.LoadShaderFromMemory(vertex, fragment);
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocation(shader, "matModel");
+        // raylib's instanced draw feeds the per-instance matrices to the attribute in the model-matrix slot.
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced
+            ? RL.GetShaderLocationAttrib(shader, "instanceTransform")
+            : RL.GetShaderLocation(shader, "matModel");
         material = RL.LoadMaterialDefault();
         material.Shader = shader;
     }

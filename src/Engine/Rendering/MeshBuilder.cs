@@ -141,7 +141,7 @@ public static class MeshBuilder
     {
         var hubRadius = radius * 0.62f;
         var inset = halfWidth * 0.35f;
-        const int arcSteps = 4;
+        const int arcSteps = 3;
         var tread = new List<Ring>();
         for (var k = 0; k <= arcSteps; k++)
         {

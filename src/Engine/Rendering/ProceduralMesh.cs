@@ -11,8 +11,8 @@ public readonly record struct ProceduralMesh(MeshShape shape, Vector3 size, floa
     /// <summary>A box of the given size.</summary>
     public static ProceduralMesh Box(Vector3 size) => new(MeshShape.Box, size);
 
-    /// <summary>A box whose edges are rounded with <paramref name="radius"/>.</summary>
-    public static ProceduralMesh RoundedBox(Vector3 size, float radius) => new(MeshShape.RoundedBox, size, radius, 4);
+    /// <summary>A box whose edges are rounded with <paramref name="radius"/> in <paramref name="segments"/> steps.</summary>
+    public static ProceduralMesh RoundedBox(Vector3 size, float radius, int segments = 2) => new(MeshShape.RoundedBox, size, radius, segments);
 
     /// <summary>A cylinder along Y.</summary>
     public static ProceduralMesh Cylinder(float radius, float height, int segments = 24) => new(MeshShape.Cylinder, new Vector3(2 * radius, height, 2 * radius), 0f, segments);
@@ -27,7 +27,7 @@ public readonly record struct ProceduralMesh(MeshShape shape, Vector3 size, floa
     public static ProceduralMesh Sphere(float radius, int segments = 24) => new(MeshShape.Sphere, new Vector3(2 * radius), 0f, segments);
 
     /// <summary>A wheel of the given radius and tyre width, its axle along X.</summary>
-    public static ProceduralMesh Wheel(float radius, float width, int segments = 28) => new(MeshShape.Wheel, new Vector3(width, 2 * radius, 2 * radius), Math.Min(radius, width) * 0.25f, segments);
+    public static ProceduralMesh Wheel(float radius, float width, int segments = 20) => new(MeshShape.Wheel, new Vector3(width, 2 * radius, 2 * radius), Math.Min(radius, width) * 0.25f, segments);
 
     /// <summary>Radius of the sphere around the origin that holds the mesh.</summary>
     public float boundingRadius => size.Length() * 0.5f;
