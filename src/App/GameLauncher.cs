@@ -1,3 +1,4 @@
+using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Platform;
@@ -70,6 +71,8 @@ internal static class GameLauncher
         Console.CancelKeyPress += quitOnCtrlC;
         try
         {
+            // Every sound is made before the first frame, so none is synthesised mid-game.
+            ProceduralSounds.All();
             SceneCatalog.RegisterAll();
             SceneManager.LoadSceneAsync(options.Scene);
             // A window runs until it is closed; without one the run must end by itself.

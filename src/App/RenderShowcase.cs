@@ -1,4 +1,5 @@
 using System.Numerics;
+using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using static ParkingBay.App.ShowcaseParts;
@@ -30,7 +31,14 @@ internal static class RenderShowcase
         Car("White car", new Color(0.86f, 0.87f, 0.88f), new Vector3(BayX(3), 0f, BayCentreZ - 0.1f), 0f);
         Car("Green car", new Color(0.12f, 0.42f, 0.24f), new Vector3(BayX(6), 0f, BayCentreZ), 180f);
         Car("Silver car", new Color(0.55f, 0.57f, 0.6f), new Vector3(BayX(7), 0f, BayCentreZ + 0.15f), 0f);
-        Car("Player car", new Color(0.95f, 0.55f, 0.08f), new Vector3(BayX(TargetBay) - 2.2f, 0f, 3.3f), 38f, lightsOn: true);
+        var player = Car("Player car", new Color(0.95f, 0.55f, 0.08f), new Vector3(BayX(TargetBay) - 2.2f, 0f, 3.3f), 38f, lightsOn: true);
+        var engine = player.AddComponent<AudioSource>();
+        engine.clip = ProceduralSounds.EngineLoop;
+        engine.loop = true;
+        engine.volume = 0.35f;
+        engine.pitch = 0.9f;
+        engine.playOnAwake = true;
+        new GameObject("Listener").AddComponent<AudioListener>();
 
         for (var i = 0; i < 5; i++)
             Cone(new Vector3(-7.5f + i * 1.6f, 0f, 2.2f));
