@@ -4,9 +4,10 @@ namespace ParkingBay.Engine.Raylib;
 
 /// <summary>
 /// The one place where the engine's left-handed world (+Z forward) meets raylib's right-handed one:
-/// raylib space is engine space with Z mirrored. Models get the mirror after their own transform, which
-/// also turns the engine's clockwise triangles counter-clockwise as OpenGL wants; the view mirrors on
-/// both sides, so a camera looking down engine +Z looks down OpenGL's −Z. Matrices here are
+/// raylib space is engine space with Z mirrored. Models get the mirror after their own transform and
+/// the view mirrors on both sides, so a camera looking down engine +Z looks down OpenGL's −Z and the
+/// picture is the one the engine's coordinates describe (x right, y up); faces that are counter-clockwise
+/// on screen from outside (as the mesh builder makes them) stay OpenGL's front faces. Matrices here are
 /// System.Numerics (row vectors); raylib takes their transposes.
 /// </summary>
 internal static class Handedness

@@ -233,7 +233,7 @@ public static class MeshBuilder
             if (face.LengthSquared() < 1e-14f)
                 return;
             var outward = normals[a] + normals[b] + normals[c];
-            // Clockwise from outside: the face normal by the right-hand rule points inward.
+            // Counter-clockwise on screen from outside: in left-handed space the right-hand-rule normal then points inward.
             if (Vector3.Dot(face, outward) > 0)
                 (b, c) = (c, b);
             indices.Add(checked((ushort)a));

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace ParkingBay.Engine.Rendering;
 
 /// <summary>
-/// Vertex and index data of a generated mesh. Triangles wind clockwise seen from outside, as suits the
-/// engine's left-handed world; the backend accounts for its own handedness.
+/// Vertex and index data of a generated mesh. Seen from outside, triangles wind counter-clockwise on
+/// screen; in the engine's left-handed space the right-hand cross product of their edges points inward.
 /// </summary>
 public sealed class MeshData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, ushort[] indices)
 {
