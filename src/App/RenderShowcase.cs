@@ -17,6 +17,8 @@ internal static class RenderShowcase
     private const float FirstLine = -BayWidth * Bays / 2f;
     private const float BayCentreZ = 9.5f;
     private const int TargetBay = 5;
+    private const float NearRowZ = -4.2f;
+    private const float AisleZ = 2.65f;
 
     public static void Build(Scene scene)
     {
@@ -31,7 +33,7 @@ internal static class RenderShowcase
         Car("White car", new Color(0.86f, 0.87f, 0.88f), new Vector3(BayX(3), 0f, BayCentreZ - 0.1f), 0f);
         Car("Green car", new Color(0.12f, 0.42f, 0.24f), new Vector3(BayX(6), 0f, BayCentreZ), 180f);
         Car("Silver car", new Color(0.55f, 0.57f, 0.6f), new Vector3(BayX(7), 0f, BayCentreZ + 0.15f), 0f);
-        var player = Car("Player car", new Color(0.95f, 0.55f, 0.08f), new Vector3(BayX(TargetBay) - 2.2f, 0f, 3.3f), 38f, lightsOn: true);
+        var player = Car("Player car", new Color(0.95f, 0.55f, 0.08f), new Vector3(BayX(TargetBay) - 2.4f, 0f, 3.4f), 40f, lightsOn: true);
         var engine = player.AddComponent<AudioSource>();
         engine.clip = ProceduralSounds.EngineLoop;
         engine.loop = true;
@@ -40,8 +42,11 @@ internal static class RenderShowcase
         engine.playOnAwake = true;
         new GameObject("Listener").AddComponent<AudioListener>();
 
+        Car("Black car", new Color(0.08f, 0.09f, 0.1f), new Vector3(BayX(2), 0f, NearRowZ), 0f);
+        Car("Teal car", new Color(0.1f, 0.45f, 0.5f), new Vector3(BayX(4), 0f, NearRowZ - 0.1f), 180f);
+
         for (var i = 0; i < 5; i++)
-            Cone(new Vector3(-7.5f + i * 1.6f, 0f, 2.2f));
+            Cone(new Vector3(-7.5f + i * 1.6f, 0f, 4.6f));
         Cone(new Vector3(BayX(TargetBay) + 1.9f, 0f, 6.4f));
     }
 
@@ -52,12 +57,13 @@ internal static class RenderShowcase
         var light = sun.AddComponent<Light>();
         light.type = LightType.Directional;
         light.color = new Color(1f, 0.95f, 0.86f);
-        light.intensity = 1.05f;
+        light.intensity = 1.2f;
+        RenderSettings.Current.ambientLight = new Color(0.36f, 0.4f, 0.48f);
         light.shadows = true;
 
         var eye = new GameObject("Main Camera") { tag = "MainCamera" };
-        eye.transform.position = new Vector3(-8.5f, 7.2f, -8.5f);
-        eye.transform.LookAt(new Vector3(1.5f, 0.4f, 7.5f));
+        eye.transform.position = new Vector3(-10f, 10.5f, -16f);
+        eye.transform.LookAt(new Vector3(1.5f, 0f, 4f));
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 52f;
         camera.farClipPlane = 300f;
@@ -65,8 +71,9 @@ internal static class RenderShowcase
 
     private static void BuildGround()
     {
-        var asphalt = new Material(Color.white) { texture = ProceduralTextures.Asphalt, textureScale = new Vector2(20f, 20f), smoothness = 0.1f };
-        Part("Asphalt", ProceduralMesh.Plane(80f, 80f), asphalt, new Vector3(0f, 0f, 0f), shadows: false);
+        var asphalt = new Material(Color.white) { texture = ProceduralTextures.Asphalt, textureScale = new Vector2(100f, 100f), smoothness = 0.1f };
+        // Wide enough that the fog has closed in before its edge.
+        Part("Asphalt", ProceduralMesh.Plane(400f, 400f), asphalt, new Vector3(0f, 0f, 0f), shadows: false);
 
         var grass = new Material(Color.white) { texture = ProceduralTextures.Grass, textureScale = new Vector2(4f, 12f), smoothness = 0f };
         Part("Lawn", ProceduralMesh.Box(new Vector3(10f, 0.14f, 30f)), grass, new Vector3(-17.3f, 0.07f, 4f), shadows: false);
@@ -80,9 +87,11 @@ internal static class RenderShowcase
         var line = ProceduralMesh.Box(new Vector3(0.12f, 0.01f, BayDepth));
         for (var i = 0; i <= Bays; i++)
             Part("Bay line", line, paint, new Vector3(FirstLine + BayWidth * i, 0.005f, BayCentreZ), shadows: false);
+        for (var i = 0; i <= Bays; i++)
+            Part("Near bay line", line, paint, new Vector3(FirstLine + BayWidth * i, 0.005f, NearRowZ), shadows: false);
         var dash = ProceduralMesh.Box(new Vector3(1.6f, 0.01f, 0.12f));
         for (var i = 0; i < 8; i++)
-            Part("Aisle dash", dash, paint, new Vector3(-11f + i * 3.2f, 0.005f, 0.2f), shadows: false);
+            Part("Aisle dash", dash, paint, new Vector3(-11f + i * 3.2f, 0.005f, AisleZ), shadows: false);
 
         var marking = new Material(Color.white)
         {
@@ -113,14 +122,23 @@ internal static class RenderShowcase
 
         var facade = new Material(new Color(0.78f, 0.74f, 0.68f)) { texture = ProceduralTextures.Concrete, textureScale = new Vector2(6f, 3f) };
         var glassBand = new Material(new Color(0.2f, 0.3f, 0.4f)) { smoothness = 0.9f };
-        Part("Building", ProceduralMesh.Box(new Vector3(30f, 12f, 10f)), facade, new Vector3(4f, 6f, 24f));
-        for (var floor = 0; floor < 3; floor++)
-            Part("Windows", ProceduralMesh.Box(new Vector3(28f, 1.3f, 0.1f)), glassBand, new Vector3(4f, 4f + floor * 3f, 18.95f), shadows: false);
+        Part("Building", ProceduralMesh.Box(new Vector3(30f, 10f, 10f)), facade, new Vector3(2f, 5f, 28f));
+        for (var floor = 0; floor < 2; floor++)
+            Part("Windows", ProceduralMesh.Box(new Vector3(28f, 1.3f, 0.1f)), glassBand, new Vector3(2f, 4.2f + floor * 3f, 22.95f), shadows: false);
         var tower = new Material(new Color(0.55f, 0.6f, 0.66f)) { texture = ProceduralTextures.Concrete, textureScale = new Vector2(4f, 6f) };
         Part("Tower", ProceduralMesh.Box(new Vector3(12f, 22f, 12f)), tower, new Vector3(-22f, 11f, 30f));
 
         Lamp(new Vector3(-11f, 0f, 6.5f), 90f);
         Lamp(new Vector3(11.5f, 0f, 6.5f), -90f);
+        var islandGrass = new Material(Color.white) { texture = ProceduralTextures.Grass, textureScale = new Vector2(3f, 6f), smoothness = 0f };
+        Part("Island", ProceduralMesh.Box(new Vector3(6f, 0.14f, 12f)), islandGrass, new Vector3(16f, 0.07f, 3f), shadows: false);
+        var islandKerb = new Material(Color.white) { texture = ProceduralTextures.KerbStripes, textureScale = new Vector2(12f, 1f), smoothness = 0.2f };
+        Part("Island kerb", ProceduralMesh.Box(new Vector3(12f, 0.18f, 0.3f)), islandKerb, new Vector3(12.85f, 0.09f, 3f), euler: new Vector3(0f, 90f, 0f));
+        var hedge = new Material(new Color(0.17f, 0.36f, 0.14f)) { smoothness = 0.05f };
+        Part("Hedge", ProceduralMesh.RoundedBox(new Vector3(1.2f, 1.1f, 30f), 0.45f), hedge, new Vector3(19.5f, 0.55f, 0f));
+        Part("Hedge", ProceduralMesh.RoundedBox(new Vector3(1.2f, 1.1f, 30f), 0.45f), hedge, new Vector3(4f, 0.55f, -15f), euler: new Vector3(0f, 90f, 0f));
+        Tree(new Vector3(15.5f, 0.14f, 6f), 1.05f);
+        Tree(new Vector3(16.5f, 0.14f, 0f), 0.85f);
         Tree(new Vector3(-16f, 0.14f, 9f), 1.1f);
         Tree(new Vector3(-18.5f, 0.14f, 2f), 0.9f);
         Tree(new Vector3(-15.5f, 0.14f, -4f), 1f);

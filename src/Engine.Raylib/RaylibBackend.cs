@@ -69,6 +69,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
     public void Render()
     {
         framesRendered++;
+        timings.BeginRender();
         RL.BeginDrawing();
         renderer!.Draw(ScreenWidth, ScreenHeight);
         audio!.Update();
@@ -104,7 +105,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
             return;
         windowOpen = false;
         if (timings.Frames > 0)
-            Log.Info($"Drew {timings.Frames} frames: median CPU time {timings.MedianMilliseconds():0.00} ms per frame (update and draw submission), {timings.FramesPerSecond:0.0} frames per second.");
+            Log.Info($"Drew {timings.Frames} frames at {ScreenWidth}x{ScreenHeight}: median CPU time {timings.MedianMilliseconds():0.00} ms per frame (update {timings.MedianUpdateMilliseconds():0.00} ms, then draw submission), {timings.FramesPerSecond:0.0} frames per second.");
         audio?.Dispose();
         renderer?.Dispose();
         RL.CloseWindow();

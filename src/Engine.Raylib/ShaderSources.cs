@@ -177,7 +177,7 @@ internal static class ShaderSources
             vec3 d = normalize(direction);
             vec3 sky = d.y >= 0.0
                 ? mix(skyHorizon, skyTop, pow(d.y, 0.6))
-                : mix(skyHorizon, skyGround, clamp(-d.y * 6.0, 0.0, 1.0));
+                : mix(skyHorizon, skyGround, pow(clamp(-d.y * 2.0, 0.0, 1.0), 2.0));
             float sun = max(dot(d, -sunDirection), 0.0);
             sky += sunColor * (pow(sun, 900.0) * 2.0 + pow(sun, 12.0) * 0.12);
             finalColor = vec4(sky, 1.0);

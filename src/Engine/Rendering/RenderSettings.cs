@@ -29,10 +29,10 @@ public sealed class RenderSettings
     public Color fogColor { get; set; } = new(0.74f, 0.84f, 0.93f);
 
     /// <summary>Distance where the fog begins.</summary>
-    public float fogStartDistance { get; set; } = 40f;
+    public float fogStartDistance { get; set; } = 30f;
 
     /// <summary>Distance where the fog hides everything.</summary>
-    public float fogEndDistance { get; set; } = 220f;
+    public float fogEndDistance { get; set; } = 150f;
 
     /// <summary>The 3D view is drawn at this fraction of the window's size (0.25..1) and scaled up.</summary>
     public float resolutionScale
