@@ -8,9 +8,12 @@ namespace ParkingBay.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
+    // Playback state is not copied: a copy of a playing source starts silent, as a new one would.
+    [NonSerialized]
     private readonly List<OneShot> oneShots = new();
     private float volumeValue = 1f;
     private float pitchValue = 1f;
+    [NonSerialized]
     private long nextOneShotId;
 
     /// <summary>The clip <see cref="Play"/> plays.</summary>
@@ -40,15 +43,19 @@ public sealed class AudioSource : Behaviour
     public bool playOnAwake { get; set; }
 
     /// <summary>True from Play until Stop or the end of a clip that does not loop, also while paused.</summary>
+    [field: NonSerialized]
     public bool isPlaying { get; private set; }
 
     /// <summary>True between Pause and UnPause (or Play).</summary>
+    [field: NonSerialized]
     public bool isPaused { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>
+    [field: NonSerialized]
     public float time { get; private set; }
 
     /// <summary>Grows with every Play, so a backend can tell a restart from a sound that keeps going.</summary>
+    [field: NonSerialized]
     public int playCount { get; private set; }
 
     /// <summary>One-shots still sounding.</summary>

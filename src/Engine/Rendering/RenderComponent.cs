@@ -5,7 +5,8 @@ namespace ParkingBay.Engine.Rendering;
 /// <summary>A behaviour that is listed in the game's <see cref="RenderRegistry"/> while it is active and enabled.</summary>
 public abstract class RenderComponent : Behaviour
 {
-    /// <summary>Position in the registry's list (-1 when not listed).</summary>
+    /// <summary>Position in the registry's list (-1 when not listed); a copy starts unlisted.</summary>
+    [NonSerialized]
     internal int registrySlot = -1;
 
     /// <summary>Lists the component for drawing.</summary>

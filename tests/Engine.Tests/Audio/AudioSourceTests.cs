@@ -106,6 +106,24 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_playing_source_starts_silent_with_the_same_settings()
+    {
+        source.loop = true;
+        source.volume = 0.4f;
+        source.Play();
+        source.PlayOneShot(ProceduralSounds.UiClick);
+        game.Step(3);
+        var copy = EngineObject.Instantiate(source.gameObject).GetComponent<AudioSource>()!;
+        Assert.False(copy.isPlaying);
+        Assert.Empty(copy.OneShots);
+        Assert.Equal(0f, copy.time);
+        Assert.True(copy.loop);
+        Assert.Equal(0.4f, copy.volume);
+        Assert.Same(source.clip, copy.clip);
+        Assert.Contains(copy, AudioSystem.Current.Sources);
+    }
+
+    [Fact]
     public void Play_without_a_clip_does_nothing()
     {
         source.clip = null;

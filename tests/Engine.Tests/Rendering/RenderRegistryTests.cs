@@ -52,6 +52,17 @@ public class RenderRegistryTests : IDisposable
     }
 
     [Fact]
+    public void Copies_are_listed_on_their_own()
+    {
+        var original = new GameObject("cone").AddComponent<MeshRenderer>();
+        var copy = EngineObject.Instantiate(original.gameObject).GetComponent<MeshRenderer>();
+        Assert.Equal(2, RenderRegistry.Current.Renderers.Count);
+        Assert.Same(original.material, copy!.material);
+        EngineObject.DestroyImmediate(original.gameObject);
+        Assert.Same(copy, Assert.Single(RenderRegistry.Current.Renderers));
+    }
+
+    [Fact]
     public void Main_camera_prefers_the_tagged_one_and_is_null_without_cameras()
     {
         Assert.Null(Camera.main);
