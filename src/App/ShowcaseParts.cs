@@ -47,14 +47,15 @@ internal static class ShowcaseParts
         Part("Body", ProceduralMesh.RoundedBox(new Vector3(1.8f, 0.62f, 4.3f), 0.2f), body, new Vector3(0f, 0.62f, 0f), root);
         Part("Cabin", ProceduralMesh.RoundedBox(new Vector3(1.56f, 0.6f, 2.2f), 0.22f), Glass, new Vector3(0f, 1.18f, -0.25f), root);
         Part("Roof", ProceduralMesh.RoundedBox(new Vector3(1.5f, 0.08f, 1.9f), 0.04f), body, new Vector3(0f, 1.5f, -0.3f), root);
-        Part("Bumper front", ProceduralMesh.RoundedBox(new Vector3(1.84f, 0.2f, 0.2f), 0.08f), Chrome, new Vector3(0f, 0.42f, 2.12f), root);
-        Part("Bumper rear", ProceduralMesh.RoundedBox(new Vector3(1.84f, 0.2f, 0.2f), 0.08f), Chrome, new Vector3(0f, 0.42f, -2.12f), root);
+        Part("Bumper front", ProceduralMesh.RoundedBox(new Vector3(1.84f, 0.2f, 0.2f), 0.08f), Chrome, new Vector3(0f, 0.42f, 2.12f), root, shadows: false);
+        Part("Bumper rear", ProceduralMesh.RoundedBox(new Vector3(1.84f, 0.2f, 0.2f), 0.08f), Chrome, new Vector3(0f, 0.42f, -2.12f), root, shadows: false);
         foreach (var side in new[] { -1f, 1f })
         {
             Part("Headlight", ProceduralMesh.RoundedBox(new Vector3(0.36f, 0.12f, 0.06f), 0.03f), Headlight, new Vector3(side * 0.6f, 0.72f, 2.15f), root, shadows: false);
             Part("Tail light", ProceduralMesh.RoundedBox(new Vector3(0.36f, 0.12f, 0.06f), 0.03f), lightsOn ? BrakeLight : TailLight, new Vector3(side * 0.6f, 0.74f, -2.15f), root, shadows: false);
             foreach (var axle in new[] { -1.38f, 1.38f })
-                Part("Wheel", ProceduralMesh.Wheel(0.36f, 0.26f), Tyre, new Vector3(side * 0.84f, 0.36f, axle), root);
+                // Wheels stand in the body's shadow; leaving them out of the shadow pass halves its triangles.
+                Part("Wheel", ProceduralMesh.Wheel(0.36f, 0.26f), Tyre, new Vector3(side * 0.84f, 0.36f, axle), root, shadows: false);
         }
         if (lightsOn)
         {

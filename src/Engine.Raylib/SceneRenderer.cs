@@ -214,8 +214,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Scissor(x, y, w, h);
         if (camera.clearFlags == CameraClearFlags.Depth)
             Rlgl.ColorMask(false, false, false, false);
-        var background = camera.clearFlags == CameraClearFlags.SolidColor ? camera.backgroundColor : settings.fogColor;
-        Rlgl.ClearColor(LitMaterial.ToBytes(background).R, LitMaterial.ToBytes(background).G, LitMaterial.ToBytes(background).B, 255);
+        var background = LitMaterial.ToBytes(camera.clearFlags == CameraClearFlags.SolidColor ? camera.backgroundColor : settings.fogColor);
+        Rlgl.ClearColor(background.R, background.G, background.B, 255);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableScissorTest();

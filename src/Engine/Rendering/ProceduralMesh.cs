@@ -27,7 +27,7 @@ public readonly record struct ProceduralMesh(MeshShape shape, Vector3 size, floa
     public static ProceduralMesh Sphere(float radius, int segments = 24) => new(MeshShape.Sphere, new Vector3(2 * radius), 0f, segments);
 
     /// <summary>A wheel of the given radius and tyre width, its axle along X.</summary>
-    public static ProceduralMesh Wheel(float radius, float width, int segments = 20) => new(MeshShape.Wheel, new Vector3(width, 2 * radius, 2 * radius), Math.Min(radius, width) * 0.25f, segments);
+    public static ProceduralMesh Wheel(float radius, float width, int segments = 16) => new(MeshShape.Wheel, new Vector3(width, 2 * radius, 2 * radius), Math.Min(radius, width) * 0.25f, segments);
 
     /// <summary>Radius of the sphere around the origin that holds the mesh.</summary>
     public float boundingRadius => size.Length() * 0.5f;
