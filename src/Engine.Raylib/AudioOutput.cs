@@ -35,8 +35,10 @@ internal sealed class AudioOutput : IDisposable
         frame++;
         var system = AudioSystem.Current;
         var master = system.MasterVolume;
-        foreach (var source in system.Sources)
+        var sources = system.Sources;
+        for (var i = 0; i < sources.Count; i++)
         {
+            var source = sources[i];
             if (!voices.TryGetValue(source, out var voice))
                 voices[source] = voice = new Voice();
             voice.frame = frame;

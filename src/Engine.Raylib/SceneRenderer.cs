@@ -114,8 +114,11 @@ internal sealed class SceneRenderer : IDisposable
     private static Light? FindSun(RenderRegistry registry)
     {
         Light? sun = null;
-        foreach (var light in registry.Lights)
+        var lights = registry.Lights;
+        // Index loops: a foreach over the read-only list interface would box its enumerator every frame.
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.type != LightType.Directional)
                 continue;
             if (light.shadows)
@@ -143,8 +146,10 @@ internal sealed class SceneRenderer : IDisposable
         uniforms.fogRange = settings.fog ? new Vector2(settings.fogStartDistance, settings.fogEndDistance) : Vector2.Zero;
 
         var count = 0;
-        foreach (var light in registry.Lights)
+        var lights = registry.Lights;
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.type == LightType.Directional || count == ShaderSources.MaxLights)
                 continue;
             var transform = light.transform;

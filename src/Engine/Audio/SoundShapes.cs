@@ -43,9 +43,13 @@ internal static class SoundShapes
         return whistle + LoopNoise(t, length, 2000) * 0.12f;
     }
 
+    private static readonly float[] JingleNotes = [523.25f, 659.25f, 783.99f, 1046.5f];
+
+    private static readonly float[][] MusicChords = [[261.63f, 329.63f, 392f], [220f, 261.63f, 329.63f], [174.61f, 220f, 261.63f], [196f, 246.94f, 293.66f]];
+
     public static float Jingle(float t, float length)
     {
-        float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
+        var notes = JingleNotes;
         var sum = 0f;
         for (var i = 0; i < notes.Length; i++)
         {
@@ -59,10 +63,9 @@ internal static class SoundShapes
     /// <summary>Bass on the beat, a chord pad per bar (C, A minor, F, G) and soft off-beat hats.</summary>
     public static float Music(float t, float length)
     {
-        float[][] chords = [[261.63f, 329.63f, 392f], [220f, 261.63f, 329.63f], [174.61f, 220f, 261.63f], [196f, 246.94f, 293.66f]];
         const float beat = 0.5f;
         var bar = Math.Min((int)(t / (4 * beat)), 3);
-        var chord = chords[bar];
+        var chord = MusicChords[bar];
         var inBeat = t % beat;
         var bass = MathF.Sin(Tau * chord[0] / 2f * t) * MathF.Exp(-inBeat * 5f) * 0.35f;
         var pad = 0f;
