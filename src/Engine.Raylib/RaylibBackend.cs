@@ -38,6 +38,8 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
     /// <inheritdoc />
     public void Start()
     {
+        if (DisplayProbe.FindProblem() is { } problem)
+            throw new InvalidOperationException(problem);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         RL.InitWindow(options.Width, options.Height, options.Title);
