@@ -18,7 +18,7 @@ internal sealed unsafe class LitMaterial : IDisposable
 
     public LitMaterial(bool instanced)
     {
-        shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex(instanced), ShaderSources.LitFragment);
+        shader = ShaderLoader.Load(ShaderSources.LitVertex(instanced), ShaderSources.LitFragment, "lighting");
         // raylib's instanced draw feeds the per-instance matrices to the attribute in the model-matrix slot.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced
             ? RL.GetShaderLocationAttrib(shader, "instanceTransform")

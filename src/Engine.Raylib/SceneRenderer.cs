@@ -19,9 +19,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitMaterial lit = new(instanced: false);
     private readonly LitMaterial litInstanced = new(instanced: true);
     private readonly ShadowMap shadowMap = new();
-    private readonly SimpleMaterial depth = new(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment);
-    private readonly SimpleMaterial depthInstanced = new(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment, instanced: true);
-    private readonly SimpleMaterial sky = new(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+    private readonly SimpleMaterial depth = new(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment, "shadow");
+    private readonly SimpleMaterial depthInstanced = new(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment, "shadow", instanced: true);
+    private readonly SimpleMaterial sky = new(ShaderSources.SkyVertex, ShaderSources.SkyFragment, "sky");
     private readonly SceneUniforms uniforms = new();
     private readonly Dictionary<BatchKey, List<int>> batches = new();
     private Camera[] cameras = new Camera[4];

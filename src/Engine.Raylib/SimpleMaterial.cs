@@ -11,9 +11,9 @@ internal sealed unsafe class SimpleMaterial : IDisposable
     private readonly Raylib_cs.Material material;
     private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
 
-    public SimpleMaterial(string vertex, string fragment, bool instanced = false)
+    public SimpleMaterial(string vertex, string fragment, string purpose, bool instanced = false)
     {
-        shader = RL.LoadShaderFromMemory(vertex, fragment);
+        shader = ShaderLoader.Load(vertex, fragment, purpose);
         // raylib's instanced draw feeds the per-instance matrices to the attribute in the model-matrix slot.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced
             ? RL.GetShaderLocationAttrib(shader, "instanceTransform")
