@@ -22,8 +22,11 @@ internal sealed class AudioOutput : IDisposable
 
     public AudioOutput()
     {
-        RL.InitAudioDevice();
-        ready = RL.IsAudioDeviceReady();
+        if (!AudioDeviceProbe.SurelyAbsent())
+        {
+            RL.InitAudioDevice();
+            ready = RL.IsAudioDeviceReady();
+        }
         if (!ready)
             Log.Warning("No audio device could be opened; the game runs silent.");
     }
