@@ -29,6 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private Vector4[] spheres = new Vector4[256];
     private bool[] casters = new bool[256];
     private Matrix4x4[] visible = new Matrix4x4[64];
+    private readonly Light[] chosenLights = new Light[ShaderSources.MaxLights];
+    private readonly float[] lightScores = new float[ShaderSources.MaxLights];
     private RenderTexture2D target;
     private int cameraCount;
 
@@ -145,20 +147,17 @@ internal sealed class SceneRenderer : IDisposable
         uniforms.fogColor = ToVector(settings.fogColor);
         uniforms.fogRange = settings.fog ? new Vector2(settings.fogStartDistance, settings.fogEndDistance) : Vector2.Zero;
 
-        var count = 0;
-        var lights = registry.Lights;
-        for (var i = 0; i < lights.Count; i++)
+        var viewer = Camera.main is { } main ? main.transform.position : Vector3.Zero;
+        var count = LightSelection.Choose(registry.Lights, viewer, chosenLights, lightScores);
+        for (var i = 0; i < count; i++)
         {
-            var light = lights[i];
-            if (light.type == LightType.Directional || count == ShaderSources.MaxLights)
-                continue;
+            var light = chosenLights[i];
             var transform = light.transform;
             uniforms.lightPositionRange[count] = new Vector4(Handedness.Point(transform.position), MathF.Max(0.01f, light.range));
             uniforms.lightColor[count] = new Vector4(ToVector(light.color) * light.intensity, 0f);
             uniforms.lightDirectionCone[count] = light.type == LightType.Spot
                 ? new Vector4(Vector3.Normalize(Handedness.Point(transform.forward)), MathF.Cos(Math.Clamp(light.spotAngle, 1f, 179f) * MathF.PI / 360f))
                 : new Vector4(0f, 0f, 0f, -2f);
-            count++;
         }
         uniforms.lightCount = count;
     }
