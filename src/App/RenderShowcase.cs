@@ -53,7 +53,7 @@ internal static class RenderShowcase
     private static void BuildSky()
     {
         var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(48f, -35f, 0f);
+        sun.transform.eulerAngles = new Vector3(45f, 60f, 0f);
         var light = sun.AddComponent<Light>();
         light.type = LightType.Directional;
         light.color = new Color(1f, 0.95f, 0.86f);

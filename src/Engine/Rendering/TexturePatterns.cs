@@ -9,7 +9,7 @@ internal static class TexturePatterns
     {
         var body = Fractal(u, v, 8, 4, 11);
         var grit = Hash((int)(u * 256), (int)(v * 256), 12);
-        var tone = 0.19f + (body - 0.5f) * 0.09f + (grit > 0.93f ? 0.1f : grit < 0.05f ? -0.05f : 0f);
+        var tone = 0.3f + (body - 0.5f) * 0.1f + (grit > 0.93f ? 0.1f : grit < 0.05f ? -0.05f : 0f);
         return new Color(tone, tone * 1.01f, tone * 1.04f);
     }
 
