@@ -13,7 +13,7 @@ internal static class LightSelection
         for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
-            if (light.type == LightType.Directional || light.intensity <= 0f)
+            if (light.type is LightType.Directional or LightType.Ambient || light.intensity <= 0f)
                 continue;
             var score = MathF.Max(0f, Vector3.Distance(light.transform.position, viewer) - light.range);
             if (count == chosen.Length && score >= scores[count - 1])

@@ -142,13 +142,19 @@ internal sealed class SceneRenderer : IDisposable
             uniforms.sunColor = Vector3.Zero;
         }
         var ambient = ToVector(settings.ambientLight);
+        var lights = registry.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            if (lights[i].type == LightType.Ambient)
+                ambient += ToVector(lights[i].color) * lights[i].intensity;
+        }
         uniforms.ambientSky = ambient;
         uniforms.ambientGround = Vector3.Lerp(ambient, ToVector(settings.skyGround), 0.5f) * 0.7f;
         uniforms.fogColor = ToVector(settings.fogColor);
         uniforms.fogRange = settings.fog ? new Vector2(settings.fogStartDistance, settings.fogEndDistance) : Vector2.Zero;
 
         var viewer = Camera.main is { } main ? main.transform.position : Vector3.Zero;
-        var count = LightSelection.Choose(registry.Lights, viewer, chosenLights, lightScores);
+        var count = LightSelection.Choose(lights, viewer, chosenLights, lightScores);
         for (var i = 0; i < count; i++)
         {
             var light = chosenLights[i];

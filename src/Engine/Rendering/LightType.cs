@@ -9,4 +9,6 @@ public enum LightType
     Point,
     /// <summary>A cone of light along the object's forward axis (headlights).</summary>
     Spot,
+    /// <summary>Light from every side, added to the scene's ambient light (a bright level, a dim garage).</summary>
+    Ambient,
 }

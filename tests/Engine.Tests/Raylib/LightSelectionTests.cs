@@ -27,6 +27,7 @@ public class LightSelectionTests : IDisposable
         var lights = new[] { 30f, 5f, 20f, 2f, 12f }.Select(x => Lamp(x)).ToList();
         var wide = Lamp(40f, range: 39.5f);
         Lamp(1f, type: LightType.Directional);
+        Lamp(0f, type: LightType.Ambient);
         var chosen = new Light[3];
         var count = LightSelection.Choose(RenderRegistry.Current.Lights, Vector3.Zero, chosen, new float[3]);
 
