@@ -27,7 +27,7 @@ internal static class PreferenceRecovery
                 fileIsGood = true;
                 return values;
             }
-            problem = $"Preferences file '{path}' cannot be used: {reason}. {SetAsideNote(path)}";
+            problem = $"Preferences file '{path}' cannot be used: {Sentence(reason)} {SetAsideNote(path)}";
         }
         else if (hasBackup)
             problem = $"Preferences file '{path}' is missing.";
@@ -46,7 +46,7 @@ internal static class PreferenceRecovery
             fromBackup = true;
             return restored;
         }
-        Log.Warning($"{problem} The backup '{backup}' cannot be used either: {backupReason}. {SetAsideNote(backup)} Starting with default preferences.");
+        Log.Warning($"{problem} The backup '{backup}' cannot be used either: {Sentence(backupReason)} {SetAsideNote(backup)} Starting with default preferences.");
         return Empty();
     }
 
@@ -55,6 +55,8 @@ internal static class PreferenceRecovery
         var aside = PreferenceFile.SetAside(path, out var failure);
         return aside is null ? $"It could not be set aside ({failure})." : $"It was set aside as '{aside}'.";
     }
+
+    private static string Sentence(string reason) => reason.TrimEnd('.', ' ') + ".";
 
     private static Dictionary<string, PreferenceValue> Empty() => new(StringComparer.Ordinal);
 }

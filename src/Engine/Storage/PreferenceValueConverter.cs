@@ -48,7 +48,7 @@ internal sealed class PreferenceValueConverter : JsonConverter<PreferenceValue>
                     isFloat = reader.TryGetSingle(out floatValue) && float.IsFinite(floatValue);
                 }
                 else if (valueToken == JsonTokenType.String)
-                    text = reader.GetString();
+                    text = ReadText(ref reader);
                 else
                     throw new JsonException($"a preference value must be a number or a text, not {Describe(valueToken)}");
             }
@@ -66,7 +66,8 @@ internal sealed class PreferenceValueConverter : JsonConverter<PreferenceValue>
             PreferenceKind.Float when isFloat => PreferenceValue.Of(floatValue),
             PreferenceKind.Float when text is not null && NamedFloat(text) is { } named => PreferenceValue.Of(named),
             PreferenceKind.String when text is not null => PreferenceValue.Of(text),
-            _ => throw new JsonException($"a preference of kind \"{KindText(kind.Value)}\" must hold {Expected(kind.Value)}, not {Describe(valueToken)}{(valueToken == JsonTokenType.Number ? " outside that range" : "")}"),
+            _ => throw new JsonException($"a preference of kind \"{KindText(kind.Value)}\" must hold {Expected(kind.Value)}"
+                + (valueToken == JsonTokenType.Number && kind != PreferenceKind.String ? "; its number is not one" : $", not {Describe(valueToken)}")),
         };
     }
 
@@ -107,6 +108,18 @@ internal sealed class PreferenceValueConverter : JsonConverter<PreferenceValue>
         }
         var shown = reader.TokenType == JsonTokenType.String ? $"\"{reader.GetString()}\"" : Describe(reader.TokenType);
         throw new JsonException($"a preference kind must be \"int\", \"float\" or \"string\", not {shown}");
+    }
+
+    private static string ReadText(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new JsonException("a preference text is not valid Unicode (a lone surrogate or bytes that are not UTF-8)");
+        }
     }
 
     private static float? NamedFloat(string text) => text switch
