@@ -37,7 +37,7 @@ public sealed partial class PreferenceStore
         else
             store = new PreferenceStore(Path.Combine(folder, fileName));
         EngineServices.AddFrameStep(FramePhase.PreRender, store.SaveIfChanged, SaveStepOrder);
-        EngineServices.AddShutdownStep(store.Save);
+        EngineServices.AddShutdownStep(store.SaveAtShutdown);
         return store;
     }
 

@@ -21,6 +21,7 @@ public sealed partial class PreferenceStore
     private bool unsaved;
     private bool saveAtFrameEnd;
     private bool fileIsGood;
+    private bool saveEachChange;
     private string? lastFailure;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>, recovering from a damaged file (see the class remarks).</summary>
@@ -146,6 +147,13 @@ public sealed partial class PreferenceStore
             Save();
     }
 
+    // No frame ends after shutdown, so changes made by later shutdown steps are written as they come.
+    private void SaveAtShutdown()
+    {
+        saveEachChange = true;
+        Save();
+    }
+
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -167,6 +175,8 @@ public sealed partial class PreferenceStore
     {
         unsaved = true;
         saveAtFrameEnd = true;
+        if (saveEachChange)
+            Save();
     }
 
     private void ReportFailure(Exception e)

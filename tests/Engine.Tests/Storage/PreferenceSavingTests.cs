@@ -57,19 +57,22 @@ public sealed class PreferenceSavingTests : IDisposable
     }
 
     [Fact]
-    public void Shutdown_writes_what_the_last_frame_and_OnDestroy_changed()
+    public void Shutdown_writes_what_the_last_frame_OnDestroy_and_later_shutdown_steps_changed()
     {
         using (var game = new DataFolderGame(temp.Path))
         {
             new GameObject("saver").AddComponent<SetsPreferenceOnDestroy>();
             game.Step();
             PreferenceStore.Game.SetInt("counter", 7);
+            // A service made after the store flushes into it at shutdown, after the store's own step ran.
+            EngineServices.AddShutdownStep(() => PreferenceStore.Game.SetString("flushed", "late"));
         }
 
         using (new DataFolderGame(temp.Path))
         {
             Assert.Equal(7, PreferenceStore.Game.GetInt("counter"));
             Assert.Equal("destroyed", PreferenceStore.Game.GetString(SetsPreferenceOnDestroy.Key));
+            Assert.Equal("late", PreferenceStore.Game.GetString("flushed"));
         }
     }
 

@@ -55,6 +55,8 @@ public sealed class PreferenceStoreTests : IDisposable
             Assert.False(store.HasKey("gone"));
             Assert.Equal(4, store.Count);
             Assert.Equal("1111", PreferenceStore.Platform.GetString("IABTCF_PurposeConsents"));
+            Assert.Equal(Path.Combine(temp.Path, "platform-prefs.json"), PreferenceStore.Platform.FilePath);
+            Assert.Equal(Path.Combine(temp.Path, "prefs.json"), store.FilePath);
             Assert.False(PreferenceStore.Platform.HasKey("SavedCash"));
             store.DeleteAll();
         }
