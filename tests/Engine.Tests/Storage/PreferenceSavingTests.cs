@@ -120,6 +120,12 @@ public sealed class PreferenceSavingTests : IDisposable
         game.Step();
         Assert.Equal("""{"t":"int","v":5}""", StoredCounter());
         Assert.Equal(1, log.Entries.Count(e => e.Level >= LogLevel.Error));
+
+        // After a success, failing again is news and is reported again.
+        Directory.CreateDirectory(GameFile + ".tmp");
+        PreferenceStore.Game.SetInt("counter", 6);
+        game.Step();
+        Assert.Equal(2, log.Entries.Count(e => e.Level >= LogLevel.Error));
     }
 
     private sealed class SetsPreferenceOnDestroy : Behaviour
