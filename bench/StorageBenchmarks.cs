@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Storage;
 
 namespace ParkingBay.Bench;
@@ -6,6 +7,7 @@ namespace ParkingBay.Bench;
 /// <summary>
 /// A preferences file of 10,000 keys, a third of each kind: opening it (read and checked; target under
 /// 50 ms), and one save after a change (temporary file, backup copy, both flushed to disk, rename).
+/// A frame of a game whose two stores hold no changes does no store work and allocates nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class StorageBenchmarks
@@ -16,6 +18,7 @@ public class StorageBenchmarks
     private string path = "";
     private PreferenceStore? saved;
     private int counter;
+    private GameHost? host;
 
     [GlobalSetup]
     public void Setup()
@@ -40,6 +43,13 @@ public class StorageBenchmarks
         }
         store.Save();
         saved = new PreferenceStore(path);
+
+        // Benchmarks run on the thread of their setup, which the host binds its engine to.
+        var gameFolder = Directory.CreateDirectory(Path.Combine(folder, "game")).FullName;
+        host = new GameHost(new HeadlessBackend(), new GameHostOptions { DataFolder = gameFolder, Version = "bench" });
+        PreferenceStore.Game.SetInt("opened", 1);
+        PreferenceStore.Platform.SetInt("opened", 1);
+        host.Step(100);
     }
 
     [Benchmark]
@@ -52,6 +62,13 @@ public class StorageBenchmarks
         saved.Save();
     }
 
+    [Benchmark]
+    public void FrameWithCleanStores() => host!.Step(1);
+
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Cleanup()
+    {
+        host?.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
 }
