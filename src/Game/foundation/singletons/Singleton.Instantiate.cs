@@ -8,7 +8,7 @@ public static partial class Singleton
     public abstract class Instantiate<T> : Default<T> where T : Instantiate<T>, new()
     {
         /// <summary>The name of a created instance's object; by default T's namespace and class name.</summary>
-        public virtual string ObjectName => typeof(T).Namespace is { Length: > 0 } ns ? $"{ns}.{typeof(T).Name}" : typeof(T).Name;
+        public virtual string ObjectName => typeof(T).FullName!.Replace('+', '.');
 
         /// <summary>The current instance, created when there is none; never null.</summary>
         public static new T Instance
