@@ -45,7 +45,7 @@ internal abstract class TweenCore
     /// <summary>Drops the references to the animated property, so a pooled tween keeps nothing alive.</summary>
     protected abstract void ClearValue();
 
-    private object? LogContext => target ?? id;
+    private object? LogContext => target ?? link ?? id;
 
     internal void Activate(float seconds)
     {

@@ -142,4 +142,22 @@ public class TweenKillTests
         Assert.False(handle.IsActive);
         Assert.Equal(1, kills);
     }
+
+    [Fact]
+    public void Completing_a_tween_whose_object_is_gone_neither_writes_nor_completes()
+    {
+        using var game = new TestGame();
+        var owner = new GameObject("panel");
+        var journal = new List<string>();
+        var handle = Tween.To(() => 0f, _ => journal.Add("write"), 1f, 1f)
+            .LinkTo(owner)
+            .OnComplete(() => journal.Add("complete"))
+            .OnKill(() => journal.Add("kill"));
+        EngineObject.DestroyImmediate(owner);
+
+        handle.Complete();
+
+        Assert.Equal(new[] { "kill" }, journal);
+        Assert.False(handle.IsActive);
+    }
 }
