@@ -75,6 +75,18 @@ public class TweenValueTests
     }
 
     [Fact]
+    public void A_2_vector_tween_moves_both_components()
+    {
+        using var game = new TestGame(frameTime: 0.25);
+        var offset = Vector2.Zero;
+        Tween.To(() => offset, v => offset = v, new Vector2(1f, -2f), 1f).WithEase(Ease.Linear);
+
+        game.Step(2);
+
+        Assert.Equal(new Vector2(0.5f, -1f), offset);
+    }
+
+    [Fact]
     public void A_colour_tween_blends_every_channel()
     {
         using var game = new TestGame(frameTime: 0.25);
