@@ -1,0 +1,92 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+using ParkingBay.Engine.Core;
+
+namespace ParkingBay.Engine.Physics;
+
+internal sealed partial class PhysicsWorld
+{
+    /// <summary>One fixed step: moved transforms and pending forces in, the simulation, poses out.</summary>
+    private void Step()
+    {
+        var dt = Time.fixedDeltaTime;
+        foreach (var rb in bodies)
+            SyncIn(rb, dt);
+        foreach (var collider in staticColliders)
+            SyncStatic(collider);
+        BeginTriggerPass();
+        world.Step(dt, multiThread: false);
+        foreach (var rb in bodies)
+            SyncOut(rb);
+    }
+
+    private static void SyncIn(Rigidbody rb, float dt)
+    {
+        var body = rb.body!;
+        var t = rb.transform;
+        var position = t.position;
+        var rotation = t.rotation;
+        if (position != rb.syncedPosition || rotation != rb.syncedRotation)
+        {
+            // The game moved the object: the body jumps there, without a smoothed path from the old pose.
+            body.Position = (position + Vector3.Transform(rb.centerOfMass, rotation)).ToJ();
+            body.Orientation = rotation.ToJ();
+            rb.syncedPosition = rb.previousPosition = rb.currentPosition = position;
+            rb.syncedRotation = rb.previousRotation = rb.currentRotation = rotation;
+        }
+        if (rb.pendingForce != Vector3.Zero || rb.pendingTorque != Vector3.Zero)
+        {
+            body.Velocity = (body.Velocity.ToV() + rb.pendingForce * (dt / rb.mass)).ToJ();
+            body.AngularVelocity = (body.AngularVelocity.ToV() + ApplyInertia(body, rb.pendingTorque * dt, inverse: true)).ToJ();
+            rb.pendingForce = Vector3.Zero;
+            rb.pendingTorque = Vector3.Zero;
+        }
+        rb.velocityBeforeStep = body.Velocity.ToV();
+    }
+
+    private static void SyncStatic(Collider collider)
+    {
+        var t = collider.transform;
+        var position = t.position;
+        var rotation = t.rotation;
+        if (position == collider.staticPosition && rotation == collider.staticRotation)
+            return;
+        collider.staticPosition = position;
+        collider.staticRotation = rotation;
+        collider.body!.Position = position.ToJ();
+        collider.body.Orientation = rotation.ToJ();
+    }
+
+    private static void SyncOut(Rigidbody rb)
+    {
+        var body = rb.body!;
+        rb.previousPosition = rb.currentPosition;
+        rb.previousRotation = rb.currentRotation;
+        if (rb.isKinematic || !body.IsActive)
+            return;
+        var rotation = body.Orientation.ToQ();
+        var position = body.Position.ToV() - Vector3.Transform(rb.centerOfMass, rotation);
+        var t = rb.transform;
+        t.SetPositionAndRotation(position, rotation);
+        // Read back what the transform holds, so that rounding in its setters never looks like a move by the game.
+        rb.syncedPosition = rb.currentPosition = t.position;
+        rb.syncedRotation = rb.currentRotation = t.rotation;
+    }
+
+    /// <summary>Before drawing: interpolating bodies show a pose between their last two steps.</summary>
+    private void Interpolate()
+    {
+        var clock = EngineRuntime.Current.Time;
+        var alpha = (float)Math.Clamp((clock.time - clock.fixedTime) / clock.fixedDeltaTime, 0.0, 1.0);
+        foreach (var rb in bodies)
+        {
+            if (rb.interpolation != RigidbodyInterpolation.Interpolate || rb.isKinematic)
+                continue;
+            var t = rb.transform;
+            t.SetPositionAndRotation(Vector3.Lerp(rb.previousPosition, rb.currentPosition, alpha),
+                Quaternion.Slerp(rb.previousRotation, rb.currentRotation, alpha));
+            rb.syncedPosition = t.position;
+            rb.syncedRotation = t.rotation;
+        }
+    }
+}
