@@ -59,6 +59,7 @@ internal sealed partial class PhysicsWorld
         Diff(solidBefore, solidNow);
         Raise(exited, entered, trigger: false);
         DropRemoved(triggersNow);
+        KeepSleeping(triggersBefore, triggersNow);
         Diff(triggersBefore, triggersNow);
         Raise(exited, entered, trigger: true);
         (solidBefore, solidNow) = (solidNow, solidBefore);
@@ -111,6 +112,18 @@ internal sealed partial class PhysicsWorld
         {
             if (pair.A.world is null || pair.B.world is null)
                 pairs.Remove(key);
+        }
+    }
+
+    /// <summary>The broad phase skips pairs where nothing is awake: such an overlap goes on unchanged.</summary>
+    private static void KeepSleeping(Dictionary<long, ContactPair> before, Dictionary<long, ContactPair> now)
+    {
+        foreach (var (key, pair) in before)
+        {
+            if (now.ContainsKey(key) || pair.A.world is null || pair.B.world is null)
+                continue;
+            if (!pair.A.body!.IsActive && !pair.B.body!.IsActive)
+                now[key] = pair;
         }
     }
 

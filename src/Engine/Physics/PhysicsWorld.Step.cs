@@ -31,6 +31,7 @@ internal sealed partial class PhysicsWorld
             // The game moved the object: the body jumps there, without a smoothed path from the old pose.
             body.Position = (position + Vector3.Transform(rb.centerOfMass, rotation)).ToJ();
             body.Orientation = rotation.ToJ();
+            body.SetActivationState(true);
             rb.syncedPosition = rb.previousPosition = rb.currentPosition = position;
             rb.syncedRotation = rb.previousRotation = rb.currentRotation = rotation;
         }
