@@ -1,5 +1,5 @@
 using System.Numerics;
-using Jitter2.LinearMath;
+using Jitter2;
 using ParkingBay.Engine.Core;
 
 namespace ParkingBay.Engine.Physics;
@@ -11,16 +11,17 @@ internal sealed partial class PhysicsWorld
     {
         var dt = Time.fixedDeltaTime;
         foreach (var rb in bodies)
-            SyncIn(rb, dt);
+            SyncIn(rb);
         foreach (var collider in staticColliders)
             SyncStatic(collider);
         BeginTriggerPass();
         world.Step(dt, multiThread: false);
+        ClearForces();
         foreach (var rb in bodies)
             SyncOut(rb);
     }
 
-    private static void SyncIn(Rigidbody rb, float dt)
+    private static void SyncIn(Rigidbody rb)
     {
         var body = rb.body!;
         var t = rb.transform;
@@ -35,14 +36,33 @@ internal sealed partial class PhysicsWorld
             rb.syncedPosition = rb.previousPosition = rb.currentPosition = position;
             rb.syncedRotation = rb.previousRotation = rb.currentRotation = rotation;
         }
-        if (rb.pendingForce != Vector3.Zero || rb.pendingTorque != Vector3.Zero)
+        rb.velocityBeforeStep = body.Velocity.ToV();
+    }
+
+    /// <summary>
+    /// Pending forces act in every substep beside gravity, so that a body held up by a force (a car on its
+    /// springs) ends the step at rest rather than with one step's worth of fall in its velocity.
+    /// </summary>
+    private void ApplyForces(TimeStep step)
+    {
+        var dt = step.SubstepDt;
+        foreach (var rb in bodies)
         {
+            if (rb.pendingForce == Vector3.Zero && rb.pendingTorque == Vector3.Zero)
+                continue;
+            var body = rb.body!;
             body.Velocity = (body.Velocity.ToV() + rb.pendingForce * (dt / rb.mass)).ToJ();
             body.AngularVelocity = (body.AngularVelocity.ToV() + ApplyInertia(body, rb.pendingTorque * dt, inverse: true)).ToJ();
+        }
+    }
+
+    private void ClearForces()
+    {
+        foreach (var rb in bodies)
+        {
             rb.pendingForce = Vector3.Zero;
             rb.pendingTorque = Vector3.Zero;
         }
-        rb.velocityBeforeStep = body.Velocity.ToV();
     }
 
     private static void SyncStatic(Collider collider)

@@ -29,6 +29,7 @@ internal sealed partial class PhysicsWorld
             Gravity = new JVector(0f, -9.81f, 0f),
         };
         world.BroadPhaseFilter = new PairFilter(this);
+        world.PreSubStep += ApplyForces;
         Array.Fill(layerCollisions, uint.MaxValue);
         rayFilter = AcceptsProxy;
         sweepFilter = AcceptsProxy;
