@@ -51,7 +51,12 @@ internal sealed partial class PhysicsWorld
         set => world.Gravity = value.ToJ();
     }
 
-    public int BodyCount => bodies.Count;
+    /// <summary>Whether bodies at rest may sleep (true); off keeps every body in the solver.</summary>
+    public bool AllowSleeping
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
 
     public void SetLayerCollision(int a, int b, bool collide)
     {
