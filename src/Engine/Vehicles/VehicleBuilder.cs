@@ -6,7 +6,8 @@ namespace ParkingBay.Engine.Vehicles;
 
 /// <summary>
 /// Makes a car's object tree from a <see cref="VehicleDescription"/>: the root with its rigid body and
-/// <see cref="VehicleDynamics"/>, one body collider on a child tagged "Player", and four wheel objects.
+/// <see cref="VehicleDynamics"/>, one body collider on a child tagged "Player", four wheel objects, the
+/// driver's view points and the <see cref="VehicleEffects"/>.
 /// </summary>
 public static class VehicleBuilder
 {
@@ -42,6 +43,8 @@ public static class VehicleBuilder
         AddWheel(car, description, "Wheel FR", new Vector3(half, description.wheelHeight, description.frontAxle), front: true);
         AddWheel(car, description, "Wheel RL", new Vector3(-half, description.wheelHeight, description.rearAxle), front: false);
         AddWheel(car, description, "Wheel RR", new Vector3(half, description.wheelHeight, description.rearAxle), front: false);
+        AddView(root, description);
+        root.AddComponent<VehicleEffects>();
         return car;
     }
 
@@ -58,6 +61,20 @@ public static class VehicleBuilder
             handbrake = !front,
             visual = visual.transform,
         });
+    }
+
+    private static void AddView(GameObject root, VehicleDescription description)
+    {
+        var view = root.AddComponent<VehicleViewConfig>();
+        view.hasInterior = description.hasInterior;
+        view.driverViewAnchor = Child(root, "Driver View", description.driverViewPoint).transform;
+        view.frontLookPoint = Child(root, "Front Look", description.driverViewPoint).transform;
+        if (description.rearViewPoint is { } rear)
+        {
+            var point = Child(root, "Rear Look", rear).transform;
+            point.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            view.rearLookPoint = point;
+        }
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 localPosition)

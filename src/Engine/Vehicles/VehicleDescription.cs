@@ -59,6 +59,15 @@ public sealed record VehicleDescription
     /// <summary>Steering speed, degrees per second.</summary>
     public float steerSpeed { get; init; } = 150f;
 
+    /// <summary>Where the driver's-view camera sits, looking ahead.</summary>
+    public Vector3 driverViewPoint { get; init; } = new(-0.35f, 1.15f, 0.05f);
+
+    /// <summary>Where it sits when looking back (turned round); null for a car without a rear view.</summary>
+    public Vector3? rearViewPoint { get; init; } = new(-0.35f, 1.15f, -0.2f);
+
+    /// <summary>The car has a modelled interior, so turning the view is animated.</summary>
+    public bool hasInterior { get; init; }
+
     /// <summary>The first problem with this description as "field: reason", or null when it can be built.</summary>
     public string? Problem()
     {
