@@ -97,17 +97,23 @@ internal sealed partial class PhysicsWorld
     /// <summary>Before drawing: interpolating bodies show a pose between their last two steps.</summary>
     private void Interpolate()
     {
-        var clock = EngineRuntime.Current.Time;
-        var alpha = (float)Math.Clamp((clock.time - clock.fixedTime) / clock.fixedDeltaTime, 0.0, 1.0);
+        var alpha = InterpolationAlpha();
         foreach (var rb in bodies)
         {
             if (rb.interpolation != RigidbodyInterpolation.Interpolate || rb.isKinematic)
                 continue;
             var t = rb.transform;
-            t.SetPositionAndRotation(Vector3.Lerp(rb.previousPosition, rb.currentPosition, alpha),
-                Quaternion.Slerp(rb.previousRotation, rb.currentRotation, alpha));
+            rb.DrawnPose(alpha, out var position, out var rotation);
+            t.SetPositionAndRotation(position, rotation);
             rb.syncedPosition = t.position;
             rb.syncedRotation = t.rotation;
         }
+    }
+
+    /// <summary>How far the clock has run past the last fixed step, in steps (0 to 1).</summary>
+    public static float InterpolationAlpha()
+    {
+        var clock = EngineRuntime.Current.Time;
+        return (float)Math.Clamp((clock.time - clock.fixedTime) / clock.fixedDeltaTime, 0.0, 1.0);
     }
 }

@@ -155,6 +155,24 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The body's rotation, as of the last fixed step.</summary>
     public Quaternion rotation => body is not null ? currentRotation : transform.rotation;
 
+    /// <summary>The pose this frame draws: between the last two steps when interpolating, else the last step's.</summary>
+    public void GetDrawnPose(out Vector3 drawnPosition, out Quaternion drawnRotation)
+    {
+        if (body is null || interpolation != RigidbodyInterpolation.Interpolate || isKinematicValue)
+        {
+            drawnPosition = transform.position;
+            drawnRotation = transform.rotation;
+            return;
+        }
+        DrawnPose(PhysicsWorld.InterpolationAlpha(), out drawnPosition, out drawnRotation);
+    }
+
+    internal void DrawnPose(float alpha, out Vector3 drawnPosition, out Quaternion drawnRotation)
+    {
+        drawnPosition = Vector3.Lerp(previousPosition, currentPosition, alpha);
+        drawnRotation = Quaternion.Slerp(previousRotation, currentRotation, alpha);
+    }
+
     /// <summary>True while the body sleeps (at rest, skipped by the solver until touched or pushed).</summary>
     public bool IsSleeping() => body is not null && !body.IsActive;
 
