@@ -7,7 +7,7 @@ namespace ParkingBay.Engine.Vehicles;
 /// <summary>
 /// Makes a car's object tree from a <see cref="VehicleDescription"/>: the root with its rigid body and
 /// <see cref="VehicleDynamics"/>, one body collider on a child tagged "Player", four wheel objects, the
-/// driver's view points and the <see cref="VehicleEffects"/>.
+/// driver's view points, the <see cref="VehicleEffects"/> and the car's own keyboard, sound and tyre components.
 /// </summary>
 public static class VehicleBuilder
 {
@@ -45,6 +45,9 @@ public static class VehicleBuilder
         AddWheel(car, description, "Wheel RR", new Vector3(half, description.wheelHeight, description.rearAxle), front: false);
         AddView(root, description);
         root.AddComponent<VehicleEffects>();
+        root.AddComponent<VehicleKeyboardInput>();
+        root.AddComponent<VehicleEngineSound>();
+        root.AddComponent<VehicleTyreEffects>();
         return car;
     }
 

@@ -113,6 +113,22 @@ public sealed partial class VehicleDynamics : Behaviour
     /// <summary>The rigid body this car drives.</summary>
     public Rigidbody? body => rb;
 
+    /// <summary>The outside controller that drives this car (the game's controls), or null when none has claimed it.</summary>
+    public object? inputOwner { get; private set; }
+
+    /// <summary>True while an outside controller drives the car: the car's own keyboard input then stays quiet.</summary>
+    public bool isInputClaimed => inputOwner is not null;
+
+    /// <summary>Hands the inputs to <paramref name="owner"/> (the last claim wins).</summary>
+    public void ClaimInput(object owner) => inputOwner = owner ?? throw new ArgumentNullException(nameof(owner));
+
+    /// <summary>Gives the inputs back, if <paramref name="owner"/> holds them.</summary>
+    public void ReleaseInput(object owner)
+    {
+        if (ReferenceEquals(inputOwner, owner))
+            inputOwner = null;
+    }
+
     /// <summary>Adds a wheel; the car uses it from the next fixed step.</summary>
     public Wheel AddWheel(Wheel wheel)
     {
