@@ -36,11 +36,18 @@ public abstract class Collider : Behaviour
         }
     }
 
-    /// <summary>A trigger reports overlaps and pushes nothing.</summary>
+    /// <summary>A trigger reports overlaps with solid colliders and pushes nothing; two triggers never report each other.</summary>
     public bool isTrigger
     {
         get => isTriggerValue;
-        set => isTriggerValue = value;
+        set
+        {
+            if (isTriggerValue == value)
+                return;
+            isTriggerValue = value;
+            // A fresh shape drops the contacts the old kind of collider had.
+            ShapeChanged();
+        }
     }
 
     /// <summary>Friction and bounciness; <see cref="PhysicsMaterial.Default"/> when unset.</summary>

@@ -51,8 +51,14 @@ internal sealed partial class PhysicsWorld
             if (rb.pendingForce == Vector3.Zero && rb.pendingTorque == Vector3.Zero)
                 continue;
             var body = rb.body!;
-            body.Velocity = (body.Velocity.ToV() + rb.pendingForce * (dt / rb.mass)).ToJ();
-            body.AngularVelocity = (body.AngularVelocity.ToV() + ApplyInertia(body, rb.pendingTorque * dt, inverse: true)).ToJ();
+            // A body that fell asleep this step is not moving; forces meant for it wait for it to wake.
+            if (!body.IsActive)
+                continue;
+            var angular = ApplyInertia(body, rb.pendingTorque * dt, inverse: true).ToJ();
+            // Straight into the body's data: the velocity setters would also restart its count towards sleep.
+            ref var data = ref body.Data;
+            data.Velocity += (rb.pendingForce * (dt / rb.mass)).ToJ();
+            data.AngularVelocity += angular;
         }
     }
 

@@ -98,6 +98,7 @@ internal sealed partial class PhysicsWorld
         body.Orientation = rotation.ToJ();
         body.AffectedByGravity = rb.useGravity;
         rb.body = body;
+        rb.hasMaterial = false;
         rb.syncedPosition = rb.previousPosition = rb.currentPosition = position;
         rb.syncedRotation = rb.previousRotation = rb.currentRotation = rotation;
         UpdateMotionType(rb);
@@ -115,8 +116,8 @@ internal sealed partial class PhysicsWorld
         UpdateMass(rb);
         if (!rb.isKinematic)
         {
-            body.Velocity = rb.velocity.ToJ();
-            body.AngularVelocity = rb.angularVelocity.ToJ();
+            body.Velocity = rb.initialVelocity.ToJ();
+            body.AngularVelocity = rb.initialAngularVelocity.ToJ();
         }
     }
 
@@ -211,10 +212,13 @@ internal sealed partial class PhysicsWorld
             staticColliders.Add(collider);
         }
         collider.body = body;
-        if (!collider.isTrigger && (body.Shapes.Count == 1 || rb is null))
+        // A body takes the surface of its first solid collider.
+        if (!collider.isTrigger && rb is not { hasMaterial: true })
         {
             body.Friction = collider.material.friction;
             body.Restitution = collider.material.bounciness;
+            if (rb is not null)
+                rb.hasMaterial = true;
         }
         collidersByShape[collider.shape.ShapeId] = collider;
     }
@@ -295,12 +299,10 @@ internal sealed partial class PhysicsWorld
     {
         if (rb.body is null)
             return;
-        var velocity = rb.velocity;
-        var angular = rb.angularVelocity;
+        rb.initialVelocity = rb.velocity;
+        rb.initialAngularVelocity = rb.angularVelocity;
         RemoveRigidbody(rb);
         AddRigidbody(rb);
-        rb.velocity = velocity;
-        rb.angularVelocity = angular;
     }
 
     /// <summary>Multiplies by the body's world inertia (or its inverse).</summary>

@@ -17,8 +17,11 @@ public sealed class Rigidbody : Behaviour
     private bool useGravityValue = true;
     private Vector3 centerOfMassValue;
     private RigidbodyConstraints constraintsValue;
-    private Vector3 velocityValue;
-    private Vector3 angularVelocityValue;
+    /// <summary>Velocities set before the body joined the world; it starts with them.</summary>
+    internal Vector3 initialVelocity;
+    internal Vector3 initialAngularVelocity;
+    /// <summary>A solid collider has given the body its friction and bounciness.</summary>
+    internal bool hasMaterial;
 
     internal PhysicsWorld? world;
     internal RigidBody? body;
@@ -119,13 +122,13 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Whether the drawn pose is smoothed between fixed steps.</summary>
     public RigidbodyInterpolation interpolation { get; set; }
 
-    /// <summary>Velocity of the centre of mass in m/s, world space.</summary>
+    /// <summary>Velocity of the centre of mass in m/s, world space; zero while the body sleeps.</summary>
     public Vector3 velocity
     {
-        get => body is not null ? body.Velocity.ToV() : velocityValue;
+        get => body is null ? initialVelocity : body.IsActive ? body.Velocity.ToV() : Vector3.Zero;
         set
         {
-            velocityValue = value;
+            initialVelocity = value;
             if (body is not null && !isKinematicValue)
             {
                 body.Velocity = value.ToJ();
@@ -134,13 +137,13 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>Angular velocity in radians per second, world space.</summary>
+    /// <summary>Angular velocity in radians per second, world space; zero while the body sleeps.</summary>
     public Vector3 angularVelocity
     {
-        get => body is not null ? body.AngularVelocity.ToV() : angularVelocityValue;
+        get => body is null ? initialAngularVelocity : body.IsActive ? body.AngularVelocity.ToV() : Vector3.Zero;
         set
         {
-            angularVelocityValue = value;
+            initialAngularVelocity = value;
             if (body is not null && !isKinematicValue)
             {
                 body.AngularVelocity = value.ToJ();

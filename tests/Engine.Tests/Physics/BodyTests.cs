@@ -141,4 +141,54 @@ public class BodyTests : IDisposable
         Assert.True(drawn < simulated, $"drawn {drawn} lags the simulated {simulated}");
         Assert.InRange(box.transform.position.X, simulated - 0.02f, simulated - 0.005f);
     }
+
+    [Fact]
+    public void A_velocity_set_before_the_body_is_enabled_is_where_it_starts()
+    {
+        var go = new GameObject("thrown");
+        go.SetActive(false);
+        go.transform.position = new Vector3(0f, 10f, 0f);
+        go.AddComponent<SphereCollider>();
+        var rb = go.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        rb.velocity = new Vector3(0f, 0f, 2f);
+
+        go.SetActive(true);
+        game.Step(50);
+
+        Assert.Equal(2f, go.transform.position.Z, 1);
+    }
+
+    [Fact]
+    public void Frozen_rotation_keeps_a_body_from_turning()
+    {
+        var box = PhysicsFixtures.Box(new Vector3(0f, 10f, 0f), Vector3.One);
+        box.useGravity = false;
+        box.constraints = RigidbodyConstraints.FreezeRotation;
+        game.Step();
+
+        box.AddForceAtPosition(new Vector3(0f, 0f, 5f), box.position + new Vector3(1f, 0f, 0f), ForceMode.Impulse);
+        game.Step(10);
+
+        Assert.True(box.angularVelocity.Length() < 1e-4f);
+        Assert.True(box.velocity.Z > 1f);
+    }
+
+    [Fact]
+    public void Removing_the_rigidbody_leaves_its_colliders_standing_as_static_ones()
+    {
+        PhysicsFixtures.Ground();
+        var box = PhysicsFixtures.Box(new Vector3(0f, 5f, 0f), Vector3.One);
+        var collider = box.GetComponent<BoxCollider>()!;
+        game.Step(10);
+        var height = box.transform.position.Y;
+
+        EngineObject.DestroyImmediate(box);
+        game.Step(30);
+
+        Assert.Null(collider.attachedRigidbody);
+        Assert.Equal(height, box.transform.position.Y, 3);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 20f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(collider, hit.collider);
+    }
 }
