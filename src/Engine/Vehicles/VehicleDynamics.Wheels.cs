@@ -42,7 +42,6 @@ public sealed partial class VehicleDynamics
         var damping = 2f * suspensionDamping * MathF.Sqrt(stiffness * springMass);
         var drivePerWheel = drivenGrounded == 0 ? 0f : EngineForce(mass) / drivenGrounded;
         var handbrakeShare = handbrakeWheels == 0 ? 0f : (float)wheels.Count / handbrakeWheels;
-        var wheelbase = Wheelbase();
         var gravity = world.Gravity;
 
         foreach (var wheel in wheels)
@@ -61,7 +60,6 @@ public sealed partial class VehicleDynamics
             push = MathF.Max(push, 0f);
             wheel.suspensionForce = push;
 
-            wheel.steerAngle = wheel.steers ? SteeringGeometry.WheelAngle(steerAngleValue, wheelbase, wheel.position.X) : 0f;
             var heading = Vector3.Transform(t.forward, Quaternion.CreateFromAxisAngle(up, wheel.steerAngle / Degrees));
             var forward = Vector3.Normalize(heading - normal * Vector3.Dot(heading, normal));
             var right = Vector3.Cross(normal, forward);
@@ -97,6 +95,14 @@ public sealed partial class VehicleDynamics
 
             rb.AddForceAtPosition(normal * push + forward * longitudinal + right * lateral, point);
         }
+    }
+
+    /// <summary>Turns the steering wheels, asleep or not (a parked car in a showroom still shows its lock).</summary>
+    private void SteerWheels()
+    {
+        var wheelbase = Wheelbase();
+        foreach (var wheel in wheels)
+            wheel.steerAngle = wheel.steers ? SteeringGeometry.WheelAngle(steerAngleValue, wheelbase, wheel.position.X) : 0f;
     }
 
     private bool CastWheel(PhysicsWorld world, Core.Transform t, Vector3 up, Wheel wheel)

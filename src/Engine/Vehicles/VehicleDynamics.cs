@@ -154,6 +154,7 @@ public sealed partial class VehicleDynamics : Behaviour
             return;
         var dt = Time.fixedDeltaTime;
         steerAngleValue = MoveTowards(steerAngleValue, steer * maxSteerAngle, steerSpeed * dt);
+        SteerWheels();
         var driving = throttle != 0f;
         // A car left alone at rest stays asleep: no forces, no creep.
         if (rb.IsSleeping() && !driving)

@@ -117,4 +117,19 @@ public class DrivingTests : IDisposable
 
         Assert.True(frames * 0.02f <= 1.2f, $"rolled for {frames * 0.02f} s");
     }
+
+    [Fact]
+    public void A_parked_car_held_on_the_brake_still_turns_its_front_wheels()
+    {
+        car.brakeInput = 1f;
+        game.Step(200);
+        Assert.True(car.body!.IsSleeping());
+
+        car.steerInput = 0.4f;
+        game.Step(20);
+
+        Assert.True(car.body.IsSleeping(), "steering alone does not wake it");
+        Assert.True(car.Wheels[0].steerAngle > 10f && car.Wheels[1].steerAngle > car.Wheels[0].steerAngle);
+        Assert.True(Vector3.Transform(Vector3.UnitX, car.Wheels[0].visual!.localRotation).Z < -0.15f);
+    }
 }
