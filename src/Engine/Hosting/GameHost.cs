@@ -29,8 +29,8 @@ public sealed class GameHost : IDisposable
         EngineRuntime.Bind(runtime);
         runtime.MainLoop.BindToCurrentThread();
         backend.Start();
-        app.screenWidth = backend.ScreenWidth;
-        app.screenHeight = backend.ScreenHeight;
+        app.fontMetrics = backend.FontMetrics;
+        ReadScreen();
         runtime.Time.Start(backend.Now);
     }
 
@@ -113,6 +113,8 @@ public sealed class GameHost : IDisposable
 
         runtime.Scenes.ProcessPending();
         runtime.FlushStarts();
+        runtime.Systems.Run(FramePhase.Input);
+        runtime.FlushStarts();
 
         while (time.TryBeginFixedStep())
         {
@@ -141,8 +143,7 @@ public sealed class GameHost : IDisposable
     private void ApplyWindowStatus(WindowStatus status)
     {
         var app = runtime.App;
-        app.screenWidth = Backend.ScreenWidth;
-        app.screenHeight = Backend.ScreenHeight;
+        ReadScreen();
         if (status.CloseRequested)
             app.quitRequested = true;
         if (status.Paused != app.isPaused)
@@ -155,6 +156,15 @@ public sealed class GameHost : IDisposable
             app.isFocused = status.Focused;
             runtime.BroadcastApplicationEvent(isPause: false, status.Focused);
         }
+    }
+
+    private void ReadScreen()
+    {
+        var app = runtime.App;
+        app.screenWidth = Backend.ScreenWidth;
+        app.screenHeight = Backend.ScreenHeight;
+        app.screenDpi = Backend.ScreenDpi;
+        app.safeArea = Backend.SafeArea;
     }
 
     private FrameScope Enter() => new(runtime);

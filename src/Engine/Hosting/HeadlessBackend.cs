@@ -1,5 +1,6 @@
 using System.Numerics;
 using ParkingBay.Engine.InputSystem;
+using ParkingBay.Engine.UI;
 
 namespace ParkingBay.Engine.Hosting;
 
@@ -28,6 +29,27 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
 
     /// <inheritdoc />
     public int ScreenHeight { get; set; } = height;
+
+    /// <inheritdoc />
+    public float ScreenDpi { get; set; }
+
+    /// <summary>The safe area (pixels from the bottom-left corner); null for the whole screen.</summary>
+    public Rect? SafeAreaOverride { get; set; }
+
+    /// <inheritdoc />
+    public Rect SafeArea => SafeAreaOverride ?? new Rect(0f, 0f, ScreenWidth, ScreenHeight);
+
+    /// <inheritdoc />
+    public IFontMetrics? FontMetrics => HeadlessFontMetrics.Instance;
+
+    /// <summary>Changes the screen from the next frame on, as a resize or a device rotation would.</summary>
+    public void SetScreen(int width, int height, float dpi = 0f, Rect? safeArea = null)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        ScreenDpi = dpi;
+        SafeAreaOverride = safeArea;
+    }
 
     /// <summary>Seconds the clock advances per frame.</summary>
     public double FrameTime { get; set; } = frameTime;

@@ -12,6 +12,9 @@ internal sealed class ApplicationState
     public string dataPath = "";
     public int screenWidth;
     public int screenHeight;
+    public float screenDpi;
+    public ParkingBay.Engine.UI.Rect safeArea;
+    public ParkingBay.Engine.UI.IFontMetrics? fontMetrics;
     public Action? quitting;
     public Action<bool>? focusChanged;
     public Action<bool>? pauseChanged;
