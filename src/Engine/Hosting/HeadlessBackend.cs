@@ -17,6 +17,7 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
     private readonly List<Touch> touches = new();
     private readonly SortedDictionary<int, List<Action<HeadlessBackend>>> script = new();
     private Vector2 pointer;
+    private Vector2 scroll;
     private bool pointerDown;
     private bool releasePointerAfterNextPoll;
     private bool focused = true;
@@ -99,6 +100,9 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
         releasePointerAfterNextPoll = true;
     }
 
+    /// <summary>Turns the scroll wheel in the next frame only (y positive away from the user).</summary>
+    public void Scroll(Vector2 delta) => scroll += delta;
+
     /// <summary>Adds a touch point to the next frame only.</summary>
     public void AddTouch(Touch touch) => touches.Add(touch);
 
@@ -140,6 +144,8 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
         foreach (var axis in InputState.AxisNames)
             input.SetAnalogAxis(axis, axes.GetValueOrDefault(axis));
         input.SetPointer(pointer, pointerDown);
+        input.AddScroll(scroll);
+        scroll = Vector2.Zero;
         foreach (var touch in touches)
             input.AddTouch(touch);
         touches.Clear();
