@@ -45,7 +45,7 @@ internal static class CanvasBuilder
     private static bool Check(Canvas root, RectTransform node, ref int index)
     {
         var go = node.gameObject;
-        if (IsHiddenNestedCanvas(root, go))
+        if (IsHiddenNestedCanvas(root, go.components))
             return true;
         var nodes = root.Nodes;
         if (index >= nodes.Count || !ReferenceEquals(nodes[index], node) || node.TransformChanged())
@@ -54,7 +54,7 @@ internal static class CanvasBuilder
         var children = go.transform.children;
         for (var i = 0; i < children.Count; i++)
         {
-            var child = VisibleChild(children[i]);
+            var child = VisibleChild(children[i], out _);
             if (child is not null && !Check(root, child, ref index))
                 return false;
         }
@@ -64,11 +64,11 @@ internal static class CanvasBuilder
     private static void Visit(Canvas root, RectTransform node, in Matrix3x2 world, Rect local, Inherited state)
     {
         var go = node.gameObject;
-        if (IsHiddenNestedCanvas(root, go))
+        var components = go.components;
+        if (IsHiddenNestedCanvas(root, components))
             return;
         node.RecordLayout(root, world, local);
         root.Nodes.Add(node);
-        var components = go.components;
 
         LayoutGroup? group = null;
         for (var i = 0; i < components.Count; i++)
@@ -110,24 +110,44 @@ internal static class CanvasBuilder
         var children = go.transform.children;
         for (var i = 0; i < children.Count; i++)
         {
-            var child = VisibleChild(children[i]);
+            var child = VisibleChild(children[i], out var fitter);
             if (child is null)
                 continue;
-            child.GetComponent<ContentSizeFitter>()?.Fit(child, local);
+            fitter?.Fit(child, local);
             child.Compute(local, out var childLocal, out var pivotInParent);
             Visit(root, child, child.LocalMatrix(pivotInParent) * world, childLocal, state);
         }
     }
 
-    private static RectTransform? VisibleChild(Transform child)
+    // The scans below test concrete types in plain loops: the generic GetComponent costs a type lookup per component.
+    private static RectTransform? VisibleChild(Transform child, out ContentSizeFitter? fitter)
     {
+        fitter = null;
         var go = child.gameObject;
-        return go.activeInHierarchy ? go.GetComponent<RectTransform>() : null;
+        if (!go.activeInHierarchy)
+            return null;
+        RectTransform? rect = null;
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.isDestroyed)
+                continue;
+            if (component is RectTransform r)
+                rect ??= r;
+            else if (component is ContentSizeFitter f)
+                fitter ??= f;
+        }
+        return rect;
     }
 
-    private static bool IsHiddenNestedCanvas(Canvas root, GameObject go)
+    private static bool IsHiddenNestedCanvas(Canvas root, List<Component> components)
     {
-        var canvas = go.GetComponent<Canvas>();
-        return canvas is not null && !ReferenceEquals(canvas, root) && !canvas.isActiveAndEnabled;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas canvas && !canvas.isDestroyed)
+                return !ReferenceEquals(canvas, root) && !canvas.isActiveAndEnabled;
+        }
+        return false;
     }
 }

@@ -74,11 +74,11 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
     }
 
-    internal override float PreferredSize(RectTransform group, RectAxis axis)
+    internal override float PreferredSize(RectTransform group, RectAxis axis, float width)
     {
         var children = Children(group);
         var a = (int)axis;
-        var inner = new Vector2(group.rect.width - padding.horizontal, float.NaN);
+        var inner = new Vector2((float.IsNaN(width) ? group.rect.width : width) - padding.horizontal, float.NaN);
         var total = 0f;
         for (var i = 0; i < children.Count; i++)
         {
@@ -90,10 +90,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return total + (axis == RectAxis.Horizontal ? padding.horizontal : padding.vertical);
     }
 
-    /// <summary>A child's size before expansion (width first, so that a text's height follows its width) and the scale it counts with.</summary>
+    /// <summary>
+    /// A child's size before expansion (width first, so that a text's height follows its width) and the
+    /// scale it counts with. On an axis the group does not control, the child keeps its size delta (its
+    /// size, since the group anchors it at a corner).
+    /// </summary>
     private Vector2 Measure(RectTransform child, Vector2 inner, out Vector2 scale)
     {
-        var own = child.rect.size;
+        var own = child.sizeDelta;
         var s = child.transform.localScale;
         scale = new Vector2(scaleWidth ? s.X : 1f, scaleHeight ? s.Y : 1f);
         var width = own.X;
@@ -125,11 +129,22 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             var go = children[i].gameObject;
             if (!go.activeInHierarchy)
                 continue;
-            var rect = go.GetComponent<RectTransform>();
+            var rect = RectOf(go);
             if (rect is not null && !LayoutUtility.IgnoresLayout(rect))
                 list.Add(rect);
         }
         return list;
+    }
+
+    private static RectTransform? RectOf(GameObject go)
+    {
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is RectTransform rect)
+                return rect;
+        }
+        return null;
     }
 
     private bool Controls(int axis) => axis == 0 ? controlWidth : controlHeight;

@@ -33,8 +33,8 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Places the children within <paramref name="local"/>, the group's rectangle relative to its pivot.</summary>
     internal abstract void Arrange(RectTransform group, Rect local);
 
-    /// <summary>The size the group's content wants on <paramref name="axis"/>, padding included.</summary>
-    internal abstract float PreferredSize(RectTransform group, RectAxis axis);
+    /// <summary>The size the group's content wants on <paramref name="axis"/>, padding included, for a group <paramref name="width"/> wide (NaN: as it is now).</summary>
+    internal abstract float PreferredSize(RectTransform group, RectAxis axis, float width);
 
     /// <summary>Asks for a new layout pass of the group's canvas.</summary>
     protected void SetDirty() => UiSystem.MarkDirty(GetComponent<RectTransform>()?.builtCanvas);

@@ -12,21 +12,44 @@ public static class LayoutUtility
     /// </summary>
     public static float GetPreferredSize(RectTransform element, RectAxis axis, float width = float.NaN)
     {
-        var layoutElement = Enabled(element.gameObject.GetComponent<LayoutElement>());
+        LayoutElement? layoutElement = null;
+        LayoutGroup? group = null;
+        Text? text = null;
+        var components = element.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case LayoutElement e when e.isActiveAndEnabled:
+                    layoutElement ??= e;
+                    break;
+                case LayoutGroup g when g.isActiveAndEnabled:
+                    group ??= g;
+                    break;
+                case Text t when t.isActiveAndEnabled:
+                    text ??= t;
+                    break;
+            }
+        }
         var stated = axis == RectAxis.Horizontal ? layoutElement?.preferredWidth : layoutElement?.preferredHeight;
         if (stated >= 0f)
             return stated.Value;
-        var group = Enabled(element.gameObject.GetComponent<LayoutGroup>());
         if (group is not null)
-            return group.PreferredSize(element, axis);
-        var text = Enabled(element.gameObject.GetComponent<Text>());
+            return group.PreferredSize(element, axis, width);
         if (text is not null)
             return axis == RectAxis.Horizontal ? text.preferredWidth : text.PreferredHeightAt(float.IsNaN(width) ? element.rect.width : width);
         return 0f;
     }
 
     /// <summary>True when layout groups leave <paramref name="element"/> alone.</summary>
-    public static bool IgnoresLayout(RectTransform element) => Enabled(element.gameObject.GetComponent<LayoutElement>())?.ignoreLayout ?? false;
-
-    private static T? Enabled<T>(T? behaviour) where T : Behaviour => behaviour is { isActiveAndEnabled: true } ? behaviour : null;
+    public static bool IgnoresLayout(RectTransform element)
+    {
+        var components = element.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is LayoutElement { isActiveAndEnabled: true } e)
+                return e.ignoreLayout;
+        }
+        return false;
+    }
 }
