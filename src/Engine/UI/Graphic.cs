@@ -10,8 +10,9 @@ public abstract class Graphic : Behaviour
     private Color colorValue = Color.white;
     private bool raycastTargetValue = true;
     [NonSerialized] private RectTransform? rectTransformValue;
-    [NonSerialized] private Color tintValue = Color.white;
-    [NonSerialized] private float fadeAlphaValue = 1f;
+    // Both start unset (white, fully shown) whether or not a copy of the object ran the constructor.
+    [NonSerialized] private Color? tintValue;
+    [NonSerialized] private bool fadedOut;
 
     /// <summary>The element's colour; its alpha multiplies with the groups above.</summary>
     public Color color
@@ -46,27 +47,25 @@ public abstract class Graphic : Behaviour
     public Canvas? canvas => rectTransform.builtCanvas;
 
     /// <summary>The colour a control's state multiplies in (white when none).</summary>
-    internal Color tint => tintValue;
-
-    /// <summary>An extra opacity a control drives (a toggle's check mark).</summary>
-    internal float fadeAlpha => fadeAlphaValue;
+    internal Color tint => tintValue ?? Color.white;
 
     /// <summary>Asks for a new layout and drawing pass of this element's canvas.</summary>
     protected void SetDirty() => UiSystem.MarkDirty(rectTransformValue?.builtCanvas);
 
     internal void SetTint(Color value)
     {
-        if (tintValue == value)
+        if (tint == value)
             return;
         tintValue = value;
         SetDirty();
     }
 
-    internal void SetFadeAlpha(float value)
+    /// <summary>Hides or shows the graphic without touching its colour or enabled flag (a toggle's check mark).</summary>
+    internal void SetFadedOut(bool value)
     {
-        if (fadeAlphaValue == value)
+        if (fadedOut == value)
             return;
-        fadeAlphaValue = value;
+        fadedOut = value;
         SetDirty();
     }
 
@@ -74,8 +73,8 @@ public abstract class Graphic : Behaviour
     internal Color FinalColor(float inheritedAlpha)
     {
         var c = colorValue;
-        var t = tintValue;
-        return new Color(c.r * t.r, c.g * t.g, c.b * t.b, c.a * t.a * inheritedAlpha * fadeAlphaValue);
+        var t = tint;
+        return new Color(c.r * t.r, c.g * t.g, c.b * t.b, fadedOut ? 0f : c.a * t.a * inheritedAlpha);
     }
 
     /// <summary>Adds this element's draw commands for the placement the layout pass gave it.</summary>

@@ -123,7 +123,10 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     private void ApplyTint()
     {
-        if (targetGraphicValue is null || !isActiveAndEnabled)
+        if (!isActiveAndEnabled)
+            return;
+        targetGraphicValue ??= GetComponent<Graphic>();
+        if (targetGraphicValue is null)
             return;
         var block = colorsValue;
         var c = currentState switch

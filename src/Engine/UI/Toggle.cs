@@ -91,5 +91,5 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             onValueChanged.Invoke(value);
     }
 
-    private void ShowMark() => graphicValue?.SetFadeAlpha(isOnValue ? 1f : 0f);
+    private void ShowMark() => graphicValue?.SetFadedOut(!isOnValue);
 }
