@@ -8,7 +8,7 @@ namespace ParkingBay.Engine.UI;
 /// the scroll wheel, keeping the content's edges within reach (no inertia or overshoot). Put a
 /// <see cref="RectMask2D"/> on the viewport to cut what lies outside it.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
 {
     [NonSerialized] private UiEvent<float>? changed;
 
@@ -43,26 +43,11 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     }
 
     /// <inheritdoc />
-    public void OnInitializePotentialDrag(PointerEventData eventData)
-    {
-    }
-
-    /// <inheritdoc />
-    public void OnBeginDrag(PointerEventData eventData)
-    {
-    }
-
-    /// <inheritdoc />
     public void OnDrag(PointerEventData eventData)
     {
         var scale = View?.canvas?.scaleFactor ?? 1f;
         // Screen y grows downwards, reference units upwards: dragging up moves the content up.
         ScrollBy(-eventData.delta.Y / scale);
-    }
-
-    /// <inheritdoc />
-    public void OnEndDrag(PointerEventData eventData)
-    {
     }
 
     /// <inheritdoc />

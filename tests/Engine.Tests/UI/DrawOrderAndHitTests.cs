@@ -84,6 +84,24 @@ public class DrawOrderAndHitTests : UiFixture
     }
 
     [Fact]
+    public void A_disabled_canvas_inside_another_hides_only_its_part()
+    {
+        var outer = MakeCanvas("outer");
+        ClickCounting("Outer", outer, new Vector2(-300, 0));
+        var inner = MakeCanvas("inner", parent: outer.transform);
+        ClickCounting("Inner", inner, new Vector2(300, 0));
+        game.Step();
+        Assert.Equal(["Outer Button", "Inner Button"], DrawnNames());
+
+        inner.enabled = false;
+        game.Step();
+        Assert.Equal(["Outer Button"], DrawnNames());
+        ClickAt(new Vector2(940, 360));
+        ClickAt(new Vector2(340, 360));
+        Assert.Equal(["Outer"], clicks);
+    }
+
+    [Fact]
     public void A_group_faded_out_is_not_drawn_but_blocks_until_told_not_to()
     {
         var back = MakeCanvas("back");
