@@ -93,7 +93,8 @@ internal static class CanvasBuilder
             }
         }
 
-        var visible = !state.clipped || state.clipRect.Overlaps(node.builtScreenBounds);
+        // An element scaled to nothing on an axis has no area: nothing to draw or to hit.
+        var visible = node.builtInvertible && (!state.clipped || state.clipRect.Overlaps(node.builtScreenBounds));
         if (visible)
         {
             for (var i = 0; i < components.Count; i++)
@@ -101,7 +102,7 @@ internal static class CanvasBuilder
                 if (components[i] is not Graphic graphic || !graphic.isActiveAndEnabled)
                     continue;
                 graphic.Emit(root.Commands, world, local, state.alpha, state.clipped, state.clipRect);
-                if (graphic.raycastTarget && state.blocksRaycasts && node.builtInvertible)
+                if (graphic.raycastTarget && state.blocksRaycasts)
                     root.RaycastTargets.Add(new RaycastTarget(graphic, node.builtInverse, local, state.clipped, state.clipRect));
             }
         }

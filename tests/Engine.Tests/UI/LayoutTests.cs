@@ -52,7 +52,8 @@ public class LayoutTests : UiFixture
 
         Assert.Equal([330f, 310f, 290f, 270f], shrinker.WatchedTops);
         Assert.Equal(270f, restartRect.screenRect.y, 3);
-        Assert.DoesNotContain(UiQuery.Drawn(), c => c.element == doubleCash.targetGraphic && c.rect.height > 0f);
+        Assert.DoesNotContain(UiQuery.Drawn(), c => c.element == doubleCash.targetGraphic);
+        Assert.Null(UiQuery.FindButtonByLabel("Double"));
     }
 
     [Fact]
