@@ -17,6 +17,7 @@ public sealed class EventSystem
     private readonly PointerEventData mouse = new(MouseId);
     private readonly List<PointerEventData> fingers = new();
     private readonly List<GameObject> scratch = new();
+    private int frame;
 
     internal EventSystem(UiSystem ui) => this.ui = ui;
 
@@ -45,23 +46,31 @@ public sealed class EventSystem
     internal void Process()
     {
         var touchCount = Input.touchCount;
-        if (touchCount > 0)
+        frame++;
+        for (var i = 0; i < touchCount; i++)
         {
-            for (var i = 0; i < touchCount; i++)
-            {
-                var touch = Input.GetTouch(i);
-                var data = Finger(touch.fingerId);
-                var pressed = touch.phase == TouchPhase.Began && !data.isPressed;
-                if (pressed)
-                    data.hasPosition = false;
-                var released = touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
-                ProcessPointer(data, touch.position, pressed, released, Vector2.Zero);
-                if (released)
-                    Hover(data, null, null);
-            }
-            return;
+            var touch = Input.GetTouch(i);
+            var data = Finger(touch.fingerId);
+            data.lastSeenFrame = frame;
+            var pressed = touch.phase == TouchPhase.Began && !data.isPressed;
+            if (pressed)
+                data.hasPosition = false;
+            var released = touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
+            ProcessPointer(data, touch.position, pressed, released, Vector2.Zero);
+            if (released)
+                Hover(data, null, null);
         }
-        ProcessPointer(mouse, Input.mousePosition, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), Input.mouseScrollDelta);
+        // A finger the backend stopped reporting without an end would hold its control down for good.
+        foreach (var finger in fingers)
+        {
+            if (finger.isPressed && finger.lastSeenFrame != frame)
+            {
+                ProcessPointer(finger, finger.position, pressed: false, released: true, Vector2.Zero);
+                Hover(finger, null, null);
+            }
+        }
+        if (touchCount == 0)
+            ProcessPointer(mouse, Input.mousePosition, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), Input.mouseScrollDelta);
     }
 
     private PointerEventData Finger(int fingerId)

@@ -63,6 +63,9 @@ public sealed class PointerEventData
     /// <summary>Set once a position was seen, so that the first frame reports no movement.</summary>
     internal bool hasPosition;
 
+    /// <summary>The event system's frame in which a finger was last reported.</summary>
+    internal int lastSeenFrame;
+
     /// <summary>True when the pointer moved this frame.</summary>
     public bool IsPointerMoving() => delta.LengthSquared() > 0f;
 }

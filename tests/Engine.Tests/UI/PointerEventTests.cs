@@ -105,6 +105,20 @@ public class PointerEventTests : UiFixture
         Assert.Equal(["throttle down by 0", "brake down by 1", "throttle up by 0", "brake up by 1"], held);
     }
 
+    [Fact]
+    public void A_finger_no_longer_reported_releases_what_it_held()
+    {
+        var canvas = MakeCanvas();
+        var held = new List<string>();
+        var pedal = MakeImage("throttle", canvas, Vector2.Zero, new Vector2(100, 200)).gameObject.AddComponent<PointerEventReceiver>();
+        pedal.onPointerDown.AddListener(_ => held.Add("down"));
+        pedal.onPointerUp.AddListener(_ => held.Add("up"));
+        game.Backend.AddTouch(new Touch(0, new Vector2(640, 360), TouchPhase.Began));
+        game.Step();
+        game.Step();                              // the backend lost the finger without an end
+        Assert.Equal(["down", "up"], held);
+    }
+
     private sealed class HoverNotes : Behaviour, IPointerEnterHandler, IPointerExitHandler
     {
         public List<string> Journal { get; set; } = null!;
