@@ -80,7 +80,7 @@ internal static class CanvasBuilder
                     state.blocksRaycasts = (g.ignoreParentGroups || state.blocksRaycasts) && g.blocksRaycasts;
                     state.interactable = (g.ignoreParentGroups || state.interactable) && g.interactable;
                     break;
-                case RectMask2D m when m.isActiveAndEnabled:
+                case RectMask m when m.isActiveAndEnabled:
                     state.clipRect = state.clipped ? state.clipRect.Intersect(node.builtScreenBounds) : node.builtScreenBounds;
                     state.clipped = true;
                     break;

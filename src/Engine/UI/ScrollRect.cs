@@ -6,7 +6,7 @@ namespace ParkingBay.Engine.UI;
 /// <summary>
 /// Scrolls a tall <see cref="content"/> up and down inside <see cref="viewport"/> by dragging or with
 /// the scroll wheel, keeping the content's edges within reach (no inertia or overshoot). Put a
-/// <see cref="RectMask2D"/> on the viewport to cut what lies outside it.
+/// <see cref="RectMask"/> on the viewport to cut what lies outside it.
 /// </summary>
 public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
 {

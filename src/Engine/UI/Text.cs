@@ -5,7 +5,7 @@ namespace ParkingBay.Engine.UI;
 /// <summary>
 /// A text in the element's rectangle: wrapped at spaces to the rectangle's width (unless wrapping is
 /// off), aligned on both axes, measured with the backend's font metrics. Lines beyond the rectangle
-/// still draw; put the text under a <see cref="RectMask2D"/> to cut them.
+/// still draw; put the text under a <see cref="RectMask"/> to cut them.
 /// </summary>
 public sealed class Text : Graphic
 {

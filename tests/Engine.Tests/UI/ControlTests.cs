@@ -211,7 +211,7 @@ public class ControlTests : UiFixture
         var canvas = MakeCanvas();
         var view = Element("Scroll View", canvas, Vector2.Zero, new Vector2(400, 200));
         view.gameObject.AddComponent<Image>();
-        view.gameObject.AddComponent<RectMask2D>();
+        view.gameObject.AddComponent<RectMask>();
         var content = Element("Content", view, Vector2.Zero, Vector2.Zero, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var text = content.gameObject.AddComponent<Text>();

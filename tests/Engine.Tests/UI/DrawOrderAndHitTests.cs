@@ -160,7 +160,7 @@ public class DrawOrderAndHitTests : UiFixture
     {
         var canvas = MakeCanvas();
         var window = Element("window", canvas, Vector2.Zero, new Vector2(200, 100));
-        window.gameObject.AddComponent<RectMask2D>();
+        window.gameObject.AddComponent<RectMask>();
         var inside = ClickCounting("Inside", canvas);
         inside.transform.SetParent(window.transform, worldPositionStays: false);
         var outside = ClickCounting("Outside", canvas);
