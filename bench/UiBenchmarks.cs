@@ -18,6 +18,7 @@ public class UiBenchmarks
     private GameHost host = null!;
     private HeadlessBackend backend = null!;
     private Transform animated = null!;
+    private EngineRuntime runtime = null!;
     private float phase;
 
     [GlobalSetup]
@@ -25,6 +26,7 @@ public class UiBenchmarks
     {
         backend = new HeadlessBackend(1920, 1080);
         host = new GameHost(backend);
+        runtime = EngineRuntime.Current;
         BuildScreen();
         backend.MovePointer(new Vector2(960, 540));
         host.Step(10);
@@ -52,6 +54,8 @@ public class UiBenchmarks
     [Benchmark]
     public void FullLayoutAndDrawList()
     {
+        // The harness may call from another thread than the setup's; the host binds its engine per thread.
+        EngineRuntime.Bind(runtime);
         UiSystem.MarkDirty(null);
         UiSystem.Current.Refresh();
     }
