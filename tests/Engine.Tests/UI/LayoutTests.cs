@@ -75,8 +75,11 @@ public class LayoutTests : UiFixture
         Assert.Equal(340f, cells[0].screenRect.x, 3);
 
         cells[1].gameObject.SetActive(false);
+        var badge = MakeImage("badge", row, new Vector2(0, 80), new Vector2(30, 30)).gameObject.AddComponent<LayoutElement>();
+        badge.ignoreLayout = true;
         game.Step();
         Assert.Equal(290f, cells[2].screenRect.width, 3);
+        RectTransformTests.AssertRect(new Rect(625, 265, 30, 30), badge.GetComponent<RectTransform>()!.screenRect);
     }
 
     [Fact]
