@@ -122,29 +122,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private List<RectTransform> Children(RectTransform group)
     {
         var list = scratch ??= new List<RectTransform>();
-        list.Clear();
-        var children = group.transform.children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var go = children[i].gameObject;
-            if (!go.activeInHierarchy)
-                continue;
-            var rect = RectOf(go);
-            if (rect is not null && !LayoutUtility.IgnoresLayout(rect))
-                list.Add(rect);
-        }
+        LayoutUtility.CollectLayoutChildren(group, list);
         return list;
-    }
-
-    private static RectTransform? RectOf(GameObject go)
-    {
-        var components = go.components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is RectTransform rect)
-                return rect;
-        }
-        return null;
     }
 
     private bool Controls(int axis) => axis == 0 ? controlWidth : controlHeight;

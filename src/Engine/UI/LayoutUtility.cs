@@ -52,4 +52,27 @@ public static class LayoutUtility
         }
         return false;
     }
+
+    /// <summary>Fills <paramref name="results"/> with the active child elements a layout group places, in sibling order.</summary>
+    internal static void CollectLayoutChildren(RectTransform group, List<RectTransform> results)
+    {
+        results.Clear();
+        var children = group.transform.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var go = children[i].gameObject;
+            if (!go.activeInHierarchy)
+                continue;
+            var components = go.components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                if (components[j] is RectTransform rect)
+                {
+                    if (!IgnoresLayout(rect))
+                        results.Add(rect);
+                    break;
+                }
+            }
+        }
+    }
 }

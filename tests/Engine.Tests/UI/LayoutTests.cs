@@ -82,6 +82,25 @@ public class LayoutTests : UiFixture
         RectTransformTests.AssertRect(new Rect(625, 265, 30, 30), badge.GetComponent<RectTransform>()!.screenRect);
     }
 
+    [Theory]
+    [InlineData(0, 530f, 330f)]     // as many columns as fit: 4
+    [InlineData(3, 710f, 330f)]
+    public void A_grid_places_cells_row_by_row(int columns, float sixthX, float sixthY)
+    {
+        var canvas = MakeCanvas();
+        var root = Element("Levels", canvas, Vector2.Zero, new Vector2(500, 300));       // x 390..890, y 210..510
+        var grid = root.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(100, 100);
+        grid.spacing = new Vector2(20, 20);
+        grid.childAlignment = TextAnchor.UpperCenter;
+        grid.constraintCount = columns;
+        var levels = Enumerable.Range(1, 8).Select(i => MakeButton($"{i}", root, Vector2.Zero)).ToList();
+        game.Step();
+
+        RectTransformTests.AssertRect(new Rect(sixthX, sixthY, 100, 100), levels[5].GetComponent<RectTransform>()!.screenRect);
+        Assert.Equal(UiQuery.CenterOf(levels[5]), UiQuery.ButtonCenter("6"));
+    }
+
     [Fact]
     public void A_controlled_text_takes_its_preferred_size()
     {
