@@ -158,9 +158,22 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>Hands the game's screen requests to the backend, then reads the screen as it now is.</summary>
     private void ReadScreen()
     {
         var app = runtime.App;
+        if (app.resolutionRequest is { } request)
+        {
+            app.resolutionRequest = null;
+            Backend.SetResolution(request.Width, request.Height, request.FullScreen);
+        }
+        if (app.renderScaleChanged)
+        {
+            app.renderScaleChanged = false;
+            Backend.SetRenderScale(app.renderScale);
+        }
+        app.nativeResolution = Backend.NativeResolution;
+        app.fullScreen = Backend.FullScreen;
         app.screenWidth = Backend.ScreenWidth;
         app.screenHeight = Backend.ScreenHeight;
         app.screenDpi = Backend.ScreenDpi;

@@ -43,6 +43,26 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
     /// <inheritdoc />
     public IFontMetrics? FontMetrics => HeadlessFontMetrics.Instance;
 
+    /// <inheritdoc />
+    public (int Width, int Height) NativeResolution { get; set; } = (width, height);
+
+    /// <inheritdoc />
+    public bool FullScreen { get; set; }
+
+    /// <summary>The last render scale the game asked for.</summary>
+    public float RenderScale { get; private set; } = 1f;
+
+    /// <inheritdoc />
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        FullScreen = fullScreen;
+    }
+
+    /// <inheritdoc />
+    public void SetRenderScale(float factor) => RenderScale = factor;
+
     /// <summary>Changes the screen from the next frame on, as a resize or a device rotation would.</summary>
     public void SetScreen(int width, int height, float dpi = 0f, Rect? safeArea = null)
     {

@@ -24,6 +24,22 @@ public interface IBackend : IDisposable
     /// <summary>How the backend measures text; null for the fixed headless metrics.</summary>
     IFontMetrics? FontMetrics => null;
 
+    /// <summary>The display's own resolution in pixels (the window may be smaller).</summary>
+    (int Width, int Height) NativeResolution => (ScreenWidth, ScreenHeight);
+
+    /// <summary>True when the game fills the display.</summary>
+    bool FullScreen => false;
+
+    /// <summary>Asks for a window size and full-screen state; takes effect from the next poll, as far as the platform allows.</summary>
+    void SetResolution(int width, int height, bool fullScreen)
+    {
+    }
+
+    /// <summary>Renders at this fraction of the window's resolution (1 = full) and scales the picture up.</summary>
+    void SetRenderScale(float factor)
+    {
+    }
+
     /// <summary>Seconds on a monotonic clock; the host reads it once per frame after polling.</summary>
     double Now { get; }
 

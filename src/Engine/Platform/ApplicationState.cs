@@ -15,6 +15,11 @@ internal sealed class ApplicationState
     public float screenDpi;
     public ParkingBay.Engine.UI.Rect safeArea;
     public ParkingBay.Engine.UI.IFontMetrics? fontMetrics;
+    public (int Width, int Height) nativeResolution;
+    public bool fullScreen;
+    public (int Width, int Height, bool FullScreen)? resolutionRequest;
+    public float renderScale = 1f;
+    public bool renderScaleChanged;
     public Action? quitting;
     public Action<bool>? focusChanged;
     public Action<bool>? pauseChanged;

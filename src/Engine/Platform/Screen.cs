@@ -26,6 +26,37 @@ public static class Screen
         }
     }
 
+    /// <summary>True when the game fills the display.</summary>
+    public static bool fullScreen => EngineRuntime.Current.App.fullScreen;
+
+    /// <summary>The display's own width in pixels.</summary>
+    public static int nativeWidth => EngineRuntime.Current.App.nativeResolution.Width;
+
+    /// <summary>The display's own height in pixels.</summary>
+    public static int nativeHeight => EngineRuntime.Current.App.nativeResolution.Height;
+
+    /// <summary>The fraction of the window's resolution the game renders at (1 = full), handed to the backend at the next frame.</summary>
+    public static float renderScale
+    {
+        get => EngineRuntime.Current.App.renderScale;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f || value > 1f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The render scale is a fraction above 0 and at most 1.");
+            var app = EngineRuntime.Current.App;
+            app.renderScale = value;
+            app.renderScaleChanged = true;
+        }
+    }
+
+    /// <summary>Asks for a window size and full-screen state; the backend applies it at the start of the next frame.</summary>
+    public static void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A resolution of {width} x {height} has no area.");
+        EngineRuntime.Current.App.resolutionRequest = (width, height, fullScreen);
+    }
+
     /// <summary>Landscape when the screen is at least as wide as it is high, else portrait.</summary>
     public static ScreenOrientation orientation => width >= height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
 }

@@ -100,6 +100,26 @@ public class CanvasScalerTests : UiFixture
     }
 
     [Fact]
+    public void Resolution_and_render_scale_requests_reach_the_backend_at_the_next_frame()
+    {
+        game.Backend.NativeResolution = (2560, 1440);
+        game.Step();
+        Assert.Equal((2560, 1440, false), (Screen.nativeWidth, Screen.nativeHeight, Screen.fullScreen));
+
+        Screen.SetResolution(Screen.nativeWidth, Screen.nativeHeight, fullScreen: true);
+        Screen.renderScale = 0.8f;
+        Assert.Equal(1280, Screen.width);
+        game.Step();
+        Assert.Equal((2560, 1440, true), (Screen.width, Screen.height, Screen.fullScreen));
+        Assert.Equal(0.8f, game.Backend.RenderScale);
+        Assert.Equal(new Rect(0, 0, 2560, 1440), MakeCanvas().pixelRect);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => Screen.renderScale = 0f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Screen.SetResolution(0, 720, false));
+        Assert.Equal(0.8f, Screen.renderScale);
+    }
+
+    [Fact]
     public void A_canvas_follows_a_resize_and_keeps_anchored_elements_at_their_edge()
     {
         var canvas = MakeCanvas();
