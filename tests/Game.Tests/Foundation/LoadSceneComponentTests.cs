@@ -105,4 +105,15 @@ public class LoadSceneComponentTests : IDisposable
         Assert.Equal(["Untitled"], LoadedScenes());
         Assert.True(loader.IsAlive());
     }
+
+    [Fact]
+    public void A_build_list_with_a_blank_name_is_refused_and_the_old_list_kept()
+    {
+        Assert.Throws<ArgumentException>(() => SceneBuildList.Set("menu", " "));
+
+        Assert.Equal(3, SceneBuildList.Count);
+        Loader("", 2).Load();
+        game.Step(2);
+        Assert.Equal(["Game"], LoadedScenes());
+    }
 }

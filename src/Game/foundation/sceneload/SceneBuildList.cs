@@ -10,12 +10,16 @@ public static class SceneBuildList
     /// <summary>Number of scenes in the build.</summary>
     public static int Count => Names.Count;
 
-    /// <summary>Replaces the build's scene list.</summary>
+    /// <summary>Replaces the build's scene list; a blank name is refused and the list kept as it was.</summary>
+    /// <exception cref="ArgumentException">A name is null, empty or white space.</exception>
     public static void Set(params IEnumerable<string> sceneNames)
     {
+        var given = sceneNames.ToList();
+        foreach (var name in given)
+            ArgumentException.ThrowIfNullOrWhiteSpace(name, nameof(sceneNames));
         var names = Names;
         names.Clear();
-        names.AddRange(sceneNames);
+        names.AddRange(given);
     }
 
     /// <summary>The name of the scene at <paramref name="buildIndex"/>; null, with an error in the log, when the build has no such index.</summary>
