@@ -12,7 +12,6 @@ namespace TamvikGames.Foundation.UiTemplates;
 /// </summary>
 internal static class PanelTemplateBuilder
 {
-    public const int SortingOrder = 10;
     public const string CloseLabel = "Close";
     public static readonly Color BodyColor = new(0.96f, 0.96f, 0.97f, 1f);
     public static readonly Color TitleColor = AlertDialog.AlertDialog.ButtonView.GrayTextColor;
@@ -20,7 +19,8 @@ internal static class PanelTemplateBuilder
     public static TPanel Build<TPanel>(string name, string title, Vector2 bodySize, bool cacheGameobject, out RectTransform body)
         where TPanel : Panel, new()
     {
-        var canvas = UiTemplateParts.RootCanvas(name, SortingOrder);
+        // Sorting order 0: opening lifts the canvas above whatever is on screen then.
+        var canvas = UiTemplateParts.RootCanvas(name, sortingOrder: 0);
         var panel = canvas.gameObject.AddComponent<TPanel>();
 
         var overlayRect = UiTemplateParts.Stretched("Overlay", canvas);
