@@ -4,6 +4,8 @@ using ParkingBay.Engine.UI;
 using TamvikGames.Common.PanelSystem;
 using TamvikGames.Common.PanelSystem.Internal;
 using TamvikGames.Common.PanelSystem.Panels;
+using TamvikGames.Foundation.AlertDialog;
+using TamvikGames.Foundation.UiTemplates;
 
 namespace ParkingBay.Game.Tests.FoundationUi;
 
@@ -178,5 +180,13 @@ public class PanelTests : FoundationUiFixture
         message.Close();
         game.Step(12);
         Assert.Equal([tips], PanelsController.Panels);
+    }
+
+    [Fact]
+    public void The_toast_canvas_and_the_alert_dialog_are_fixed_canvases_that_panels_open_below()
+    {
+        FoundationUiAssets.CreateToastCanvas();
+        FoundationUiAssets.ShowAlertDialog(new AlertDialogBuilder { m_Title = "Above" });
+        Assert.Equal(2, MessagePanel.OpenPanel("Below").Config.Canvas!.sortingOrder);
     }
 }

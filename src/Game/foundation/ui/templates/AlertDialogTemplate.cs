@@ -19,7 +19,8 @@ internal static class AlertDialogTemplate
 
     public static AlertDialogView Build()
     {
-        var canvas = UiTemplateParts.RootCanvas("Alert Dialog", SortingOrder);
+        // Tagged fixed: panels opened later stay below it instead of climbing over its high order.
+        var canvas = UiTemplateParts.RootCanvas("Alert Dialog", SortingOrder, Panel.FixedCanvasTag);
         var view = canvas.gameObject.AddComponent<AlertDialogView>();
         UiTemplateParts.AddImage(UiTemplateParts.Stretched("Overlay", canvas), new Color(0f, 0f, 0f, 0.5f));
 

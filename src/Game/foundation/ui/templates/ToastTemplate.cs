@@ -14,7 +14,8 @@ internal static class ToastTemplate
 
     public static ToastCanvasView BuildCanvas()
     {
-        var canvas = UiTemplateParts.RootCanvas("Toast Canvas", SortingOrder);
+        // Tagged fixed: panels opened later stay below it instead of climbing over its high order.
+        var canvas = UiTemplateParts.RootCanvas("Toast Canvas", SortingOrder, Panel.FixedCanvasTag);
         var view = canvas.gameObject.AddComponent<ToastCanvasView>();
         var layout = UiTemplateParts.Element("Toasts", canvas, new Vector2(0f, -24f), new Vector2(ToastSize.X, 640f),
             new Vector2(0.5f, 1f), pivot: new Vector2(0.5f, 1f));

@@ -11,9 +11,10 @@ internal static class UiTemplateParts
     public static readonly Vector2 Center = new(0.5f, 0.5f);
 
     /// <summary>A detached root with a canvas that scales with the screen like the game's other canvases.</summary>
-    public static Canvas RootCanvas(string name, int sortingOrder)
+    public static Canvas RootCanvas(string name, int sortingOrder, string tag = "Untagged")
     {
         var root = GameObject.CreateDetached(name);
+        root.tag = tag;
         root.AddComponent<RectTransform>();
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
@@ -84,7 +85,7 @@ internal static class UiTemplateParts
         var image = AddImage(rect, background, SpriteName.RoundedRectangle);
         var button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
-        AddText(Stretched(label + " Label", rect), label, fontSize, labelColor);
+        AddText(Stretched("Label", rect), label, fontSize, labelColor);
         return button;
     }
 }
