@@ -101,4 +101,18 @@ public class ToastTests : FoundationUiFixture
         Assert.True(canvas.Toasts[0].IsAlive());
         Assert.NotNull(UiQuery.FindText("Still here"));
     }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_stay_that_would_never_end_is_refused_and_evicts_nothing(float duration)
+    {
+        canvas.m_MaxShowCount = 1;
+        canvas.ShowToast("kept", Toast.MessageType.Info);
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => canvas.ShowToast("bad", Toast.MessageType.Info, duration));
+        Assert.StartsWith("A toast stays a finite, non-negative number of seconds.", error.Message);
+        Assert.True(canvas.Toasts.Single().IsAlive());
+        Assert.Equal(1, canvas.m_ToastLayout!.childCount);
+    }
 }

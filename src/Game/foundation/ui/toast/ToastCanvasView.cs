@@ -18,6 +18,8 @@ public sealed class ToastCanvasView : Behaviour
     /// <summary>Shows a toast; <paramref name="duration"/> is the time in seconds it stays fully visible.</summary>
     public void ShowToast(string message, Toast.MessageType type, float duration = 3f)
     {
+        // Checked before the copy, so that a bad request evicts nothing.
+        ToastView.CheckDuration(duration);
         var toast = Instantiate(m_ToastViewPrefab!, m_ToastLayout);
         var limit = Math.Max(1, m_MaxShowCount);
         while (Toasts.Count >= limit)

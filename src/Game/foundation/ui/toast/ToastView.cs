@@ -20,6 +20,7 @@ public sealed class ToastView : Behaviour
     /// <summary>Fills the toast with <paramref name="message"/> and its icon, and plays it; <paramref name="duration"/> is the time it stays fully visible.</summary>
     public void Show(string message, Toast.MessageType type, float duration = 3f)
     {
+        CheckDuration(duration);
         m_MessageLabel!.text = message;
         var icon = m_MessageTypeIcon!;
         icon.gameObject.SetActive(type != Toast.MessageType.None);
@@ -50,6 +51,13 @@ public sealed class ToastView : Behaviour
         Toast.MessageType.Error => m_ErrorSprite,
         _ => null,
     };
+
+    /// <summary>A toast with a negative or undefined stay would never fade out.</summary>
+    internal static void CheckDuration(float duration)
+    {
+        if (!(duration >= 0f) || float.IsInfinity(duration))
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A toast stays a finite, non-negative number of seconds.");
+    }
 
     internal void DestroyToast() => Destroy(gameObject);
 
