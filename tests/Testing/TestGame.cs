@@ -5,10 +5,10 @@ namespace ParkingBay.Engine.Tests.Support;
 /// <summary>A headless game for one test: the host, its backend, and frame stepping.</summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(double frameTime = 1.0 / 60.0)
+    public TestGame(double frameTime = 1.0 / 60.0, GameHostOptions? options = null)
     {
         Backend = new HeadlessBackend(frameTime: frameTime);
-        Host = new GameHost(Backend, new GameHostOptions { Version = "1.2.3" });
+        Host = new GameHost(Backend, options ?? new GameHostOptions { Version = "1.2.3" });
     }
 
     public HeadlessBackend Backend { get; }

@@ -58,6 +58,9 @@ public sealed class AssetLibrary
         return null;
     }
 
+    /// <summary>The asset registered (or already read) under <paramref name="name"/>, or null without a log line when there is none; for optional assets.</summary>
+    public T? Find<T>(string name) where T : class => TryKnown<T>(name, out var known) ? known : null;
+
     /// <summary>The asset called <paramref name="name"/>: registered, already read, or read now from its JSON file; else null with a log line.</summary>
     public T? Load<T>(string name, JsonTypeInfo<T> typeInfo) where T : class
     {

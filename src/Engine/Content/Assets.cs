@@ -27,6 +27,9 @@ public static class Assets
     /// <summary>The asset registered (or already read) under <paramref name="name"/>, or null with a log line.</summary>
     public static T? Load<T>(string name) where T : class => Library.Load<T>(name);
 
+    /// <summary>The asset registered (or already read) under <paramref name="name"/>, or null without a log line when there is none.</summary>
+    public static T? Find<T>(string name) where T : class => Library.Find<T>(name);
+
     /// <summary>The asset called <paramref name="name"/>, read from its JSON file when not registered; null with a log line when missing or malformed.</summary>
     public static T? Load<T>(string name, JsonTypeInfo<T> typeInfo) where T : class => Library.Load(name, typeInfo);
 }

@@ -14,4 +14,7 @@ public enum FramePhase
 
     /// <summary>Once per frame after the deferred destroys, just before drawing.</summary>
     PreRender,
+
+    /// <summary>Once per frame after the input poll and scene loads, before the fixed steps: pointer events for the UI.</summary>
+    Input,
 }

@@ -29,8 +29,8 @@ public sealed class GameHost : IDisposable
         EngineRuntime.Bind(runtime);
         runtime.MainLoop.BindToCurrentThread();
         backend.Start();
-        app.screenWidth = backend.ScreenWidth;
-        app.screenHeight = backend.ScreenHeight;
+        app.fontMetrics = backend.FontMetrics;
+        ReadScreen();
         runtime.Time.Start(backend.Now);
     }
 
@@ -113,6 +113,8 @@ public sealed class GameHost : IDisposable
 
         runtime.Scenes.ProcessPending();
         runtime.FlushStarts();
+        runtime.Systems.Run(FramePhase.Input);
+        runtime.FlushStarts();
 
         while (time.TryBeginFixedStep())
         {
@@ -142,8 +144,7 @@ public sealed class GameHost : IDisposable
     private void ApplyWindowStatus(WindowStatus status)
     {
         var app = runtime.App;
-        app.screenWidth = Backend.ScreenWidth;
-        app.screenHeight = Backend.ScreenHeight;
+        ReadScreen();
         if (status.CloseRequested)
             app.quitRequested = true;
         if (status.Paused != app.isPaused)
@@ -156,6 +157,28 @@ public sealed class GameHost : IDisposable
             app.isFocused = status.Focused;
             runtime.BroadcastApplicationEvent(isPause: false, status.Focused);
         }
+    }
+
+    /// <summary>Hands the game's screen requests to the backend, then reads the screen as it now is.</summary>
+    private void ReadScreen()
+    {
+        var app = runtime.App;
+        if (app.resolutionRequest is { } request)
+        {
+            app.resolutionRequest = null;
+            Backend.SetResolution(request.Width, request.Height, request.FullScreen);
+        }
+        if (app.renderScaleChanged)
+        {
+            app.renderScaleChanged = false;
+            Backend.SetRenderScale(app.renderScale);
+        }
+        app.nativeResolution = Backend.NativeResolution;
+        app.fullScreen = Backend.FullScreen;
+        app.screenWidth = Backend.ScreenWidth;
+        app.screenHeight = Backend.ScreenHeight;
+        app.screenDpi = Backend.ScreenDpi;
+        app.safeArea = Backend.SafeArea;
     }
 
     private FrameScope Enter() => new(runtime);

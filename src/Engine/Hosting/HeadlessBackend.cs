@@ -1,5 +1,6 @@
 using System.Numerics;
 using ParkingBay.Engine.InputSystem;
+using ParkingBay.Engine.UI;
 
 namespace ParkingBay.Engine.Hosting;
 
@@ -16,6 +17,7 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
     private readonly List<Touch> touches = new();
     private readonly SortedDictionary<int, List<Action<HeadlessBackend>>> script = new();
     private Vector2 pointer;
+    private Vector2 scroll;
     private bool pointerDown;
     private bool releasePointerAfterNextPoll;
     private bool focused = true;
@@ -28,6 +30,47 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
 
     /// <inheritdoc />
     public int ScreenHeight { get; set; } = height;
+
+    /// <inheritdoc />
+    public float ScreenDpi { get; set; }
+
+    /// <summary>The safe area (pixels from the bottom-left corner); null for the whole screen.</summary>
+    public Rect? SafeAreaOverride { get; set; }
+
+    /// <inheritdoc />
+    public Rect SafeArea => SafeAreaOverride ?? new Rect(0f, 0f, ScreenWidth, ScreenHeight);
+
+    /// <inheritdoc />
+    public IFontMetrics? FontMetrics => HeadlessFontMetrics.Instance;
+
+    /// <inheritdoc />
+    public (int Width, int Height) NativeResolution { get; set; } = (width, height);
+
+    /// <inheritdoc />
+    public bool FullScreen { get; set; }
+
+    /// <summary>The last render scale the game asked for.</summary>
+    public float RenderScale { get; private set; } = 1f;
+
+    /// <inheritdoc />
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        FullScreen = fullScreen;
+    }
+
+    /// <inheritdoc />
+    public void SetRenderScale(float factor) => RenderScale = factor;
+
+    /// <summary>Changes the screen from the next frame on, as a resize or a device rotation would.</summary>
+    public void SetScreen(int width, int height, float dpi = 0f, Rect? safeArea = null)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        ScreenDpi = dpi;
+        SafeAreaOverride = safeArea;
+    }
 
     /// <summary>Seconds the clock advances per frame.</summary>
     public double FrameTime { get; set; } = frameTime;
@@ -77,6 +120,9 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
         releasePointerAfterNextPoll = true;
     }
 
+    /// <summary>Turns the scroll wheel in the next frame only (y positive away from the user).</summary>
+    public void Scroll(Vector2 delta) => scroll += delta;
+
     /// <summary>Adds a touch point to the next frame only.</summary>
     public void AddTouch(Touch touch) => touches.Add(touch);
 
@@ -118,6 +164,8 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
         foreach (var axis in InputState.AxisNames)
             input.SetAnalogAxis(axis, axes.GetValueOrDefault(axis));
         input.SetPointer(pointer, pointerDown);
+        input.AddScroll(scroll);
+        scroll = Vector2.Zero;
         foreach (var touch in touches)
             input.AddTouch(touch);
         touches.Clear();

@@ -1,4 +1,5 @@
 using ParkingBay.Engine.InputSystem;
+using ParkingBay.Engine.UI;
 
 namespace ParkingBay.Engine.Hosting;
 
@@ -13,6 +14,31 @@ public interface IBackend : IDisposable
 
     /// <summary>Height of the screen or window in pixels.</summary>
     int ScreenHeight { get; }
+
+    /// <summary>The screen's density in dots per inch; 0 when it reports none.</summary>
+    float ScreenDpi => 0f;
+
+    /// <summary>The part of the screen clear of notches and rounded corners, in pixels measured from the bottom-left corner (y up, like anchors).</summary>
+    Rect SafeArea => new(0f, 0f, ScreenWidth, ScreenHeight);
+
+    /// <summary>How the backend measures text; null for the fixed headless metrics.</summary>
+    IFontMetrics? FontMetrics => null;
+
+    /// <summary>The display's own resolution in pixels (the window may be smaller).</summary>
+    (int Width, int Height) NativeResolution => (ScreenWidth, ScreenHeight);
+
+    /// <summary>True when the game fills the display.</summary>
+    bool FullScreen => false;
+
+    /// <summary>Asks for a window size and full-screen state; takes effect from the next poll, as far as the platform allows.</summary>
+    void SetResolution(int width, int height, bool fullScreen)
+    {
+    }
+
+    /// <summary>Renders at this fraction of the window's resolution (1 = full) and scales the picture up.</summary>
+    void SetRenderScale(float factor)
+    {
+    }
 
     /// <summary>Seconds on a monotonic clock; the host reads it once per frame after polling.</summary>
     double Now { get; }

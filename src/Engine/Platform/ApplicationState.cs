@@ -12,6 +12,14 @@ internal sealed class ApplicationState
     public string dataPath = "";
     public int screenWidth;
     public int screenHeight;
+    public float screenDpi;
+    public ParkingBay.Engine.UI.Rect safeArea;
+    public ParkingBay.Engine.UI.IFontMetrics? fontMetrics;
+    public (int Width, int Height) nativeResolution;
+    public bool fullScreen;
+    public (int Width, int Height, bool FullScreen)? resolutionRequest;
+    public float renderScale = 1f;
+    public bool renderScaleChanged;
     public Action? quitting;
     public Action<bool>? focusChanged;
     public Action<bool>? pauseChanged;

@@ -1,18 +1,18 @@
 namespace ParkingBay.Engine.Rendering;
 
-/// <summary>A linear RGBA colour with components in 0..1.</summary>
+/// <summary>A colour with red, green, blue and alpha channels, each 0..1.</summary>
 public readonly record struct Color(float r, float g, float b, float a = 1f)
 {
-    /// <summary>Opaque white.</summary>
-    public static Color white => new(1f, 1f, 1f);
+    /// <summary>Opaque white (1, 1, 1, 1).</summary>
+    public static Color white => new(1f, 1f, 1f, 1f);
 
-    /// <summary>Opaque black.</summary>
-    public static Color black => new(0f, 0f, 0f);
+    /// <summary>Opaque black (0, 0, 0, 1).</summary>
+    public static Color black => new(0f, 0f, 0f, 1f);
 
-    /// <summary>Fully transparent black.</summary>
+    /// <summary>Fully transparent black (0, 0, 0, 0).</summary>
     public static Color clear => new(0f, 0f, 0f, 0f);
 
-    /// <summary>Blends from <paramref name="a"/> to <paramref name="b"/> by <paramref name="t"/>, clamped to 0..1.</summary>
+    /// <summary>Blends from <paramref name="a"/> to <paramref name="b"/>; <paramref name="t"/> is clamped to 0..1.</summary>
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

@@ -1,0 +1,62 @@
+using ParkingBay.Engine.Core;
+
+namespace ParkingBay.Engine.Storage;
+
+/// <summary>
+/// Loads a store's values: the file, else its backup, else nothing. A damaged file is set aside
+/// under a new name, never deleted, and a warning names it and the reason; the backup is only read.
+/// </summary>
+internal static class PreferenceRecovery
+{
+    /// <summary>
+    /// The values to start with. <paramref name="fileIsGood"/> is true when they came from the file itself (so a
+    /// later write may copy it into the backup); <paramref name="fromBackup"/> when the file should be written again.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> Load(string path, out bool fileIsGood, out bool fromBackup)
+    {
+        fileIsGood = false;
+        fromBackup = false;
+        var backup = PreferenceFile.BackupOf(path);
+        var hasBackup = File.Exists(backup);
+        string problem;
+        if (File.Exists(path))
+        {
+            var values = PreferenceFile.TryRead(path, out var reason);
+            if (values is not null)
+            {
+                fileIsGood = true;
+                return values;
+            }
+            problem = $"Preferences file '{path}' cannot be used: {Sentence(reason)} {SetAsideNote(path)}";
+        }
+        else if (hasBackup)
+            problem = $"Preferences file '{path}' is missing.";
+        else
+            return Empty();
+
+        if (!hasBackup)
+        {
+            Log.Warning($"{problem} There is no backup: starting with default preferences.");
+            return Empty();
+        }
+        var restored = PreferenceFile.TryRead(backup, out var backupReason);
+        if (restored is not null)
+        {
+            Log.Warning($"{problem} Using the backup '{backup}'.");
+            fromBackup = true;
+            return restored;
+        }
+        Log.Warning($"{problem} The backup '{backup}' cannot be used either: {Sentence(backupReason)} {SetAsideNote(backup)} Starting with default preferences.");
+        return Empty();
+    }
+
+    private static string SetAsideNote(string path)
+    {
+        var aside = PreferenceFile.SetAside(path, out var failure);
+        return aside is null ? $"It could not be set aside ({failure})." : $"It was set aside as '{aside}'.";
+    }
+
+    private static string Sentence(string reason) => reason.TrimEnd('.', ' ') + ".";
+
+    private static Dictionary<string, PreferenceValue> Empty() => new(StringComparer.Ordinal);
+}

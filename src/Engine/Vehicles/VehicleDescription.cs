@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace ParkingBay.Engine.Vehicles;
+
+/// <summary>
+/// What a four-wheeled car is made of, in metres, kilograms and m/s, in the car's local space (origin on
+/// the ground between the wheels, +Z forward). The defaults make a small 1,150 kg hatchback.
+/// </summary>
+public sealed record VehicleDescription
+{
+    /// <summary>Name of the root object.</summary>
+    public string name { get; init; } = "Vehicle";
+
+    /// <summary>Size of the body's box collider.</summary>
+    public Vector3 bodySize { get; init; } = new(1.7f, 0.8f, 3.9f);
+
+    /// <summary>Centre of the body's box collider.</summary>
+    public Vector3 bodyCenter { get; init; } = new(0f, 0.85f, 0f);
+
+    /// <summary>Mass in kilograms.</summary>
+    public float mass { get; init; } = 1150f;
+
+    /// <summary>Centre of mass; low and a little forward keeps a small car planted.</summary>
+    public Vector3 centerOfMass { get; init; } = new(0f, 0.45f, 0.1f);
+
+    /// <summary>Distance between the left and right wheel centres.</summary>
+    public float track { get; init; } = 1.48f;
+
+    /// <summary>Position of the front axle along the car.</summary>
+    public float frontAxle { get; init; } = 1.25f;
+
+    /// <summary>Position of the rear axle along the car (negative: behind the origin).</summary>
+    public float rearAxle { get; init; } = -1.25f;
+
+    /// <summary>Hub height with the springs fully extended.</summary>
+    public float wheelHeight { get; init; } = 0.22f;
+
+    /// <summary>Tyre radius.</summary>
+    public float wheelRadius { get; init; } = 0.31f;
+
+    /// <summary>Suspension travel.</summary>
+    public float suspensionTravel { get; init; } = 0.25f;
+
+    /// <summary>The engine drives the front wheels (else the rear ones).</summary>
+    public bool frontWheelDrive { get; init; } = true;
+
+    /// <summary>Top speed forward, m/s.</summary>
+    public float topSpeed { get; init; } = 10f;
+
+    /// <summary>Top speed in reverse, m/s.</summary>
+    public float reverseTopSpeed { get; init; } = 4.2f;
+
+    /// <summary>Engine pull at standstill, m/s².</summary>
+    public float engineAcceleration { get; init; } = 3.2f;
+
+    /// <summary>Largest front-wheel angle, degrees.</summary>
+    public float maxSteerAngle { get; init; } = 35f;
+
+    /// <summary>Steering speed, degrees per second.</summary>
+    public float steerSpeed { get; init; } = 150f;
+
+    /// <summary>Where the driver's-view camera sits, looking ahead.</summary>
+    public Vector3 driverViewPoint { get; init; } = new(-0.35f, 1.15f, 0.05f);
+
+    /// <summary>Where it sits when looking back (turned round); null for a car without a rear view.</summary>
+    public Vector3? rearViewPoint { get; init; } = new(-0.35f, 1.15f, -0.2f);
+
+    /// <summary>The car has a modelled interior, so turning the view is animated.</summary>
+    public bool hasInterior { get; init; }
+
+    /// <summary>The first problem with this description as "field: reason", or null when it can be built.</summary>
+    public string? Problem()
+    {
+        if (string.IsNullOrWhiteSpace(name)) return "name: must not be empty";
+        if (!Positive(bodySize)) return "bodySize: every edge must be positive";
+        if (!(mass > 0f) || !float.IsFinite(mass)) return "mass: must be positive";
+        if (!(track > 0f)) return "track: must be positive";
+        if (!(frontAxle > rearAxle)) return "frontAxle: must lie ahead of rearAxle";
+        if (!(wheelRadius > 0f)) return "wheelRadius: must be positive";
+        if (!(suspensionTravel > 0f)) return "suspensionTravel: must be positive";
+        if (!(topSpeed > 0f) || !(reverseTopSpeed > 0f)) return "topSpeed: both top speeds must be positive";
+        if (!(engineAcceleration >= 0f)) return "engineAcceleration: must be zero or more";
+        if (!(maxSteerAngle is > 0f and < 80f)) return "maxSteerAngle: must lie between 0 and 80 degrees";
+        return null;
+    }
+
+    private static bool Positive(Vector3 v) => v.X > 0f && v.Y > 0f && v.Z > 0f;
+}

@@ -1,0 +1,74 @@
+using ParkingBay.Engine.Content;
+using ParkingBay.Engine.Core;
+
+namespace TamvikGames.Foundation.Common.Singleton;
+
+/// <summary>The named asset that lists the data-asset singletons, loaded on first use.</summary>
+public sealed class SingletonSOContainer : DataAsset
+{
+    public const string ContainerName = "Singletons Container";
+
+    // Thread-static and forgotten at shutdown: each game reads its own assets.
+    [ThreadStatic] private static SingletonSOContainer? _instance;
+
+    /// <summary>The registered singleton assets in editor order; a removed asset leaves an empty slot.</summary>
+    internal List<DataAsset?> m_SingletonScriptableObjects = [];
+
+    /// <summary>The container asset, or null (quietly) when the game has none; a miss is tried again on the next read.</summary>
+    public static SingletonSOContainer? Instance
+    {
+        get
+        {
+            if (!_instance.IsAlive())
+            {
+                _instance = Assets.Find<SingletonSOContainer>(ContainerName);
+                if (_instance is not null)
+                    EngineServices.AddShutdownStep(static () => _instance = null);
+            }
+            return _instance;
+        }
+    }
+
+    /// <summary>The list itself, not a copy.</summary>
+    public List<DataAsset?> List => m_SingletonScriptableObjects;
+
+    /// <summary>
+    /// The first registered asset of type T; null without a container. Further matches are warned
+    /// about. Throws <see cref="NullReferenceException"/> when the container holds none.
+    /// </summary>
+    public static T? GetInstance<T>() where T : DataAsset
+    {
+        var container = Instance;
+        if (container is null)
+            return null;
+        T? chosen = null;
+        var duplicates = false;
+        foreach (var entry in container.m_SingletonScriptableObjects)
+        {
+            if (!entry.IsAlive() || entry is not T match)
+                continue;
+            if (chosen is null)
+            {
+                chosen = match;
+                continue;
+            }
+            duplicates = true;
+            Log.Warning($"[{typeof(T).Name}] More than one instance was found.", match);
+        }
+        if (duplicates)
+            Log.Warning($"[{typeof(T).Name}] More than one instance was found. Selected randomly first =>", chosen);
+        return chosen ?? throw new NullReferenceException($"[{typeof(T).Name}] Could not find any singleton instances.");
+    }
+
+    /// <summary>Drops every empty slot; true when there was one.</summary>
+    public bool RemoveAllInvalids() => m_SingletonScriptableObjects.RemoveAll(static so => !so.IsAlive()) > 0;
+
+    /// <summary>Appends <paramref name="so"/> unless the list holds it already; true when appended.</summary>
+    public bool AddIfNotContains(DataAsset so)
+    {
+        if (m_SingletonScriptableObjects.Contains(so))
+            return false;
+        m_SingletonScriptableObjects.Add(so);
+        return true;
+    }
+}

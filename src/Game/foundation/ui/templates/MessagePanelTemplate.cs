@@ -1,0 +1,16 @@
+using System.Numerics;
+using ParkingBay.Engine.UI;
+using TamvikGames.Common.PanelSystem.Panels;
+
+namespace TamvikGames.Foundation.UiTemplates;
+
+/// <summary>The message panel: a title, a message and a close button; kept hidden between uses.</summary>
+internal static class MessagePanelTemplate
+{
+    public static MessagePanel Build()
+    {
+        var panel = PanelTemplateBuilder.Build<MessagePanel>("Message Panel", "Message", new Vector2(600f, 340f), cacheGameobject: true, out var body);
+        panel.m_MessageLabel = UiTemplateParts.AddText(UiTemplateParts.Stretched("Message", body, 40f, 40f, 80f, 100f), "", 24f, PanelTemplateBuilder.TitleColor);
+        return panel;
+    }
+}
