@@ -22,6 +22,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
     private AudioOutput? audio;
     private bool windowOpen;
     private int framesRendered;
+    private float renderScale = 1f;
 
     /// <inheritdoc />
     public int ScreenWidth { get; private set; }
@@ -31,6 +32,34 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
 
     /// <inheritdoc />
     public double Now => clock.Elapsed.TotalSeconds;
+
+    /// <inheritdoc />
+    public float ScreenDpi { get; private set; }
+
+    /// <inheritdoc />
+    public (int Width, int Height) NativeResolution { get; private set; }
+
+    /// <inheritdoc />
+    public bool FullScreen => windowOpen && RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <inheritdoc />
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (!windowOpen)
+            return;
+        if (fullScreen != FullScreen)
+            RL.ToggleBorderlessWindowed();
+        if (!fullScreen)
+            RL.SetWindowSize(Math.Max(width, options.MinWidth), Math.Max(height, options.MinHeight));
+    }
+
+    /// <inheritdoc />
+    public void SetRenderScale(float factor)
+    {
+        renderScale = float.IsFinite(factor) ? Math.Clamp(factor, 0.1f, 1f) : 1f;
+        if (renderer is not null)
+            renderer.Scale = renderScale;
+    }
 
     /// <summary>True once the screenshot asked for in the options was written.</summary>
     public bool ScreenshotWritten { get; private set; }
@@ -51,7 +80,8 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
         RL.SetExitKey(KeyboardKey.Null);
         ScreenWidth = RL.GetScreenWidth();
         ScreenHeight = RL.GetScreenHeight();
-        renderer = new SceneRenderer();
+        ReadMonitor();
+        renderer = new SceneRenderer { Scale = renderScale };
         audio = new AudioOutput();
     }
 
@@ -63,6 +93,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
             RL.ToggleBorderlessWindowed();
         ScreenWidth = RL.GetScreenWidth();
         ScreenHeight = RL.GetScreenHeight();
+        ReadMonitor();
         input.Read(state);
         return new WindowStatus(RL.WindowShouldClose(), RL.IsWindowFocused(), RL.IsWindowMinimized());
     }
@@ -111,6 +142,17 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
         audio?.Dispose();
         renderer?.Dispose();
         RL.CloseWindow();
+    }
+
+    /// <summary>The display the window is on: its resolution and, from its physical width, its density (0 when it reports no size).</summary>
+    private void ReadMonitor()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var width = RL.GetMonitorWidth(monitor);
+        var height = RL.GetMonitorHeight(monitor);
+        NativeResolution = width > 0 && height > 0 ? (width, height) : (ScreenWidth, ScreenHeight);
+        var millimetres = RL.GetMonitorPhysicalWidth(monitor);
+        ScreenDpi = millimetres > 0 && width > 0 ? width / (millimetres / 25.4f) : 0f;
     }
 
     private void WriteScreenshot(string path)

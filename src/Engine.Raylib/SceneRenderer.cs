@@ -34,6 +34,9 @@ internal sealed class SceneRenderer : IDisposable
     private RenderTexture2D target;
     private int cameraCount;
 
+    /// <summary>The 3D view is drawn at this fraction of the window's size (0..1] and stretched over it.</summary>
+    public float Scale { get; set; } = 1f;
+
     public void Draw(int screenWidth, int screenHeight)
     {
         var registry = RenderRegistry.Current;
@@ -48,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
         if (uniforms.shadows)
             DrawShadowMap(main!);
 
-        var scale = settings.resolutionScale;
+        var scale = Scale;
         var scaled = scale < 0.999f;
         var width = screenWidth;
         var height = screenHeight;

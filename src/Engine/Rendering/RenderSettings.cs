@@ -2,11 +2,9 @@ using ParkingBay.Engine.Core;
 
 namespace ParkingBay.Engine.Rendering;
 
-/// <summary>The game's scene-wide look: ambient light, sky gradient, distance fog and the 3D resolution factor.</summary>
+/// <summary>The game's scene-wide look: ambient light, sky gradient and distance fog (the render scale is <c>Screen.renderScale</c>).</summary>
 public sealed class RenderSettings
 {
-    private float scale = 1f;
-
     /// <summary>The running game's settings.</summary>
     public static RenderSettings Current => EngineServices.GetOrAdd(static () => new RenderSettings());
 
@@ -33,16 +31,4 @@ public sealed class RenderSettings
 
     /// <summary>Distance where the fog hides everything.</summary>
     public float fogEndDistance { get; set; } = 150f;
-
-    /// <summary>The 3D view is drawn at this fraction of the window's size (0.25..1) and scaled up.</summary>
-    public float resolutionScale
-    {
-        get => scale;
-        set
-        {
-            if (!float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The resolution scale must be a finite number.");
-            scale = Math.Clamp(value, 0.25f, 1f);
-        }
-    }
 }

@@ -80,21 +80,4 @@ public class RenderRegistryTests : IDisposable
         using var other = new TestGame();
         Assert.Empty(RenderRegistry.Current.Renderers);
     }
-
-    [Theory]
-    [InlineData(0.1f, 0.25f)]
-    [InlineData(0.5f, 0.5f)]
-    [InlineData(3f, 1f)]
-    public void Resolution_scale_is_kept_in_range(float asked, float expected)
-    {
-        RenderSettings.Current.resolutionScale = asked;
-        Assert.Equal(expected, RenderSettings.Current.resolutionScale);
-    }
-
-    [Fact]
-    public void Resolution_scale_refuses_nan()
-    {
-        Assert.Throws<ArgumentOutOfRangeException>(() => RenderSettings.Current.resolutionScale = float.NaN);
-        Assert.Equal(1f, RenderSettings.Current.resolutionScale);
-    }
 }
