@@ -67,6 +67,13 @@ internal static class AppCommand
         };
         screenshot.Validators.Add(RejectBlank);
 
+        var screenshotFrame = new Option<int?>("--screenshot-frame")
+        {
+            Description = "The frame (1 or more) whose picture --screenshot writes; the last frame when not given.",
+            HelpName = "N",
+            CustomParser = ParseFrameCount,
+        };
+
         var window = new Option<WindowSize?>("--window")
         {
             Description = "The window's size at start, as WIDTHxHEIGHT (default 1280x720).",
@@ -81,26 +88,29 @@ internal static class AppCommand
         };
         checkScreenshot.Validators.Add(RejectBlank);
 
-        var root = new RootCommand("Parking Bay: a 3D car-parking game.") { dataDir, headless, frames, identifier, scene, screenshot, window, checkScreenshot };
+        var root = new RootCommand("Parking Bay: a 3D car-parking game.") { dataDir, headless, frames, identifier, scene, screenshot, screenshotFrame, window, checkScreenshot };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction();
-        root.Validators.Add(result =>
-        {
-            if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
-                result.AddError("--screenshot needs a window; leave out --headless.");
-        });
         root.SetAction(result =>
         {
             if (result.GetValue(checkScreenshot) is { } picture)
                 return CheckScreenshot(picture);
             var shot = result.GetValue(screenshot);
+            // Checks across options run here, once every option parsed: a validator would read values that failed to parse.
+            if (CrossOptionProblem(result.GetValue(headless), shot, result.GetValue(screenshotFrame), result.GetValue(frames)) is { } problem)
+            {
+                Console.Error.WriteLine($"error: {problem}");
+                return UsageError;
+            }
+            var frameCount = result.GetValue(frames) ?? (shot is null ? null : Math.Max(ScreenshotFrames, result.GetValue(screenshotFrame) ?? 0));
             return launch(new CommandLineOptions(
                 result.GetValue(dataDir),
                 result.GetValue(headless),
-                result.GetValue(frames) ?? (shot is null ? null : ScreenshotFrames),
+                frameCount,
                 result.GetRequiredValue(identifier),
                 result.GetRequiredValue(scene),
                 shot,
-                result.GetValue(window)));
+                result.GetValue(window),
+                result.GetValue(screenshotFrame)));
         });
 
         var parsed = root.Parse(args);
@@ -118,7 +128,18 @@ internal static class AppCommand
         var text = result.Tokens[0].Value;
         if (int.TryParse(text, out var count) && count >= 1)
             return count;
-        result.AddError($"--frames needs a whole number of 1 or more, not '{text}'.");
+        result.AddError($"{(result.Parent as OptionResult)?.Option.Name ?? "--frames"} needs a whole number of 1 or more, not '{text}'.");
+        return null;
+    }
+
+    private static string? CrossOptionProblem(bool headless, string? screenshot, int? screenshotFrame, int? frames)
+    {
+        if (headless && screenshot is not null)
+            return "--screenshot needs a window; leave out --headless.";
+        if (screenshotFrame is not null && screenshot is null)
+            return "--screenshot-frame needs --screenshot.";
+        if (screenshotFrame > frames)
+            return $"--screenshot-frame {screenshotFrame} comes after the last frame ({frames}).";
         return null;
     }
 

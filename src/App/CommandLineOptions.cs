@@ -8,7 +8,8 @@ namespace ParkingBay.App;
 /// <param name="Scene">The first scene to show.</param>
 /// <param name="Screenshot">Where to write a PNG of the last frame, or null.</param>
 /// <param name="Window">The window's size at start.</param>
-internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? Frames, string Identifier, string Scene = SceneCatalog.Default, string? Screenshot = null, WindowSize? Window = null);
+/// <param name="ScreenshotFrame">The frame the screenshot shows; null for the last one.</param>
+internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? Frames, string Identifier, string Scene = SceneCatalog.Default, string? Screenshot = null, WindowSize? Window = null, int? ScreenshotFrame = null);
 
 /// <summary>A window size in pixels.</summary>
 internal readonly record struct WindowSize(int Width, int Height);

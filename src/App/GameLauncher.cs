@@ -46,7 +46,7 @@ internal static class GameLauncher
             Width = options.Window?.Width ?? 1280,
             Height = options.Window?.Height ?? 720,
             ScreenshotPath = options.Screenshot,
-            ScreenshotFrame = options.Frames ?? 1,
+            ScreenshotFrame = options.ScreenshotFrame ?? options.Frames ?? 1,
         });
         GameHost host;
         try
