@@ -23,6 +23,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
     private bool windowOpen;
     private int framesRendered;
     private float renderScale = 1f;
+    private int polls;
 
     /// <inheritdoc />
     public int ScreenWidth { get; private set; }
@@ -93,7 +94,9 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
             RL.ToggleBorderlessWindowed();
         ScreenWidth = RL.GetScreenWidth();
         ScreenHeight = RL.GetScreenHeight();
-        ReadMonitor();
+        // Finding the window's display asks the window server, so it is done once a second, not every frame.
+        if (++polls % 60 == 0)
+            ReadMonitor();
         input.Read(state);
         return new WindowStatus(RL.WindowShouldClose(), RL.IsWindowFocused(), RL.IsWindowMinimized());
     }
