@@ -1,10 +1,11 @@
+using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
 
 namespace ParkingBay.Engine.Vehicles;
 
 /// <summary>
-/// The engine's note: pitch follows engine speed and volume follows the throttle. It only works out the
-/// values; an audio backend plays them, and without an audio device the car stays silent.
+/// The engine's note: pitch follows engine speed and volume follows the throttle. It works out the values
+/// and hands them to its <see cref="source"/> when it has one; without an audio device the car stays silent.
 /// </summary>
 public sealed class VehicleEngineSound : Behaviour
 {
@@ -16,17 +17,32 @@ public sealed class VehicleEngineSound : Behaviour
     /// <summary>Playback pitch at the engine's top speed.</summary>
     public float maxPitch { get; set; } = 2.2f;
 
+    /// <summary>The source that plays the engine loop (found on the same object when not set); may be null.</summary>
+    public AudioSource? source { get; set; }
+
     /// <summary>The pitch for this frame.</summary>
     public float pitch { get; private set; }
+
+    /// <summary>Scales the volume handed to the source, 0 to 1, so a scene can sit the engine under other sounds.</summary>
+    public float volumeScale { get; set; } = 1f;
 
     /// <summary>The volume for this frame, 0 to 1.</summary>
     public float volume { get; private set; }
 
     /// <inheritdoc />
-    protected override void OnEnable() => vehicle = GetComponent<VehicleDynamics>();
+    protected override void OnEnable()
+    {
+        vehicle = GetComponent<VehicleDynamics>();
+        source ??= GetComponent<AudioSource>();
+    }
 
     /// <inheritdoc />
-    protected override void OnDisable() => volume = 0f;
+    protected override void OnDisable()
+    {
+        volume = 0f;
+        if (source.IsAlive())
+            source!.volume = 0f;
+    }
 
     /// <inheritdoc />
     protected override void Update()
@@ -37,5 +53,9 @@ public sealed class VehicleEngineSound : Behaviour
         var load = span > 0f ? Math.Clamp((vehicle.engineRpm - vehicle.idleRpm) / span, 0f, 1f) : 0f;
         pitch = idlePitch + (maxPitch - idlePitch) * load;
         volume = 0.35f + 0.65f * MathF.Abs(vehicle.throttleInput);
+        if (!source.IsAlive())
+            return;
+        source!.pitch = pitch;
+        source.volume = volume * volumeScale;
     }
 }
