@@ -83,7 +83,7 @@ internal static class ShowcaseParts
         return car;
     }
 
-    public static void Cone(Vector3 position)
+    public static GameObject Cone(Vector3 position)
     {
         var cone = new GameObject("Traffic cone");
         cone.transform.position = position;
@@ -91,6 +91,7 @@ internal static class ShowcaseParts
         Part("Base", ProceduralMesh.RoundedBox(new Vector3(0.44f, 0.05f, 0.44f), 0.02f), ConeBase, new Vector3(0f, 0.025f, 0f), root);
         Part("Cone", ProceduralMesh.Cone(0.18f, 0.66f), ConeOrange, new Vector3(0f, 0.38f, 0f), root);
         Part("Band", ProceduralMesh.Cylinder(0.118f, 0.09f), ConeBand, new Vector3(0f, 0.42f, 0f), root);
+        return cone;
     }
 
     public static void Lamp(Vector3 position, float armYaw)

@@ -84,7 +84,7 @@ public class DriveSandboxTests : IDisposable
     [Fact]
     public void A_cone_in_the_way_topples_and_the_rest_stand()
     {
-        var probe = DriveSandbox.Build(new Vector3(-10f, 0.02f, -4f), 0f);
+        var probe = DriveSandbox.Build(new Vector3(-11f, 0.02f, -4f), 0f);
         game.Step(50);
         Assert.All(probe.cones, c => Assert.True(c.transform.up.Y > 0.99f, $"{c.name} leans before any hit"));
         var cone = probe.cones[0];
