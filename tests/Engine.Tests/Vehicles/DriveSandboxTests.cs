@@ -67,9 +67,44 @@ public class DriveSandboxTests : IDisposable
     }
 
     [Fact]
-    public void Driving_into_a_wall_reports_the_crash_tag()
+    public void From_its_start_the_car_can_be_steered_into_the_bay_on_the_keys()
     {
-        var sandbox = DriveSandbox.Build(new Vector3(DriveSandbox.HalfWidth - 8f, 0.02f, -2f), 90f);
+        var sandbox = DriveSandbox.Build();
+        var car = sandbox.vehicle;
+        game.Step(20);
+
+        // Line up in the aisle, then drive straight in; steer with A/D toward the next point.
+        Vector2[] route = [new(DriveSandbox.TargetBayX, DriveSandbox.BayZ - 6f), new(DriveSandbox.TargetBayX, DriveSandbox.BayZ + 3f)];
+        var leg = 0;
+        for (var frame = 0; frame < 2000 && car.transform.position.Z < DriveSandbox.BayZ - 0.5f; frame++)
+        {
+            var at = new Vector2(car.transform.position.X, car.transform.position.Z);
+            if (leg == 0 && at.Y > route[0].Y)
+                leg = 1;
+            var to = Vector2.Normalize(route[leg] - at);
+            var heading = new Vector2(car.transform.forward.X, car.transform.forward.Z);
+            var side = heading.Y * to.X - heading.X * to.Y;
+            Key(KeyCode.D, side > 0.03f);
+            Key(KeyCode.A, side < -0.03f);
+            Key(KeyCode.W, car.forwardSpeed < 2f);
+            game.Step();
+        }
+        Key(KeyCode.W, false);
+        Key(KeyCode.A, false);
+        Key(KeyCode.D, false);
+        Hold(KeyCode.S, () => car.forwardSpeed < SandboxDriver.ReverseSpeed);
+        game.Host.StepUntil(() => sandbox.bay.IsParked(car), 150);
+
+        Assert.True(sandbox.bay.IsParked(car), $"{sandbox.bay.touchedCount}/4 at {car.transform.position}, {car.speed} m/s");
+        Assert.Equal(0, sandbox.contacts.contacts);
+    }
+
+    [Theory]
+    [InlineData(DriveSandbox.HalfWidth - 8f, -2f, 90f)] // the east wall
+    [InlineData(DriveSandbox.TargetBayX + DriveSandbox.BayWidth, -1f, 0f)] // the car parked beside the bay
+    public void Driving_into_a_wall_or_a_parked_car_reports_the_crash_tag(float x, float z, float yaw)
+    {
+        var sandbox = DriveSandbox.Build(new Vector3(x, 0.02f, z), yaw);
         game.Step(10);
         Assert.True(OverlayShows("Last contact: none"), UiQuery.Describe());
 
@@ -81,19 +116,33 @@ public class DriveSandboxTests : IDisposable
         Assert.True(OverlayShows("Last contact: Crash Trigger (crashes 1)"), UiQuery.Describe());
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 4)]
+    [InlineData(0f, -1.5f, 2)] // short of the bay: the far corners are free
+    [InlineData(-0.8f, 0f, 2)] // over the line: the right-hand corners are free
+    [InlineData(0f, -5f, 0)]
+    public void The_bay_counts_the_corners_the_car_covers(float dx, float dz, int touched)
+    {
+        var sandbox = DriveSandbox.Build(new Vector3(DriveSandbox.TargetBayX + dx, 0.02f, DriveSandbox.BayZ + dz), 0f);
+        game.Step(60);
+
+        Assert.Equal(touched, sandbox.bay.touchedCount);
+        Assert.True(OverlayShows($"Bay {touched}/4{(touched == 4 ? " parked" : "")}"), UiQuery.Describe());
+    }
+
     [Fact]
     public void A_cone_in_the_way_topples_and_the_rest_stand()
     {
-        var probe = DriveSandbox.Build(new Vector3(-11f, 0.02f, -4f), 0f);
+        var sandbox = DriveSandbox.Build(new Vector3(-11f, 0.02f, -4f), 0f);
         game.Step(50);
-        Assert.All(probe.cones, c => Assert.True(c.transform.up.Y > 0.99f, $"{c.name} leans before any hit"));
-        var cone = probe.cones[0];
+        Assert.All(sandbox.cones, c => Assert.True(c.transform.up.Y > 0.99f, $"{c.name} leans before any hit"));
+        var cone = sandbox.cones[0];
 
-        Hold(KeyCode.W, () => probe.contacts.lastTag == "Cone", 300);
+        Hold(KeyCode.W, () => sandbox.contacts.lastTag == "Cone", 300);
         game.Step(100);
 
         Assert.True(cone.transform.up.Y < 0.5f, $"the cone's up is {cone.transform.up}");
-        Assert.True(probe.cones[2].transform.up.Y > 0.99f, "a cone nobody touched leans");
+        Assert.True(sandbox.cones[2].transform.up.Y > 0.99f, "a cone nobody touched leans");
     }
 
     [Fact]
@@ -110,9 +159,20 @@ public class DriveSandboxTests : IDisposable
 
         game.Backend.Press(KeyCode.W);
         game.Step(60);
+        var effects = sandbox.vehicle.GetComponent<VehicleEffects>()!;
+        Assert.False(effects.brakeLightsOn);
         var sound = sandbox.vehicle.GetComponent<VehicleEngineSound>()!;
         Assert.True(sound.source!.isPlaying);
         Assert.Equal(sound.pitch, sound.source.pitch, 3);
         Assert.True(sound.pitch > sound.idlePitch);
+
+        // S first brakes the rolling car, then backs it up.
+        game.Backend.Release(KeyCode.W);
+        game.Backend.Press(KeyCode.S);
+        game.Step(3);
+        Assert.True(effects.brakeLightsOn && !effects.reverseLightsOn);
+        game.Host.StepUntil(() => sandbox.vehicle.forwardSpeed < -1f, 300);
+        Assert.True(sandbox.vehicle.forwardSpeed < -1f, $"backing at {sandbox.vehicle.forwardSpeed} m/s");
+        Assert.True(effects.reverseLightsOn);
     }
 }
