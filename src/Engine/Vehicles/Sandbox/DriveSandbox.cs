@@ -38,7 +38,7 @@ public static class DriveSandbox
     public static readonly Vector3 StartPosition = new(-2.4f, 0.02f, -2.2f);
 
     /// <summary>The start heading, degrees about +Y from +Z.</summary>
-    public const float StartYaw = 22f;
+    public const float StartYaw = 6f;
 
     /// <summary>A car shaped like the lot's parked cars: 4.4 m long, wheels at the corners.</summary>
     public static readonly VehicleDescription Car = new()
