@@ -73,15 +73,11 @@ public class DriveSandboxTests : IDisposable
         var car = sandbox.vehicle;
         game.Step(20);
 
-        // Line up in the aisle, then drive straight in; steer with A/D toward the next point.
-        Vector2[] route = [new(DriveSandbox.TargetBayX, DriveSandbox.BayZ - 6f), new(DriveSandbox.TargetBayX, DriveSandbox.BayZ + 3f)];
-        var leg = 0;
+        // Steer with A/D for a point 4 m ahead on the bay's centre line, at walking pace on W.
         for (var frame = 0; frame < 2000 && car.transform.position.Z < DriveSandbox.BayZ - 0.5f; frame++)
         {
             var at = new Vector2(car.transform.position.X, car.transform.position.Z);
-            if (leg == 0 && at.Y > route[0].Y)
-                leg = 1;
-            var to = Vector2.Normalize(route[leg] - at);
+            var to = Vector2.Normalize(new Vector2(DriveSandbox.TargetBayX, at.Y + 4f) - at);
             var heading = new Vector2(car.transform.forward.X, car.transform.forward.Z);
             var side = heading.Y * to.X - heading.X * to.Y;
             Key(KeyCode.D, side > 0.03f);
@@ -95,7 +91,7 @@ public class DriveSandboxTests : IDisposable
         Hold(KeyCode.S, () => car.forwardSpeed < SandboxDriver.ReverseSpeed);
         game.Host.StepUntil(() => sandbox.bay.IsParked(car), 150);
 
-        Assert.True(sandbox.bay.IsParked(car), $"{sandbox.bay.touchedCount}/4 at {car.transform.position}, {car.speed} m/s");
+        Assert.True(sandbox.bay.IsParked(car), $"{sandbox.bay.touchedCount}/4 at {car.transform.position}, {car.speed} m/s, last contact {sandbox.contacts.lastTag}");
         Assert.Equal(0, sandbox.contacts.contacts);
     }
 

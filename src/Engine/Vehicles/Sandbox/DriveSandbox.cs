@@ -35,7 +35,7 @@ public static class DriveSandbox
     public const float WallHeight = 1.6f;
 
     /// <summary>Where the car starts: in the aisle, angled toward the bay.</summary>
-    public static readonly Vector3 StartPosition = new(-2.4f, 0.02f, -2.2f);
+    public static readonly Vector3 StartPosition = new(-1.6f, 0.02f, -5.5f);
 
     /// <summary>The start heading, degrees about +Y from +Z.</summary>
     public const float StartYaw = 6f;
@@ -84,7 +84,7 @@ public static class DriveSandbox
         var cones = new List<Rigidbody>();
         for (var i = 0; i < 5; i++)
             cones.Add(Cone(new Vector3(-11f + i * 1.6f, 0f, 1f)));
-        cones.Add(Cone(new Vector3(TargetBayX - BayWidth / 2f - 0.2f, 0f, BayZ - BayDepth / 2f - 0.6f)));
+        cones.Add(Cone(new Vector3(TargetBayX - BayWidth / 2f - 0.6f, 0f, BayZ - BayDepth / 2f - 0.6f)));
         cones.Add(Cone(new Vector3(8f, 0f, -8f)));
         cones.Add(Cone(new Vector3(8.6f, 0f, -7.4f)));
 
