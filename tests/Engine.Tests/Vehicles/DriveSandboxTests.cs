@@ -45,7 +45,7 @@ public class DriveSandboxTests : IDisposable
         var sandbox = DriveSandbox.Build(new Vector3(DriveSandbox.TargetBayX, 0.02f, -3f), 0f);
         var car = sandbox.vehicle;
         game.Step(20);
-        Assert.True(OverlayShows("Bay 0/4"), UiQuery.Describe());
+        Assert.True(OverlayShows("Bay triggers 0/4"), UiQuery.Describe());
 
         // As a player would: W in taps to keep to walking pace, then S to stop at the bay's middle.
         for (var frame = 0; frame < 1500 && car.transform.position.Z < DriveSandbox.BayZ - 0.5f; frame++)
@@ -61,7 +61,7 @@ public class DriveSandboxTests : IDisposable
         Assert.True(sandbox.bay.touchedCount == 4, $"{sandbox.bay.touchedCount}/4 with the car at {car.transform.position}");
         Assert.True(car.speed < FinishBay.RestSpeed, $"still rolling at {car.speed} m/s");
         Assert.True(sandbox.bay.IsParked(car));
-        Assert.True(OverlayShows("Bay 4/4 parked"), UiQuery.Describe());
+        Assert.True(OverlayShows("Bay triggers 4/4 parked"), UiQuery.Describe());
         Assert.True(OverlayShows("Speed 0 km/h"), UiQuery.Describe());
         Assert.Equal(0, sandbox.contacts.crashes);
     }
@@ -123,7 +123,7 @@ public class DriveSandboxTests : IDisposable
         game.Step(60);
 
         Assert.Equal(touched, sandbox.bay.touchedCount);
-        Assert.True(OverlayShows($"Bay {touched}/4{(touched == 4 ? " parked" : "")}"), UiQuery.Describe());
+        Assert.True(OverlayShows($"Bay triggers {touched}/4{(touched == 4 ? " parked" : "")}"), UiQuery.Describe());
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class SandboxHud : Behaviour
     /// <summary>"Speed 12 km/h".</summary>
     public string speedLine { get; private set; } = "";
 
-    /// <summary>"Bay 2/4", or "Bay 4/4 parked" once the car rests in it.</summary>
+    /// <summary>"Bay triggers 2/4", or "Bay triggers 4/4 parked" once the car rests in it.</summary>
     public string bayLine { get; private set; } = "";
 
     /// <summary>"Last contact: Crash Trigger (crashes 1)", or "Last contact: none".</summary>
@@ -74,7 +74,7 @@ public sealed class SandboxHud : Behaviour
         {
             shownTouched = touched;
             shownParked = parked;
-            bayLine = string.Create(CultureInfo.InvariantCulture, $"Bay {touched}/{corners}{(parked ? " parked" : "")}");
+            bayLine = string.Create(CultureInfo.InvariantCulture, $"Bay triggers {touched}/{corners}{(parked ? " parked" : "")}");
         }
 
         var tag = contacts.IsAlive() ? contacts!.lastTag : null;
