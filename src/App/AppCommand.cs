@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using ParkingBay.Engine.Platform;
+using ParkingBay.Engine.Raylib;
 
 namespace ParkingBay.App;
 
@@ -13,6 +14,9 @@ internal static class AppCommand
 
     /// <summary>Frames a run without a window lasts when --frames is not given, so it cannot run forever.</summary>
     public const int HeadlessFrameLimit = 600;
+
+    /// <summary>Frames a screenshot run lasts when --frames is not given: long enough for the first scene to settle.</summary>
+    public const int ScreenshotFrames = 120;
 
     /// <summary>Parses <paramref name="args"/>; on success hands the options to <paramref name="launch"/> and returns its exit code.</summary>
     public static int Run(string[] args, Func<CommandLineOptions, int> launch)
@@ -44,13 +48,60 @@ internal static class AppCommand
         };
         identifier.Validators.Add(RejectBlank);
 
-        var root = new RootCommand("Parking Bay: a 3D car-parking game.") { dataDir, headless, frames, identifier };
+        var scene = new Option<string>("--scene")
+        {
+            Description = $"The first scene: {string.Join(", ", SceneCatalog.Names)}.",
+            HelpName = "name",
+            DefaultValueFactory = _ => SceneCatalog.Default,
+        };
+        scene.Validators.Add(result =>
+        {
+            if (result.Tokens.Count > 0 && !SceneCatalog.Names.Contains(result.Tokens[0].Value))
+                result.AddError($"--scene must be one of {string.Join(", ", SceneCatalog.Names)}, not '{result.Tokens[0].Value}'.");
+        });
+
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = $"Write a PNG of the last frame to this file (with a window only); without --frames the run lasts {ScreenshotFrames} frames.",
+            HelpName = "file.png",
+        };
+        screenshot.Validators.Add(RejectBlank);
+
+        var window = new Option<WindowSize?>("--window")
+        {
+            Description = "The window's size at start, as WIDTHxHEIGHT (default 1280x720).",
+            HelpName = "WxH",
+            CustomParser = ParseWindowSize,
+        };
+
+        var checkScreenshot = new Option<string?>("--check-screenshot")
+        {
+            Description = "Check that a screenshot shows a picture (not blank, not one colour) and exit: 0 when it does, 1 when not.",
+            HelpName = "file.png",
+        };
+        checkScreenshot.Validators.Add(RejectBlank);
+
+        var root = new RootCommand("Parking Bay: a 3D car-parking game.") { dataDir, headless, frames, identifier, scene, screenshot, window, checkScreenshot };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction();
-        root.SetAction(result => launch(new CommandLineOptions(
-            result.GetValue(dataDir),
-            result.GetValue(headless),
-            result.GetValue(frames),
-            result.GetRequiredValue(identifier))));
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
+                result.AddError("--screenshot needs a window; leave out --headless.");
+        });
+        root.SetAction(result =>
+        {
+            if (result.GetValue(checkScreenshot) is { } picture)
+                return CheckScreenshot(picture);
+            var shot = result.GetValue(screenshot);
+            return launch(new CommandLineOptions(
+                result.GetValue(dataDir),
+                result.GetValue(headless),
+                result.GetValue(frames) ?? (shot is null ? null : ScreenshotFrames),
+                result.GetRequiredValue(identifier),
+                result.GetRequiredValue(scene),
+                shot,
+                result.GetValue(window)));
+        });
 
         var parsed = root.Parse(args);
         if (parsed.Action is ParseErrorAction)
@@ -68,6 +119,28 @@ internal static class AppCommand
         if (int.TryParse(text, out var count) && count >= 1)
             return count;
         result.AddError($"--frames needs a whole number of 1 or more, not '{text}'.");
+        return null;
+    }
+
+    private static int CheckScreenshot(string path)
+    {
+        if (ScreenshotCheck.FindProblem(path) is { } problem)
+        {
+            Console.Error.WriteLine($"error: screenshot check failed: {problem}");
+            return 1;
+        }
+        Console.WriteLine($"screenshot '{path}' shows a picture.");
+        return 0;
+    }
+
+    private static WindowSize? ParseWindowSize(ArgumentResult result)
+    {
+        var text = result.Tokens[0].Value;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var width) && int.TryParse(parts[1], out var height)
+            && width is >= 320 and <= 16384 && height is >= 240 and <= 16384)
+            return new WindowSize(width, height);
+        result.AddError($"--window needs WIDTHxHEIGHT with a width of 320 to 16384 and a height of 240 to 16384, not '{text}'.");
         return null;
     }
 

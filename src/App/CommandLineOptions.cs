@@ -5,4 +5,10 @@ namespace ParkingBay.App;
 /// <param name="Headless">Run without a window.</param>
 /// <param name="Frames">Quit after this many frames; null leaves it to the backend's default.</param>
 /// <param name="Identifier">The application identifier.</param>
-internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? Frames, string Identifier);
+/// <param name="Scene">The first scene to show.</param>
+/// <param name="Screenshot">Where to write a PNG of the last frame, or null.</param>
+/// <param name="Window">The window's size at start.</param>
+internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? Frames, string Identifier, string Scene = SceneCatalog.Default, string? Screenshot = null, WindowSize? Window = null);
+
+/// <summary>A window size in pixels.</summary>
+internal readonly record struct WindowSize(int Width, int Height);

@@ -1,6 +1,8 @@
+using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Platform;
+using ParkingBay.Engine.Raylib;
 
 namespace ParkingBay.App;
 
@@ -28,8 +30,7 @@ internal static class GameLauncher
         Log.AddSink(logFile);
         try
         {
-            RunGame(options, dataFolder);
-            return 0;
+            return RunGame(options, dataFolder);
         }
         finally
         {
@@ -38,12 +39,28 @@ internal static class GameLauncher
         }
     }
 
-    private static void RunGame(CommandLineOptions options, string dataFolder)
+    private static int RunGame(CommandLineOptions options, string dataFolder)
     {
-        using var host = new GameHost(new HeadlessBackend(), new GameHostOptions { DataFolder = dataFolder, Identifier = options.Identifier });
+        IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(new RaylibBackendOptions
+        {
+            Width = options.Window?.Width ?? 1280,
+            Height = options.Window?.Height ?? 720,
+            ScreenshotPath = options.Screenshot,
+            ScreenshotFrame = options.Frames ?? 1,
+        });
+        GameHost host;
+        try
+        {
+            host = new GameHost(backend, new GameHostOptions { DataFolder = dataFolder, Identifier = options.Identifier });
+        }
+        catch (InvalidOperationException e)
+        {
+            backend.Dispose();
+            Console.Error.WriteLine($"error: {e.Message} Run with --headless to play without a window.");
+            return StartFailure;
+        }
+        using var _ = host;
         Log.Info($"Parking Bay {Application.version} ({Application.identifier}) starting; data folder '{Application.persistentDataPath}'.");
-        if (!options.Headless)
-            Log.Warning("The window backend is not available yet; running headless.");
 
         ConsoleCancelEventHandler quitOnCtrlC = (_, e) =>
         {
@@ -54,15 +71,23 @@ internal static class GameLauncher
         Console.CancelKeyPress += quitOnCtrlC;
         try
         {
-            SceneManager.Register(PlaceholderScene.Name, PlaceholderScene.Build);
-            SceneManager.LoadSceneAsync(PlaceholderScene.Name);
-            // Every backend is headless for now; a windowed one will run until its window closes.
-            host.Run(options.Frames ?? AppCommand.HeadlessFrameLimit);
+            // Every sound is made before the first frame, so none is synthesised mid-game.
+            ProceduralSounds.All();
+            SceneCatalog.RegisterAll();
+            SceneManager.LoadSceneAsync(options.Scene);
+            // A window runs until it is closed; without one the run must end by itself.
+            host.Run(options.Headless ? options.Frames ?? AppCommand.HeadlessFrameLimit : options.Frames);
             Log.Info($"Stopped after {host.FrameCount} frames.");
         }
         finally
         {
             Console.CancelKeyPress -= quitOnCtrlC;
         }
+        if (options.Screenshot is not null && backend is RaylibBackend { ScreenshotWritten: false })
+        {
+            Console.Error.WriteLine($"error: the screenshot '{options.Screenshot}' was not written (see the log).");
+            return StartFailure;
+        }
+        return 0;
     }
 }

@@ -1,0 +1,17 @@
+using ParkingBay.Engine.Core;
+
+namespace ParkingBay.App;
+
+/// <summary>The scenes the command line can start with.</summary>
+internal static class SceneCatalog
+{
+    public const string Default = PlaceholderScene.Name;
+
+    public static readonly IReadOnlyList<string> Names = [PlaceholderScene.Name, RenderShowcase.Name];
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        SceneManager.Register(RenderShowcase.Name, RenderShowcase.Build);
+    }
+}

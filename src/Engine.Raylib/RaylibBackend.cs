@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Hosting;
+using ParkingBay.Engine.InputSystem;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace ParkingBay.Engine.Raylib;
+
+/// <summary>
+/// The desktop backend: a resizable raylib window (F11 or Alt+Enter toggles full screen), keyboard,
+/// gamepad, mouse and touch input, the 3D scene drawn from the render registry, sound, and pacing by
+/// sleeping then spinning. Every member runs on the host's thread.
+/// </summary>
+public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBackend
+{
+    private readonly RaylibBackendOptions options = options ?? new RaylibBackendOptions();
+    private readonly RaylibInput input = new();
+    private readonly FrameTimings timings = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private SceneRenderer? renderer;
+    private AudioOutput? audio;
+    private bool windowOpen;
+    private int framesRendered;
+
+    /// <inheritdoc />
+    public int ScreenWidth { get; private set; }
+
+    /// <inheritdoc />
+    public int ScreenHeight { get; private set; }
+
+    /// <inheritdoc />
+    public double Now => clock.Elapsed.TotalSeconds;
+
+    /// <summary>True once the screenshot asked for in the options was written.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
+    /// <inheritdoc />
+    public void Start()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("Could not open a window: no display or no OpenGL 3.3 driver was found.");
+        windowOpen = true;
+        RL.SetWindowMinSize(options.MinWidth, options.MinHeight);
+        // Escape belongs to the game (back buttons), not to raylib's quit shortcut.
+        RL.SetExitKey(KeyboardKey.Null);
+        ScreenWidth = RL.GetScreenWidth();
+        ScreenHeight = RL.GetScreenHeight();
+        renderer = new SceneRenderer();
+        audio = new AudioOutput();
+    }
+
+    /// <inheritdoc />
+    public WindowStatus PollInput(InputState state)
+    {
+        timings.BeginFrame();
+        if (RL.IsKeyPressed(KeyboardKey.F11) || (RL.IsKeyPressed(KeyboardKey.Enter) && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt))))
+            RL.ToggleBorderlessWindowed();
+        ScreenWidth = RL.GetScreenWidth();
+        ScreenHeight = RL.GetScreenHeight();
+        input.Read(state);
+        return new WindowStatus(RL.WindowShouldClose(), RL.IsWindowFocused(), RL.IsWindowMinimized());
+    }
+
+    /// <inheritdoc />
+    public void Render()
+    {
+        framesRendered++;
+        timings.BeginRender();
+        RL.BeginDrawing();
+        renderer!.Draw(ScreenWidth, ScreenHeight);
+        audio!.Update();
+        timings.EndSubmission();
+        if (options.ScreenshotPath is { } path && framesRendered == options.ScreenshotFrame)
+            WriteScreenshot(path);
+        RL.EndDrawing();
+    }
+
+    /// <inheritdoc />
+    public void WaitUntil(double time)
+    {
+        // Sleep in whole milliseconds while far off (the OS may oversleep by one), then spin the rest.
+        while (true)
+        {
+            var left = time - Now;
+            if (left <= 0)
+                return;
+            if (left > 0.002)
+                Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+            else
+                Thread.SpinWait(64);
+        }
+    }
+
+    /// <summary>Median CPU milliseconds per frame (input to draw submission) and the frame rate of the run so far.</summary>
+    public (double medianMilliseconds, double framesPerSecond, int frames) Measurements => (timings.MedianMilliseconds(), timings.FramesPerSecond, timings.Frames);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (!windowOpen)
+            return;
+        windowOpen = false;
+        if (timings.Frames > 0)
+            Log.Info($"Drew {timings.Frames} frames at {ScreenWidth}x{ScreenHeight}: median CPU time {timings.MedianMilliseconds():0.00} ms per frame (update {timings.MedianUpdateMilliseconds():0.00} ms, then draw submission), {timings.FramesPerSecond:0.0} frames per second.");
+        audio?.Dispose();
+        renderer?.Dispose();
+        RL.CloseWindow();
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            var image = RL.LoadImageFromScreen();
+            try
+            {
+                if (!RL.ExportImage(image, path))
+                    throw new IOException($"raylib could not write '{path}'.");
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+            ScreenshotWritten = true;
+            Log.Info($"Screenshot of frame {framesRendered} written to '{path}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"Could not write the screenshot '{path}': {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,341 @@
+using System.Numerics;
+using ParkingBay.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using Camera = ParkingBay.Engine.Rendering.Camera;
+
+namespace ParkingBay.Engine.Raylib;
+
+/// <summary>
+/// Draws the render registry each frame: the sun's shadow map, then per camera (in depth order) the sky,
+/// and the renderers grouped by mesh and material, each culled against the camera's frustum. The 3D
+/// view goes to an offscreen target at the resolution scale and is stretched over the window.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const float ShadowHalfExtent = 32f;
+    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures = new();
+    private readonly LitMaterial lit = new(instanced: false);
+    private readonly LitMaterial litInstanced = new(instanced: true);
+    private readonly ShadowMap shadowMap = new();
+    private readonly SimpleMaterial depth = new(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment);
+    private readonly SimpleMaterial depthInstanced = new(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment, instanced: true);
+    private readonly SimpleMaterial sky = new(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+    private readonly SceneUniforms uniforms = new();
+    private readonly Dictionary<BatchKey, List<int>> batches = new();
+    private Camera[] cameras = new Camera[4];
+    private Matrix4x4[] models = new Matrix4x4[256];
+    private Vector4[] spheres = new Vector4[256];
+    private bool[] casters = new bool[256];
+    private Matrix4x4[] visible = new Matrix4x4[64];
+    private RenderTexture2D target;
+    private int cameraCount;
+
+    public void Draw(int screenWidth, int screenHeight)
+    {
+        var registry = RenderRegistry.Current;
+        var settings = RenderSettings.Current;
+        GatherInstances(registry);
+        SortCameras(registry);
+        var sun = FindSun(registry);
+        FillSceneUniforms(registry, settings, sun);
+
+        var main = Camera.main;
+        uniforms.shadows = shadowMap.Available && sun is { shadows: true } && main is not null;
+        if (uniforms.shadows)
+            DrawShadowMap(main!);
+
+        var scale = settings.resolutionScale;
+        var scaled = scale < 0.999f;
+        var width = screenWidth;
+        var height = screenHeight;
+        if (scaled)
+        {
+            width = Math.Max(1, (int)MathF.Round(screenWidth * scale));
+            height = Math.Max(1, (int)MathF.Round(screenHeight * scale));
+            EnsureTarget(width, height);
+            RL.BeginTextureMode(target);
+        }
+        RL.ClearBackground(LitMaterial.ToBytes(cameraCount == 0 ? Rendering.Color.black : settings.fogColor));
+        for (var i = 0; i < cameraCount; i++)
+            DrawCamera(cameras[i], settings, width, height);
+        if (scaled)
+        {
+            RL.EndTextureMode();
+            RL.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+    }
+
+    private void GatherInstances(RenderRegistry registry)
+    {
+        foreach (var list in batches.Values)
+            list.Clear();
+        var renderers = registry.Renderers;
+        if (models.Length < renderers.Count)
+        {
+            var size = Math.Max(renderers.Count, models.Length * 2);
+            Array.Resize(ref models, size);
+            Array.Resize(ref spheres, size);
+            Array.Resize(ref casters, size);
+        }
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var world = renderer.transform.localToWorldMatrix;
+            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            var centre = Handedness.Point(world.Translation);
+            spheres[i] = new Vector4(centre, renderer.mesh.boundingRadius * scale);
+            models[i] = Matrix4x4.Transpose(Handedness.Model(world));
+            casters[i] = renderer.castShadows;
+            var key = new BatchKey(renderer.mesh, renderer.material);
+            if (!batches.TryGetValue(key, out var list))
+                batches[key] = list = new List<int>();
+            list.Add(i);
+        }
+    }
+
+    private void SortCameras(RenderRegistry registry)
+    {
+        var list = registry.Cameras;
+        if (cameras.Length < list.Count)
+            cameras = new Camera[list.Count * 2];
+        cameraCount = list.Count;
+        for (var i = 0; i < cameraCount; i++)
+        {
+            var camera = list[i];
+            var j = i;
+            for (; j > 0 && cameras[j - 1].depth > camera.depth; j--)
+                cameras[j] = cameras[j - 1];
+            cameras[j] = camera;
+        }
+    }
+
+    private static Light? FindSun(RenderRegistry registry)
+    {
+        Light? sun = null;
+        var lights = registry.Lights;
+        // Index loops: a foreach over the read-only list interface would box its enumerator every frame.
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (light.type != LightType.Directional)
+                continue;
+            if (light.shadows)
+                return light;
+            sun ??= light;
+        }
+        return sun;
+    }
+
+    private void FillSceneUniforms(RenderRegistry registry, RenderSettings settings, Light? sun)
+    {
+        if (sun is not null)
+        {
+            uniforms.sunDirection = Vector3.Normalize(Handedness.Point(sun.transform.forward));
+            uniforms.sunColor = ToVector(sun.color) * sun.intensity;
+        }
+        else
+        {
+            uniforms.sunColor = Vector3.Zero;
+        }
+        var ambient = ToVector(settings.ambientLight);
+        uniforms.ambientSky = ambient;
+        uniforms.ambientGround = Vector3.Lerp(ambient, ToVector(settings.skyGround), 0.5f) * 0.7f;
+        uniforms.fogColor = ToVector(settings.fogColor);
+        uniforms.fogRange = settings.fog ? new Vector2(settings.fogStartDistance, settings.fogEndDistance) : Vector2.Zero;
+
+        var count = 0;
+        var lights = registry.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (light.type == LightType.Directional || count == ShaderSources.MaxLights)
+                continue;
+            var transform = light.transform;
+            uniforms.lightPositionRange[count] = new Vector4(Handedness.Point(transform.position), MathF.Max(0.01f, light.range));
+            uniforms.lightColor[count] = new Vector4(ToVector(light.color) * light.intensity, 0f);
+            uniforms.lightDirectionCone[count] = light.type == LightType.Spot
+                ? new Vector4(Vector3.Normalize(Handedness.Point(transform.forward)), MathF.Cos(Math.Clamp(light.spotAngle, 1f, 179f) * MathF.PI / 360f))
+                : new Vector4(0f, 0f, 0f, -2f);
+            count++;
+        }
+        uniforms.lightCount = count;
+    }
+
+    /// <summary>An orthographic view along the sun over the ground ahead of the main camera, snapped to whole texels so shadows do not shimmer.</summary>
+    private void DrawShadowMap(Camera main)
+    {
+        var eye = main.transform;
+        var forward = eye.forward;
+        var focus = eye.position + new Vector3(forward.X, 0f, forward.Z) * (ShadowHalfExtent * 0.6f);
+        focus.Y = 0f;
+        var centre = Handedness.Point(focus);
+        var direction = uniforms.sunDirection;
+        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var axes = Matrix4x4.CreateLookAt(Vector3.Zero, direction, up);
+        var texel = 2f * ShadowHalfExtent / ShadowMap.Size;
+        var inLight = Vector3.Transform(centre, axes);
+        inLight.X = MathF.Round(inLight.X / texel) * texel;
+        inLight.Y = MathF.Round(inLight.Y / texel) * texel;
+        Matrix4x4.Invert(axes, out var fromLight);
+        centre = Vector3.Transform(inLight, fromLight);
+
+        var view = Matrix4x4.CreateLookAt(centre - direction * 100f, centre, up);
+        var projection = Handedness.Orthographic(ShadowHalfExtent, ShadowHalfExtent, 1f, 200f);
+        uniforms.lightViewProjection = view * projection;
+        var frustum = Frustum.From(uniforms.lightViewProjection);
+
+        shadowMap.Begin();
+        Begin3D(view, projection, 0, 0, ShadowMap.Size, ShadowMap.Size);
+        foreach (var (key, list) in batches)
+        {
+            if (list.Count == 0)
+                continue;
+            var count = CollectVisible(list, frustum, castersOnly: true);
+            if (count > 0)
+                DrawInstances(meshes.Get(key.mesh), depth.Material, depthInstanced.Material, count);
+        }
+        End3D(ShadowMap.Size, ShadowMap.Size);
+        shadowMap.End();
+    }
+
+    private void DrawCamera(Camera camera, RenderSettings settings, int width, int height)
+    {
+        var rect = camera.rect;
+        var x = (int)(Math.Clamp(rect.x, 0f, 1f) * width);
+        var y = (int)(Math.Clamp(rect.y, 0f, 1f) * height);
+        var w = Math.Max(1, (int)(Math.Clamp(rect.width, 0f, 1f) * width));
+        var h = Math.Max(1, (int)(Math.Clamp(rect.height, 0f, 1f) * height));
+        var transform = camera.transform;
+        var near = MathF.Max(0.01f, camera.nearClipPlane);
+        var far = MathF.Max(near + 0.01f, camera.farClipPlane);
+        var view = Handedness.View(transform.position, transform.rotation);
+        var projection = Handedness.Perspective(Math.Clamp(camera.fieldOfView, 1f, 179f), (float)w / h, near, far);
+        var frustum = Frustum.From(view * projection);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (camera.clearFlags == CameraClearFlags.Depth)
+            Rlgl.ColorMask(false, false, false, false);
+        var background = LitMaterial.ToBytes(camera.clearFlags == CameraClearFlags.SolidColor ? camera.backgroundColor : settings.fogColor);
+        Rlgl.ClearColor(background.R, background.G, background.B, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+
+        Begin3D(view, projection, x, y, w, h);
+        if (camera.clearFlags == CameraClearFlags.Skybox)
+            DrawSky(transform.position, settings, far);
+
+        uniforms.viewPosition = Handedness.Point(transform.position);
+        lit.SetScene(uniforms, shadowMap.Depth);
+        litInstanced.SetScene(uniforms, shadowMap.Depth);
+        foreach (var (key, list) in batches)
+        {
+            if (list.Count == 0)
+                continue;
+            var count = CollectVisible(list, frustum, castersOnly: false);
+            if (count == 0)
+                continue;
+            var texture = textures.Get(key.material.texture);
+            var material = count == 1 ? lit : litInstanced;
+            material.SetSurface(key.material, texture);
+            DrawInstances(meshes.Get(key.mesh), lit.Material, litInstanced.Material, count);
+        }
+        End3D(width, height);
+    }
+
+    /// <summary>Copies the model matrices of the batch's instances inside <paramref name="frustum"/> to the scratch array.</summary>
+    private int CollectVisible(List<int> instances, Frustum frustum, bool castersOnly)
+    {
+        if (visible.Length < instances.Count)
+            Array.Resize(ref visible, Math.Max(instances.Count, visible.Length * 2));
+        var count = 0;
+        foreach (var i in instances)
+        {
+            var sphere = spheres[i];
+            if ((!castersOnly || casters[i]) && frustum.Contains(new Vector3(sphere.X, sphere.Y, sphere.Z), sphere.W))
+                visible[count++] = models[i];
+        }
+        return count;
+    }
+
+    /// <summary>One draw call per batch: a software rasteriser pays far more per call than per triangle.</summary>
+    private void DrawInstances(Mesh mesh, Raylib_cs.Material single, Raylib_cs.Material instanced, int count)
+    {
+        if (count == 1)
+            RL.DrawMesh(mesh, single, visible[0]);
+        else
+            RL.DrawMeshInstanced(mesh, instanced, visible, count);
+    }
+
+    private void DrawSky(Vector3 cameraPosition, RenderSettings settings, float far)
+    {
+        sky.Set("skyTop", ToVector(settings.skyTop));
+        sky.Set("skyHorizon", ToVector(settings.skyHorizon));
+        sky.Set("skyGround", ToVector(settings.skyGround));
+        sky.Set("sunDirection", uniforms.sunDirection);
+        sky.Set("sunColor", uniforms.sunColor);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        var model = Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(cameraPosition);
+        RL.DrawMesh(meshes.Get(ProceduralMesh.Sphere(1f, 16)), sky.Material, Matrix4x4.Transpose(Handedness.Model(model)));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection, int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private void EnsureTarget(int width, int height)
+    {
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
+            return;
+        if (target.Id != 0)
+            RL.UnloadRenderTexture(target);
+        target = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    private static Vector3 ToVector(Rendering.Color c) => new(c.r, c.g, c.b);
+
+    public void Dispose()
+    {
+        if (target.Id != 0)
+            RL.UnloadRenderTexture(target);
+        sky.Dispose();
+        depth.Dispose();
+        depthInstanced.Dispose();
+        litInstanced.Dispose();
+        shadowMap.Dispose();
+        lit.Dispose();
+        textures.Dispose();
+        meshes.Dispose();
+    }
+
+    private readonly record struct BatchKey(ProceduralMesh mesh, Rendering.Material material);
+}
