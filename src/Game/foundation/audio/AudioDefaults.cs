@@ -50,7 +50,7 @@ public static class AudioDefaults
         var jingle = Sound<AudioObject>(JingleId, ProceduralSounds.AdJingle, 0.8f);
         var menuMusic = Sound<MusicObject>(MenuMusicId, ProceduralSounds.MenuMusic, 1f);
         // The garage's idle rumble is the second bed on the music lane, so switching to it cross-fades.
-        var engineIdle = Sound<MusicObject>(EngineIdleId, ProceduralSounds.EngineLoop, 0.5f);
+        var engineIdle = Sound<MusicObject>(EngineIdleId, ProceduralSounds.EngineLoop, 0.7f);
 
         var fanfare = DataAsset.CreateInstance<SequenceObject>(WinFanfareId);
         fanfare.Id = WinFanfareId;
