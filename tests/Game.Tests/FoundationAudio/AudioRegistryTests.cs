@@ -37,8 +37,9 @@ public class AudioRegistryTests : IDisposable
     [Theory]
     [InlineData("audio", "click", "AudioObject not fount on this id:click")]
     [InlineData("music", "Click", "MusicObject not fount on this id:Click")]
+    [InlineData("music", null, "MusicObject not fount on this id:")]
     [InlineData("sequence", "", "SequenceObject not fount on this id:")]
-    [InlineData("channel", null, "Channel not fount on this id:")]
+    [InlineData("channel", "music", "Channel not fount on this id:music")]
     public void A_missing_id_answers_none_with_an_error_naming_the_element_type(string list, string? id, string error)
     {
         rig.Settings.m_AudioObjects = [Sound<AudioObject>("Click")];
