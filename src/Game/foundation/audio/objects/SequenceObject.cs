@@ -50,9 +50,7 @@ public class SequenceObject : AudioPlayer
     public override bool IsValidForPlay()
     {
         var valid = true;
-        if (!Walk(reference => valid &= reference is not null && reference.IsValidForPlay()))
-            return false;
-        return valid;
+        return Walk(reference => valid &= reference is not null && reference.IsValidForPlay()) && valid;
     }
 
     /// <summary>The id check, then each member in order: its own validation, or a missing player.</summary>
