@@ -17,6 +17,7 @@ public static class FoundationShowcase
     public const string Name = "foundation-showcase";
 
     public const string Title = "Foundation showcase";
+    public const string Subtitle = "Each button runs one piece of the game's foundation; toasts appear at the top.";
     public const string MessagePanelText = "This panel comes from the panel catalogue. Close it with its button or by clicking outside it.";
     public const string InfoText = "Settings saved.";
     public const string WarningText = "The bay ahead is narrow: take it slowly.";
@@ -35,7 +36,7 @@ public static class FoundationShowcase
         if (Assets.Find<ToastCanvasView>(FoundationUiAssets.ToastCanvasName) is null)
             FoundationUiAssets.RegisterDefaults();
 
-        var column = ShowcaseLayout.Column(Title);
+        var column = ShowcaseLayout.Column(Title, Subtitle);
         ShowcaseLayout.Row(column, "Panels",
             ("Open message panel", static () => MessagePanel.OpenPanel(MessagePanelText)),
             ("How to play", static () => HowToPlayPanel.OpenPanel()));

@@ -18,8 +18,8 @@ internal static class ShowcaseLayout
     public const float SectionWidth = 240f;
     public const float ButtonWidth = 320f;
 
-    /// <summary>A root canvas in the scene being built, scaled from 1920 × 1080, with a calm background and the column the rows go in.</summary>
-    public static RectTransform Column(string title)
+    /// <summary>A root canvas in the scene being built, scaled from 1920 × 1080, with a calm background and a centred column headed by the title and a line under it.</summary>
+    public static RectTransform Column(string title, string subtitle)
     {
         var root = new GameObject("Foundation Showcase Canvas");
         var rootRect = root.AddComponent<RectTransform>();
@@ -36,10 +36,11 @@ internal static class ShowcaseLayout
         layout.childControlWidth = true;
         layout.childControlHeight = true;
         layout.childForceExpandHeight = false;
-        layout.childAlignment = TextAnchor.UpperCenter;
+        layout.childAlignment = TextAnchor.MiddleCenter;
 
         var heading = UiTemplateParts.AddText(Child("Title", column, height: 110f), title, 60f, Color.white);
         heading.bold = true;
+        UiTemplateParts.AddText(Child("Subtitle", column, height: 48f), subtitle, 28f, SectionColor);
         return column;
     }
 
