@@ -18,9 +18,16 @@ internal static class ShowcaseLayout
     public const float SectionWidth = 240f;
     public const float ButtonWidth = 320f;
 
-    /// <summary>A root canvas in the scene being built, scaled from 1920 × 1080, with a calm background and a centred column headed by the title and a line under it.</summary>
+    /// <summary>
+    /// A plain camera clearing to a calm colour, and a root canvas in the scene being built, scaled from
+    /// 1920 × 1080, with a centred column headed by the title and a line under it.
+    /// </summary>
     public static RectTransform Column(string title, string subtitle)
     {
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = Background;
+
         var root = new GameObject("Foundation Showcase Canvas");
         var rootRect = root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>();
@@ -28,7 +35,6 @@ internal static class ShowcaseLayout
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = ReferenceResolution;
         scaler.matchWidthOrHeight = 0.5f;
-        UiTemplateParts.AddImage(UiTemplateParts.Stretched("Background", rootRect), Background, raycastTarget: false);
 
         var column = UiTemplateParts.Element("Column", rootRect, Vector2.Zero, new Vector2(1360f, 720f));
         var layout = column.gameObject.AddComponent<VerticalLayoutGroup>();
