@@ -16,13 +16,13 @@ public static class FoundationShowcase
     /// <summary>The scene's name on the command line.</summary>
     public const string Name = "foundation-showcase";
 
-    public const string Title = "Foundation showcase";
-    public const string Subtitle = "Each button runs one piece of the game's foundation; toasts appear at the top.";
-    public const string MessagePanelText = "This panel comes from the panel catalogue. Close it with its button or by clicking outside it.";
-    public const string InfoText = "Settings saved.";
-    public const string WarningText = "The bay ahead is narrow: take it slowly.";
-    public const string ErrorText = "The scores could not be sent.";
-    public const string NoSoundText = "No sound system is connected to the showcase yet.";
+    internal const string Title = "Foundation showcase";
+    internal const string Subtitle = "Each button runs one piece of the game's foundation; toasts appear at the top.";
+    internal const string MessagePanelText = "This panel comes from the panel catalogue. Close it with its button or by clicking outside it.";
+    internal const string InfoText = "Settings saved.";
+    internal const string WarningText = "The bay ahead is narrow: take it slowly.";
+    internal const string ErrorText = "The scores could not be sent.";
+    internal const string NoSoundText = "No sound system is connected to the showcase yet.";
 
     // The sound row's seam: the audio system sets these once at start-up (a start-up hook). A button
     // whose action is unset shows a warning toast instead of failing.
