@@ -7,11 +7,12 @@ internal static class SceneCatalog
 {
     public const string Default = PlaceholderScene.Name;
 
-    public static readonly IReadOnlyList<string> Names = [PlaceholderScene.Name, RenderShowcase.Name];
+    public static readonly IReadOnlyList<string> Names = [PlaceholderScene.Name, RenderShowcase.Name, TamvikGames.Scenes.FoundationShowcase.Name];
 
     public static void RegisterAll()
     {
         SceneManager.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         SceneManager.Register(RenderShowcase.Name, RenderShowcase.Build);
+        SceneManager.Register(TamvikGames.Scenes.FoundationShowcase.Name, TamvikGames.Scenes.FoundationShowcase.Build);
     }
 }
