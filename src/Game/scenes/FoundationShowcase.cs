@@ -22,13 +22,6 @@ public static class FoundationShowcase
     internal const string InfoText = "Settings saved.";
     internal const string WarningText = "The bay ahead is narrow: take it slowly.";
     internal const string ErrorText = "The scores could not be sent.";
-    internal const string NoSoundText = "No sound system is connected to the showcase yet.";
-
-    // The sound row's seam: the audio system sets these once at start-up (a start-up hook). A button
-    // whose action is unset shows a warning toast instead of failing.
-    internal static Action? PlaySound;
-    internal static Action? NextTrack;
-    internal static Action? PlaySequence;
 
     /// <summary>Lays the showcase out in the scene being built.</summary>
     public static void Build(Scene scene)
@@ -48,9 +41,9 @@ public static class FoundationShowcase
             ("Alert dialog", static () => FoundationUiAssets.ShowAlertDialog(ShowcaseDialog.Create(ShowToast))));
         ShowcaseLayout.Divider(column);
         ShowcaseLayout.Row(column, "Sound",
-            ("Play sound", static () => Run(PlaySound)),
-            ("Next music track", static () => Run(NextTrack)),
-            ("Play sequence", static () => Run(PlaySequence)));
+            ("Play sound", ShowcaseSound.PlaySound),
+            ("Next music track", ShowcaseSound.NextTrack),
+            ("Play sequence", ShowcaseSound.PlaySequence));
     }
 
     private static void ShowToast(string message, MessageType type)
@@ -58,13 +51,5 @@ public static class FoundationShowcase
         // The toast canvas outlives scene loads: reuse the one a former visit made.
         var canvas = EngineObject.FindObjectOfType<ToastCanvasView>() ?? FoundationUiAssets.CreateToastCanvas();
         canvas.ShowToast(message, type);
-    }
-
-    private static void Run(Action? sound)
-    {
-        if (sound is null)
-            ShowToast(NoSoundText, MessageType.Warning);
-        else
-            sound();
     }
 }

@@ -1,43 +1,41 @@
-using ParkingBay.Engine.UI;
-using TamvikGames.Scenes;
+using ParkingBay.Engine.Audio;
+using TamvikGames.Foundation.AudioSystem;
 
 namespace ParkingBay.Game.Tests.Showcase;
 
-/// <summary>The sound seam is shared by the whole process: no other test may run while these set it.</summary>
-[CollectionDefinition(nameof(ShowcaseSoundSeam), DisableParallelization = true)]
-public sealed class ShowcaseSoundSeam;
-
-[Collection(nameof(ShowcaseSoundSeam))]
 public sealed class ShowcaseSoundTests : ShowcaseFixture
 {
-    private readonly (Action?, Action?, Action?) saved = (FoundationShowcase.PlaySound, FoundationShowcase.NextTrack, FoundationShowcase.PlaySequence);
-    private readonly List<string> calls = [];
-
-    public override void Dispose()
+    [Fact]
+    public void Play_sound_fires_the_click_on_the_effect_channel()
     {
-        (FoundationShowcase.PlaySound, FoundationShowcase.NextTrack, FoundationShowcase.PlaySequence) = saved;
-        base.Dispose();
-    }
-
-    [Theory]
-    [InlineData("Play sound", "sound")]
-    [InlineData("Next music track", "track")]
-    [InlineData("Play sequence", "sequence")]
-    public void Each_sound_button_calls_its_own_action_once(string label, string expected)
-    {
-        FoundationShowcase.PlaySound = () => calls.Add("sound");
-        FoundationShowcase.NextTrack = () => calls.Add("track");
-        FoundationShowcase.PlaySequence = () => calls.Add("sequence");
-        Click(label);
-        Assert.Equal([expected], calls);
+        Click("Play sound");
+        var shots = AudioManager.AudioChannel!.Source.OneShots;
+        Assert.Contains(shots, shot => shot.clip == ProceduralSounds.UiClick);
     }
 
     [Fact]
-    public void A_sound_button_without_an_action_says_so_in_a_toast()
+    public void Next_music_track_cross_fades_between_the_two_tracks()
     {
-        (FoundationShowcase.PlaySound, FoundationShowcase.NextTrack, FoundationShowcase.PlaySequence) = (null, null, null);
         Click("Next music track");
-        game.Step(15);
-        Assert.NotNull(UiQuery.FindText(FoundationShowcase.NoSoundText));
+        var music = AudioManager.MusicChannel!.Source;
+        var first = music.clip;
+        game.Step(90);
+        Click("Next music track");
+        game.Step(90);
+
+        Assert.True(music.isPlaying);
+        Assert.NotEqual(first, music.clip);
+        Assert.Contains(music.clip, new[] { ProceduralSounds.MenuMusic, ProceduralSounds.EngineLoop });
+        Assert.True(music.volume > 0f);
+    }
+
+    [Fact]
+    public void Play_sequence_plays_the_jingle_and_then_the_chime()
+    {
+        Click("Play sequence");
+        var shots = AudioManager.AudioChannel!.Source.OneShots;
+        Assert.Contains(shots, shot => shot.clip == ProceduralSounds.AdJingle);
+        game.Step(40);
+        Assert.Contains(shots, shot => shot.clip == ProceduralSounds.VehicleSelected);
     }
 }
