@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
+using TamvikGames.Foundation.Attributes;
 
 namespace ParkingBay.App;
 
@@ -73,6 +74,8 @@ internal static class GameLauncher
         {
             // Every sound is made before the first frame, so none is synthesised mid-game.
             ProceduralSounds.All();
+            // The game's start-up hooks run once, before any scene exists.
+            StartupHooks.Run();
             SceneCatalog.RegisterAll();
             SceneManager.LoadSceneAsync(options.Scene);
             // A window runs until it is closed; without one the run must end by itself.
