@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using TamvikGames.Common.PanelSystem.Panels;
+using TamvikGames.Foundation.TargetStore;
 using TamvikGames.Foundation.Toast;
 using TamvikGames.Foundation.UiTemplates;
 using MessageType = TamvikGames.Foundation.Toast.Toast.MessageType;
@@ -28,6 +29,7 @@ public static class FoundationShowcase
     {
         if (Assets.Find<ToastCanvasView>(FoundationUiAssets.ToastCanvasName) is null)
             FoundationUiAssets.RegisterDefaults();
+        StoreDefaults.Register();
 
         var column = ShowcaseLayout.Column(Title, Subtitle);
         ShowcaseLayout.Row(column, "Panels",

@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Tests.Support;
+using TamvikGames.Foundation.AudioSystem;
 using TamvikGames.Foundation.Common.Singleton;
 using TamvikGames.Foundation.TargetStore;
 using Store = TamvikGames.Foundation.TargetStore.StoreDefinition.Store;
@@ -112,5 +113,19 @@ public class StoreDefinitionTests : IDisposable
         var container = DataAsset.CreateInstance<SingletonSOContainer>();
         Assets.Register(SingletonSOContainer.ContainerName, container);
         Assert.Equal(message, Assert.Throws<NullReferenceException>(() => StoreDefinition.AllStores).Message);
+    }
+}
+
+public class StoreDefaultsTests
+{
+    [Fact]
+    public void The_shipped_container_targets_the_Amazon_store_once_among_the_other_defaults()
+    {
+        using var game = new TestGame();
+        var first = StoreDefaults.Register();
+        AudioDefaults.Register();
+        Assert.Same(first, StoreDefaults.Register());
+        Assert.Equal(StoreDefinition.Amazon, StoreDefinition.CurrentStore);
+        Assert.Equal(2, SingletonSOContainer.Instance!.List.Count);
     }
 }

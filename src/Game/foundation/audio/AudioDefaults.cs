@@ -1,5 +1,4 @@
 using ParkingBay.Engine.Audio;
-using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using TamvikGames.Foundation.AudioSystem.Objects;
 using TamvikGames.Foundation.Common.Singleton;
@@ -24,23 +23,7 @@ public static class AudioDefaults
     /// Makes the audio settings and puts them in the singletons container (made and registered when
     /// there is none). Calling again keeps the settings already there.
     /// </summary>
-    public static AudioManagerSettings Register()
-    {
-        var container = SingletonSOContainer.Instance;
-        if (container is null)
-        {
-            container = DataAsset.CreateInstance<SingletonSOContainer>(SingletonSOContainer.ContainerName);
-            Assets.Register(SingletonSOContainer.ContainerName, container);
-        }
-        foreach (var entry in container.List)
-        {
-            if (entry.IsAlive() && entry is AudioManagerSettings existing)
-                return existing;
-        }
-        var settings = Create();
-        container.AddIfNotContains(settings);
-        return settings;
-    }
+    public static AudioManagerSettings Register() => SingletonSOContainer.EnsureAsset(Create);
 
     private static AudioManagerSettings Create()
     {

@@ -29,6 +29,28 @@ public sealed class SingletonSOContainer : DataAsset
         }
     }
 
+    /// <summary>
+    /// For the code that sets up default assets: the live asset of type T in the game's container, or the
+    /// one <paramref name="create"/> makes, added to it. The container is made and registered when the game has none.
+    /// </summary>
+    public static T EnsureAsset<T>(Func<T> create) where T : DataAsset
+    {
+        var container = Instance;
+        if (container is null)
+        {
+            container = CreateInstance<SingletonSOContainer>(ContainerName);
+            Assets.Register(ContainerName, container);
+        }
+        foreach (var entry in container.m_SingletonScriptableObjects)
+        {
+            if (entry.IsAlive() && entry is T existing)
+                return existing;
+        }
+        var made = create();
+        container.AddIfNotContains(made);
+        return made;
+    }
+
     /// <summary>The list itself, not a copy.</summary>
     public List<DataAsset?> List => m_SingletonScriptableObjects;
 

@@ -20,14 +20,7 @@ public static class FoundationUiAssets
     /// </summary>
     public static void RegisterDefaults()
     {
-        var container = SingletonSOContainer.Instance;
-        if (container is null)
-        {
-            container = DataAsset.CreateInstance<SingletonSOContainer>(SingletonSOContainer.ContainerName);
-            Assets.Register(SingletonSOContainer.ContainerName, container);
-        }
-        if (!container.List.Exists(static entry => entry.IsAlive() && entry is PanelSystem))
-            container.AddIfNotContains(CreatePanelSystem());
+        SingletonSOContainer.EnsureAsset(CreatePanelSystem);
         Assets.Register(ToastCanvasName, ToastTemplate.BuildCanvas());
         Assets.Register(AlertDialogName, AlertDialogTemplate.Build());
     }
