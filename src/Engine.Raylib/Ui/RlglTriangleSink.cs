@@ -1,0 +1,19 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ParkingBay.Engine.Raylib.Ui;
+
+/// <summary>Feeds UI triangles into raylib's batch; consecutive triangles share one draw call.</summary>
+internal sealed class RlglTriangleSink : ITriangleSink
+{
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(3);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.End();
+    }
+}
