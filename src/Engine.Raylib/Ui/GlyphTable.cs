@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ParkingBay.Engine.Raylib.Ui;
 
 /// <summary>Where one glyph sits in the atlas and how it is placed, in atlas pixels at the table's base size.</summary>
@@ -41,6 +43,17 @@ internal sealed class GlyphTable
 
     /// <summary>How far the pen moves after <paramref name="glyph"/>, at the base size.</summary>
     public static float AdvanceOf(in Glyph glyph) => glyph.advance > 0f ? glyph.advance : glyph.width;
+
+    /// <summary>
+    /// Where <paramref name="glyph"/> is drawn with the pen at <paramref name="pen"/> on a line whose glyphs
+    /// start at <paramref name="top"/>, at <paramref name="scale"/> screen pixels per atlas pixel; returns the next pen.
+    /// </summary>
+    public float Place(in Glyph glyph, float pen, float top, float scale, out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(pen + (glyph.offsetX - Padding) * scale, top + (glyph.offsetY - Padding) * scale);
+        max = min + new Vector2(glyph.width + 2f * Padding, glyph.height + 2f * Padding) * scale;
+        return pen + AdvanceOf(glyph) * scale;
+    }
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {

@@ -11,12 +11,12 @@ namespace ParkingBay.Engine.Raylib.Ui;
 /// </summary>
 internal readonly struct ShapePainter(ITriangleSink sink, UiPlacement placement)
 {
-    /// <summary>Screen pixels per curve segment: small enough that no corner shows.</summary>
-    private const float SegmentLength = 2.5f;
+    /// <summary>How far, in screen pixels, a segment may fall inside the true curve: too little to see.</summary>
+    public const float MaxCurveError = 0.15f;
 
     public static int Segments(float radius, float spanDegrees)
     {
-        var perCircle = Math.Clamp(MathF.Ceiling(MathF.Tau * radius / SegmentLength), 12f, 160f);
+        var perCircle = radius <= MaxCurveError ? 32f : Math.Clamp(MathF.Ceiling(MathF.PI / MathF.Acos(1f - MaxCurveError / radius)), 32f, 256f);
         return Math.Max(2, (int)MathF.Ceiling(perCircle * Math.Abs(spanDegrees) / 360f));
     }
 

@@ -57,9 +57,12 @@ internal sealed unsafe class UiFontFace : IDisposable
         }
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
+        // raylib warns for every accented capital that rises above the em box; that is expected.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)
             glyphs = RL.LoadFontData(bytes, data.Length, SdfBaseSize, points, codepoints.Length, FontType.Sdf);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (glyphs is null)
         {
             Log.Warning($"The font '{path}' is not a TrueType face raylib can read.");

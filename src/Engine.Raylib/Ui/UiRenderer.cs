@@ -132,19 +132,16 @@ internal sealed class UiRenderer : IDisposable
         foreach (var c in command.line)
         {
             ref readonly var glyph = ref table[c];
+            var next = table.Place(glyph, pen, top, scale, out var min, out var max);
             if (c != ' ' && glyph.width > 0f)
             {
-                var x0 = pen + (glyph.offsetX - pad) * scale;
-                var y0 = top + (glyph.offsetY - pad) * scale;
-                var x1 = x0 + (glyph.width + 2f * pad) * scale;
-                var y1 = y0 + (glyph.height + 2f * pad) * scale;
                 var u0 = (glyph.atlasX - pad) * invWidth;
                 var v0 = (glyph.atlasY - pad) * invHeight;
                 var u1 = (glyph.atlasX + glyph.width + pad) * invWidth;
                 var v1 = (glyph.atlasY + glyph.height + pad) * invHeight;
-                Quad(texture.Id, placement, new Vector2(x0, y0), new Vector2(x1, y1), new Vector2(u0, v0), new Vector2(u1, v1), color);
+                Quad(texture.Id, placement, min, max, new Vector2(u0, v0), new Vector2(u1, v1), color);
             }
-            pen += GlyphTable.AdvanceOf(glyph) * scale;
+            pen = next;
         }
         Rlgl.SetTexture(0);
         if (face.Sdf)
