@@ -48,7 +48,7 @@ internal static class ShowcaseHud
         {
             var button = Box(icons[i] + " button", root, new Vector2(1f, 0.5f), new Vector2(-24f, 130f - i * 72f), new Vector2(60f, 60f), new Vector2(1f, 0.5f), SpriteName.Circle, Panel);
             button.gameObject.AddComponent<Button>();
-            Icon(button, Vector2.Zero, 30f, icons[i], Color.white, new Vector2(0.5f, 0.5f));
+            Icon(button, Vector2.Zero, 34f, icons[i], Color.white, new Vector2(0.5f, 0.5f));
         }
 
         Settings(root);

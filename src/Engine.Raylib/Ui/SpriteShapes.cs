@@ -79,9 +79,10 @@ internal static class SpriteShapes
                 icon.Circle(0.5f, 0.56f, 0.12f, color);
                 break;
             case SpriteName.RearView:
-                icon.Rect(0.46f, 0.12f, 0.08f, 0.2f, color);
-                icon.RoundedRect(0.06f, 0.3f, 0.88f, 0.36f, 0.16f, color);
-                icon.RoundedRect(0.12f, 0.36f, 0.76f, 0.24f, 0.11f, Contrast(color));
+                icon.Rect(0.45f, 0.1f, 0.1f, 0.2f, color);
+                icon.RoundedRect(0.02f, 0.26f, 0.96f, 0.48f, 0.2f, color);
+                icon.RoundedRect(0.1f, 0.34f, 0.8f, 0.32f, 0.14f, Contrast(color));
+                icon.Line(0.56f, 0.42f, 0.72f, 0.42f, 0.05f, color);
                 break;
             case SpriteName.Video:
                 icon.RoundedRect(0.06f, 0.2f, 0.88f, 0.6f, 0.1f, color);

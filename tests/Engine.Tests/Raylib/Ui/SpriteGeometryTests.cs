@@ -12,9 +12,12 @@ public class SpriteGeometryTests
 
     private sealed class Collector : ITriangleSink
     {
+        /// <summary>The solid triangles; the fading fringe goes to <see cref="fringe"/>.</summary>
         public readonly List<(Vector2 a, Vector2 b, Vector2 c)> triangles = new();
+        public readonly List<(Vector2 a, Vector2 b, Vector2 c)> fringe = new();
 
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, RaylibColor color) => triangles.Add((a, b, c));
+        public void Triangle(Vector2 a, Vector2 b, Vector2 c, RaylibColor colorA, RaylibColor colorB, RaylibColor colorC) =>
+            (colorA.A > 0 && colorB.A > 0 && colorC.A > 0 ? triangles : fringe).Add((a, b, c));
 
         public IEnumerable<Vector2> Points => triangles.SelectMany(t => new[] { t.a, t.b, t.c });
 
@@ -38,6 +41,10 @@ public class SpriteGeometryTests
         Assert.NotEmpty(drawn.triangles);
         Assert.True(drawn.Area > Box.width * Box.height * 0.02f, $"{sprite} covers almost nothing");
         Assert.All(drawn.Points, p => Assert.True(p.X >= Box.xMin - 0.01f && p.X <= Box.xMax + 0.01f && p.Y >= Box.yMin - 0.01f && p.Y <= Box.yMax + 0.01f, $"{sprite} at {p}"));
+        // The fading edge hugs the shape: a pixel out, a few at the sharpest tips.
+        Assert.NotEmpty(drawn.fringe);
+        const float reach = ShapePainter.Fringe * 3f;
+        Assert.All(drawn.fringe.SelectMany(t => new[] { t.a, t.b, t.c }), p => Assert.True(p.X >= Box.xMin - reach && p.X <= Box.xMax + reach && p.Y >= Box.yMin - reach && p.Y <= Box.yMax + reach, $"{sprite} fringe at {p}"));
     }
 
     [Theory]
