@@ -3,19 +3,47 @@ using Raylib_cs;
 
 namespace ParkingBay.Engine.Raylib.Ui;
 
-/// <summary>Feeds UI triangles into raylib's batch; consecutive triangles share one draw call.</summary>
+/// <summary>
+/// Feeds UI triangles into raylib's batch between <see cref="Begin"/> and <see cref="End"/>; the batch
+/// starts a new buffer by itself when full. The colour is sent only when it changes.
+/// </summary>
 internal sealed class RlglTriangleSink : ITriangleSink
 {
+    private Color current;
+    private bool pending;
+    private bool open;
+
+    /// <summary>Starts a run; raylib's draw opens with its first triangle, so an empty run leaves no empty draw behind.</summary>
+    public void Begin() => pending = true;
+
+    public void End()
+    {
+        if (open)
+            Rlgl.End();
+        pending = open = false;
+    }
+
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color colorA, Color colorB, Color colorC)
     {
-        Rlgl.CheckRenderBatchLimit(3);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(colorA.R, colorA.G, colorA.B, colorA.A);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.Color4ub(colorB.R, colorB.G, colorB.B, colorB.A);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.Color4ub(colorC.R, colorC.G, colorC.B, colorC.A);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.End();
+        if (pending && !open)
+        {
+            Rlgl.Begin(DrawMode.Triangles);
+            open = true;
+            current = colorA;
+            Rlgl.Color4ub(colorA.R, colorA.G, colorA.B, colorA.A);
+        }
+        Vertex(a, colorA);
+        Vertex(b, colorB);
+        Vertex(c, colorC);
+    }
+
+    private void Vertex(Vector2 point, Color color)
+    {
+        if (color.R != current.R || color.G != current.G || color.B != current.B || color.A != current.A)
+        {
+            current = color;
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        }
+        Rlgl.Vertex2f(point.X, point.Y);
     }
 }

@@ -8,18 +8,13 @@ namespace ParkingBay.Engine.Raylib.Ui;
 
 /// <summary>
 /// Draws the UI's draw list over the 3D view, in order: shapes as triangles, text as distance-field
-/// glyph quads, clip rectangles and partial fills as scissor rectangles. Needs the window's GL context.
+/// glyph quads, all through one shader; clip rectangles and partial fills as scissor rectangles. Needs the window's GL context.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
-    /// <summary>Distance-field value change per atlas pixel (raylib's distance scale over a byte).</summary>
-    private const float SdfStepPerTexel = 64f / 255f;
-
     private readonly UiFontFace regular;
     private readonly UiFontFace bold;
-    private readonly Shader sdfShader;
-    private readonly int smoothingLocation;
-    private readonly int edgeLocation;
+    private readonly Shader shader;
     private readonly RlglTriangleSink sink = new();
     private Rect? scissor;
 
@@ -33,9 +28,7 @@ internal sealed class UiRenderer : IDisposable
         }
         regular = regularFace;
         bold = (regular.Sdf && SystemFontFinder.Find(bold: true) is { } boldPath ? UiFontFace.LoadSdf(boldPath) : null) ?? regular;
-        sdfShader = ShaderLoader.Load(UiShaderSources.Vertex, UiShaderSources.SdfFragment, "text");
-        smoothingLocation = RL.GetShaderLocation(sdfShader, "smoothing");
-        edgeLocation = RL.GetShaderLocation(sdfShader, "edge");
+        shader = ShaderLoader.Load(UiShaderSources.Vertex, UiShaderSources.Fragment, "UI");
         Metrics = new AtlasFontMetrics(regular.Table, bold.Table);
     }
 
@@ -45,11 +38,12 @@ internal sealed class UiRenderer : IDisposable
     public void Draw(UiDrawList list)
     {
         Rlgl.DisableBackfaceCulling();
+        RL.BeginShaderMode(shader);
         scissor = null;
         DrawAll(list.canvases);
         DrawAll(list.overlay);
         SetScissor(null);
-        Rlgl.DrawRenderBatchActive();
+        RL.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -79,6 +73,7 @@ internal sealed class UiRenderer : IDisposable
             if (command.fillMethod == FillMethod.Radial360 && fill < 1f)
             {
                 SetScissor(command.clipped ? command.clipRect : null);
+                sink.Begin();
                 if (command.sprite == SpriteName.Ring)
                 {
                     var radius = MathF.Min(rect.width, rect.height) * 0.5f;
@@ -88,6 +83,7 @@ internal sealed class UiRenderer : IDisposable
                 {
                     painter.Sector(rect.center, rect.size * 0.5f, 0f, 360f * fill, color);
                 }
+                sink.End();
                 return;
             }
             // Linear fills show the part of the sprite the amount reaches.
@@ -100,7 +96,9 @@ internal sealed class UiRenderer : IDisposable
         {
             SetScissor(command.clipped ? command.clipRect : null);
         }
+        sink.Begin();
         SpriteShapes.Draw(painter, command.sprite, rect, color);
+        sink.End();
     }
 
     private void DrawText(in UiDrawCommand command)
@@ -111,15 +109,6 @@ internal sealed class UiRenderer : IDisposable
         if (scale <= 0f)
             return;
         SetScissor(command.clipped ? command.clipRect : null);
-        if (face.Sdf)
-        {
-            Rlgl.DrawRenderBatchActive();
-            // Half a screen pixel of blur either side of the outline, whatever the size.
-            RL.SetShaderValue(sdfShader, smoothingLocation, MathF.Min(0.5f * SdfStepPerTexel / scale, 0.45f), ShaderUniformDataType.Float);
-            // Small text is thickened a little so thin strokes keep their weight.
-            RL.SetShaderValue(sdfShader, edgeLocation, 0.5f - Math.Clamp((18f - command.fontSize) * 0.006f, 0f, 0.06f), ShaderUniformDataType.Float);
-            RL.BeginShaderMode(sdfShader);
-        }
         var placement = UiPlacement.Of(command);
         var color = LitMaterial.ToBytes(command.color);
         var texture = face.Atlas;
@@ -144,8 +133,6 @@ internal sealed class UiRenderer : IDisposable
             pen = next;
         }
         Rlgl.SetTexture(0);
-        if (face.Sdf)
-            RL.EndShaderMode();
     }
 
     private static void Quad(uint texture, in UiPlacement placement, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color)
@@ -187,7 +174,7 @@ internal sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
-        RL.UnloadShader(sdfShader);
+        RL.UnloadShader(shader);
         if (!ReferenceEquals(bold, regular))
             bold.Dispose();
         regular.Dispose();

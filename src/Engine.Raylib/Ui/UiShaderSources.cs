@@ -1,6 +1,9 @@
 namespace ParkingBay.Engine.Raylib.Ui;
 
-/// <summary>The distance-field text shader (GLSL 330, no derivatives: the edge width comes from the text size).</summary>
+/// <summary>
+/// The UI shader (GLSL 330): texture alpha as a signed distance, the edge half a pixel wide by its
+/// screen derivative. Shapes sample the white texture, so one shader draws the whole UI in one batch.
+/// </summary>
 internal static class UiShaderSources
 {
     public const string Vertex = """
@@ -19,17 +22,18 @@ internal static class UiShaderSources
         }
         """;
 
-    public const string SdfFragment = """
+    public const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform float smoothing;
-        uniform float edge;
         out vec4 finalColor;
         void main()
         {
             float distance = texture(texture0, fragTexCoord).a;
+            float smoothing = max(0.5 * length(vec2(dFdx(distance), dFdy(distance))), 0.0001);
+            // Small text (a wide edge) is thickened a little so thin strokes keep their weight.
+            float edge = 0.5 - min(smoothing * 0.15, 0.06);
             float alpha = smoothstep(edge - smoothing, edge + smoothing, distance);
             finalColor = vec4(fragColor.rgb, fragColor.a * alpha);
         }
