@@ -8,28 +8,24 @@ namespace ParkingBay.Engine.Raylib.Ui;
 
 /// <summary>
 /// Draws the UI's draw list over the 3D view, in order: shapes as triangles, text as distance-field
-/// glyph quads, all through one shader; clip rectangles and partial fills as scissor rectangles. Needs the window's GL context.
+/// glyph quads, all from one texture through one shader, so the UI is a single batch between scissor changes; clip rectangles and partial fills as scissor rectangles. Needs the window's GL context.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
-    private readonly UiFontFace regular;
-    private readonly UiFontFace bold;
+    private readonly UiFontAtlas atlas;
     private readonly Shader shader;
-    private readonly RlglTriangleSink sink = new();
+    private readonly RlglTriangleSink sink;
     private Rect? scissor;
 
     public UiRenderer()
     {
-        var regularFace = SystemFontFinder.Find(bold: false) is { } regularPath ? UiFontFace.LoadSdf(regularPath) : null;
-        if (regularFace is null)
-        {
+        var loaded = SystemFontFinder.Find(bold: false) is { } regularPath ? UiFontAtlas.LoadSdf(regularPath, SystemFontFinder.Find(bold: true)) : null;
+        if (loaded is null)
             Log.Warning("No TrueType font was found on this system; UI text uses raylib's small built-in font.");
-            regularFace = UiFontFace.BuiltIn();
-        }
-        regular = regularFace;
-        bold = (regular.Sdf && SystemFontFinder.Find(bold: true) is { } boldPath ? UiFontFace.LoadSdf(boldPath) : null) ?? regular;
+        atlas = loaded ?? UiFontAtlas.BuiltIn();
+        sink = new RlglTriangleSink(atlas.Texture.Id, atlas.SolidUv);
         shader = ShaderLoader.Load(UiShaderSources.Vertex, UiShaderSources.Fragment, "UI");
-        Metrics = new AtlasFontMetrics(regular.Table, bold.Table);
+        Metrics = new AtlasFontMetrics(atlas.Regular, atlas.Bold);
     }
 
     /// <summary>Measures with the same glyphs that are drawn.</summary>
@@ -103,21 +99,21 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawText(in UiDrawCommand command)
     {
-        var face = command.bold ? bold : regular;
-        var table = face.Table;
+        var table = command.bold ? atlas.Bold : atlas.Regular;
         var scale = command.fontSize / table.BaseSize;
         if (scale <= 0f)
             return;
         SetScissor(command.clipped ? command.clipRect : null);
         var placement = UiPlacement.Of(command);
         var color = LitMaterial.ToBytes(command.color);
-        var texture = face.Atlas;
+        var texture = atlas.Texture;
         var invWidth = 1f / texture.Width;
         var invHeight = 1f / texture.Height;
         var pad = table.Padding;
         // The line box is taller than the glyphs; they sit centred in it.
         var top = command.rect.y + (command.rect.height - command.fontSize) * 0.5f;
         var pen = command.rect.x;
+        sink.BeginTextured();
         foreach (var c in command.line)
         {
             ref readonly var glyph = ref table[c];
@@ -128,32 +124,33 @@ internal sealed class UiRenderer : IDisposable
                 var v0 = (glyph.atlasY - pad) * invHeight;
                 var u1 = (glyph.atlasX + glyph.width + pad) * invWidth;
                 var v1 = (glyph.atlasY + glyph.height + pad) * invHeight;
-                Quad(texture.Id, placement, min, max, new Vector2(u0, v0), new Vector2(u1, v1), color);
+                Quad(placement, min, max, new Vector2(u0, v0), new Vector2(u1, v1), color);
             }
             pen = next;
         }
-        Rlgl.SetTexture(0);
+        sink.End();
     }
 
-    private static void Quad(uint texture, in UiPlacement placement, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color)
+    /// <summary>A glyph as two triangles in the UI's one batch.</summary>
+    private static void Quad(in UiPlacement placement, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color)
     {
         var a = placement.ToScreen(min);
         var b = placement.ToScreen(new Vector2(min.X, max.Y));
         var c = placement.ToScreen(max);
         var d = placement.ToScreen(new Vector2(max.X, min.Y));
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(uvMin.X, uvMax.Y);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.TexCoord2f(uvMax.X, uvMax.Y);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.TexCoord2f(uvMax.X, uvMin.Y);
-        Rlgl.Vertex2f(d.X, d.Y);
-        Rlgl.End();
+        Vertex(a, uvMin.X, uvMin.Y);
+        Vertex(b, uvMin.X, uvMax.Y);
+        Vertex(c, uvMax.X, uvMax.Y);
+        Vertex(a, uvMin.X, uvMin.Y);
+        Vertex(c, uvMax.X, uvMax.Y);
+        Vertex(d, uvMax.X, uvMin.Y);
+    }
+
+    private static void Vertex(Vector2 point, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(point.X, point.Y);
     }
 
     /// <summary>Changes the scissor only when it differs, since every change ends a draw call.</summary>
@@ -175,8 +172,6 @@ internal sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         RL.UnloadShader(shader);
-        if (!ReferenceEquals(bold, regular))
-            bold.Dispose();
-        regular.Dispose();
+        atlas.Dispose();
     }
 }
