@@ -13,7 +13,7 @@ namespace ParkingBay.Engine.Raylib.Ui;
 internal readonly struct ShapePainter(ITriangleSink sink, UiPlacement placement)
 {
     /// <summary>How far, in screen pixels, a segment may fall inside the true curve: too little to see.</summary>
-    public const float MaxCurveError = 0.15f;
+    public const float MaxCurveError = 0.3f;
 
     /// <summary>Width of the fading edge, in screen pixels.</summary>
     public const float Fringe = 1f;
@@ -22,7 +22,7 @@ internal readonly struct ShapePainter(ITriangleSink sink, UiPlacement placement)
 
     public static int Segments(float radius, float spanDegrees)
     {
-        var perCircle = radius <= MaxCurveError ? 32f : Math.Clamp(MathF.Ceiling(MathF.PI / MathF.Acos(1f - MaxCurveError / radius)), 32f, 256f);
+        var perCircle = radius <= MaxCurveError ? 8f : Math.Clamp(MathF.Ceiling(MathF.PI / MathF.Acos(1f - MaxCurveError / radius)), 8f, 256f);
         return Math.Max(2, (int)MathF.Ceiling(perCircle * Math.Abs(spanDegrees) / 360f));
     }
 

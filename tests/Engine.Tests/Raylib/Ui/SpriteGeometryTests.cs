@@ -82,12 +82,13 @@ public class SpriteGeometryTests
         // No rim edge falls visibly inside the true circle, however large it is drawn.
         var sag = circle.triangles.Max(t => radius - Vector2.Distance(rect.center, (t.b + t.c) * 0.5f));
         Assert.True(sag <= ShapePainter.MaxCurveError + 1e-3f, $"rim edges sag {sag} px");
-        Assert.Equal(MathF.PI * radius * radius, circle.Area, MathF.PI * radius * radius * 0.01f);
+        // What the segments cut off is a sliver along the rim no thicker than that error.
+        Assert.Equal(MathF.PI * radius * radius, circle.Area, MathF.Tau * radius * ShapePainter.MaxCurveError);
 
         var rounded = Draw(SpriteName.RoundedRectangle, new Rect(0f, 0f, radius * 4f, radius * 2f));
         var corner = radius * 2f * SpriteShapes.CornerShare;
         var expected = radius * 4f * radius * 2f - (4f - MathF.PI) * corner * corner;
-        Assert.Equal(expected, rounded.Area, expected * 0.01f);
+        Assert.Equal(expected, rounded.Area, MathF.Tau * corner * ShapePainter.MaxCurveError);
     }
 
     [Fact]
