@@ -110,8 +110,8 @@ internal sealed class UiRenderer : IDisposable
         var invWidth = 1f / texture.Width;
         var invHeight = 1f / texture.Height;
         var pad = table.Padding;
-        // The line box is taller than the glyphs; they sit centred in it.
-        var top = command.rect.y + (command.rect.height - command.fontSize) * 0.5f;
+        // Glyphs sit centred in a line's spacing, from the rectangle's top (an overlay label's rectangle may be taller than a line).
+        var top = command.rect.y + command.fontSize * (AtlasFontMetrics.LineSpacing - 1f) * 0.5f;
         var pen = command.rect.x;
         sink.BeginTextured();
         foreach (var c in command.line)
