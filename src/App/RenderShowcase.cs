@@ -26,6 +26,7 @@ internal static class RenderShowcase
         BuildGround();
         BuildBays();
         BuildSurroundings();
+        ShowcaseHud.Build();
 
         float BayX(int bay) => FirstLine + BayWidth * (bay + 0.5f);
         Car("Red car", new Color(0.72f, 0.08f, 0.07f), new Vector3(BayX(0), 0f, BayCentreZ), 0f);

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.InputSystem;
+using ParkingBay.Engine.Raylib.Ui;
+using ParkingBay.Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -19,6 +21,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
     private readonly FrameTimings timings = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private SceneRenderer? renderer;
+    private UiRenderer? ui;
     private AudioOutput? audio;
     private bool windowOpen;
     private int framesRendered;
@@ -39,6 +42,9 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
 
     /// <inheritdoc />
     public (int Width, int Height) NativeResolution { get; private set; }
+
+    /// <inheritdoc />
+    public IFontMetrics? FontMetrics => ui?.Metrics;
 
     /// <inheritdoc />
     public bool FullScreen => windowOpen && RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -83,6 +89,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
         ScreenHeight = RL.GetScreenHeight();
         ReadMonitor();
         renderer = new SceneRenderer { Scale = renderScale };
+        ui = new UiRenderer();
         audio = new AudioOutput();
     }
 
@@ -108,6 +115,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
         timings.BeginRender();
         RL.BeginDrawing();
         renderer!.Draw(ScreenWidth, ScreenHeight);
+        ui!.Draw(UiDrawList.Current);
         audio!.Update();
         timings.EndSubmission();
         if (options.ScreenshotPath is { } path && framesRendered == options.ScreenshotFrame)
@@ -143,6 +151,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
         if (timings.Frames > 0)
             Log.Info($"Drew {timings.Frames} frames at {ScreenWidth}x{ScreenHeight}: median CPU time {timings.MedianMilliseconds():0.00} ms per frame (update {timings.MedianUpdateMilliseconds():0.00} ms, then draw submission), {timings.FramesPerSecond:0.0} frames per second.");
         audio?.Dispose();
+        ui?.Dispose();
         renderer?.Dispose();
         RL.CloseWindow();
     }
