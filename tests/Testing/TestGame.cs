@@ -11,6 +11,9 @@ public sealed class TestGame : IDisposable
         Host = new GameHost(Backend, options ?? new GameHostOptions { Version = "1.2.3" });
     }
 
+    /// <summary>A game that keeps its files (preferences, logs) in <paramref name="dataFolder"/>.</summary>
+    public static TestGame WithDataFolder(string dataFolder) => new(options: new GameHostOptions { DataFolder = dataFolder, Version = "1.2.3" });
+
     public HeadlessBackend Backend { get; }
 
     public GameHost Host { get; }

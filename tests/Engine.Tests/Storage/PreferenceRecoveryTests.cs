@@ -1,6 +1,8 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
 
+using ParkingBay.Engine.Tests.Support;
+
 namespace ParkingBay.Engine.Tests.Storage;
 
 public sealed class PreferenceRecoveryTests : IDisposable
@@ -48,7 +50,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
         File.WriteAllText(Backup, GoodBackup);
         using var capture = Log.Capture(out var log);
 
-        using (var game = new DataFolderGame(temp.Path))
+        using (var game = TestGame.WithDataFolder(temp.Path))
         {
             Assert.Equal((500, "AttachTo"), (PreferenceStore.Game.GetInt("SavedCash"), PreferenceStore.Game.GetString("CameraMode")));
             game.Step();
@@ -75,7 +77,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
         File.WriteAllText(Backup, "garbage");
         using var capture = Log.Capture(out var log);
 
-        using (new DataFolderGame(temp.Path))
+        using (TestGame.WithDataFolder(temp.Path))
         {
             Assert.Equal(0, PreferenceStore.Game.Count);
             PreferenceStore.Game.SetInt("SavedCash", 10);
@@ -86,7 +88,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
         var warning = Assert.Single(log.Entries);
         Assert.Contains($"The backup '{Backup}' cannot be used either", warning.Message, StringComparison.Ordinal);
         Assert.Contains("Starting with default preferences", warning.Message, StringComparison.Ordinal);
-        using (new DataFolderGame(temp.Path))
+        using (TestGame.WithDataFolder(temp.Path))
             Assert.Equal(10, PreferenceStore.Game.GetInt("SavedCash"));
     }
 
@@ -94,12 +96,12 @@ public sealed class PreferenceRecoveryTests : IDisposable
     public void A_missing_file_starts_empty_without_a_warning_unless_a_backup_is_left()
     {
         using var capture = Log.Capture(out var log);
-        using (new DataFolderGame(temp.Path))
+        using (TestGame.WithDataFolder(temp.Path))
             Assert.Equal(0, PreferenceStore.Game.Count);
         Assert.Empty(log.Entries);
 
         File.WriteAllText(Backup, GoodBackup);
-        using (new DataFolderGame(temp.Path))
+        using (TestGame.WithDataFolder(temp.Path))
             Assert.Equal(500, PreferenceStore.Game.GetInt("SavedCash"));
         var warning = Assert.Single(log.Entries);
         Assert.Contains($"Preferences file '{GameFile}' is missing. Using the backup '{Backup}'.", warning.Message, StringComparison.Ordinal);
@@ -113,7 +115,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
         for (var i = 0; i < 3; i++)
         {
             File.WriteAllText(GameFile, $"broken {i}");
-            using (new DataFolderGame(temp.Path))
+            using (TestGame.WithDataFolder(temp.Path))
                 Assert.Equal(500, PreferenceStore.Game.GetInt("SavedCash"));
             File.Delete(GameFile);
         }
@@ -139,7 +141,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
         }
         using var capture = Log.Capture(out var log);
 
-        using (var game = new DataFolderGame(temp.Path))
+        using (var game = TestGame.WithDataFolder(temp.Path))
         {
             Assert.Equal(500, PreferenceStore.Game.GetInt("SavedCash"));
             game.Step();

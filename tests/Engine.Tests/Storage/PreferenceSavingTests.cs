@@ -19,7 +19,7 @@ public sealed class PreferenceSavingTests : IDisposable
     [Fact]
     public void Changes_reach_the_file_at_the_end_of_the_frame_they_were_made_in()
     {
-        using var game = new DataFolderGame(temp.Path);
+        using var game = TestGame.WithDataFolder(temp.Path);
         PreferenceStore.Game.SetInt("counter", 1);
         Assert.False(File.Exists(GameFile));
         game.Step();
@@ -40,7 +40,7 @@ public sealed class PreferenceSavingTests : IDisposable
     [Fact]
     public void Nothing_is_written_while_nothing_changed()
     {
-        using var game = new DataFolderGame(temp.Path);
+        using var game = TestGame.WithDataFolder(temp.Path);
         PreferenceStore.Game.SetFloat("volume", 0.5f);
         game.Step();
 
@@ -59,7 +59,7 @@ public sealed class PreferenceSavingTests : IDisposable
     [Fact]
     public void Shutdown_writes_what_the_last_frame_OnDestroy_and_later_shutdown_steps_changed()
     {
-        using (var game = new DataFolderGame(temp.Path))
+        using (var game = TestGame.WithDataFolder(temp.Path))
         {
             new GameObject("saver").AddComponent<SetsPreferenceOnDestroy>();
             game.Step();
@@ -68,7 +68,7 @@ public sealed class PreferenceSavingTests : IDisposable
             EngineServices.AddShutdownStep(() => PreferenceStore.Game.SetString("flushed", "late"));
         }
 
-        using (new DataFolderGame(temp.Path))
+        using (TestGame.WithDataFolder(temp.Path))
         {
             Assert.Equal(7, PreferenceStore.Game.GetInt("counter"));
             Assert.Equal("destroyed", PreferenceStore.Game.GetString(SetsPreferenceOnDestroy.Key));
@@ -79,7 +79,7 @@ public sealed class PreferenceSavingTests : IDisposable
     [Fact]
     public void Each_write_keeps_the_previous_file_as_the_backup_and_leaves_no_temporary_file()
     {
-        using var game = new DataFolderGame(temp.Path);
+        using var game = TestGame.WithDataFolder(temp.Path);
         for (var i = 1; i <= 3; i++)
         {
             PreferenceStore.Game.SetInt("counter", i);
@@ -97,7 +97,7 @@ public sealed class PreferenceSavingTests : IDisposable
     public void A_failed_write_keeps_the_values_reports_once_and_succeeds_once_the_disk_allows_it()
     {
         using var capture = Log.Capture(out var log);
-        using var game = new DataFolderGame(temp.Path);
+        using var game = TestGame.WithDataFolder(temp.Path);
         PreferenceStore.Game.SetInt("counter", 1);
         game.Step();
 

@@ -1,6 +1,8 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
 
+using ParkingBay.Engine.Tests.Support;
+
 namespace ParkingBay.Engine.Tests.Storage;
 
 public sealed class PreferenceStoreTests : IDisposable
@@ -12,7 +14,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void A_value_keeps_its_kind_and_reads_as_the_default_as_any_other()
     {
-        using var game = new DataFolderGame(temp.Path);
+        using var game = TestGame.WithDataFolder(temp.Path);
         var store = PreferenceStore.Game;
         store.SetInt("i", 3);
         store.SetFloat("f", 2.5f);
@@ -33,7 +35,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void Values_of_every_kind_survive_a_restart_and_deletes_do_too()
     {
-        using (var game = new DataFolderGame(temp.Path))
+        using (var game = TestGame.WithDataFolder(temp.Path))
         {
             var store = PreferenceStore.Game;
             store.SetInt("SavedCash", 1200);
@@ -47,7 +49,7 @@ public sealed class PreferenceStoreTests : IDisposable
             Assert.False(store.DeleteKey("gone"));
         }
 
-        using (new DataFolderGame(temp.Path))
+        using (TestGame.WithDataFolder(temp.Path))
         {
             var store = PreferenceStore.Game;
             Assert.Equal((1200, int.MinValue, 0.35f, "AttachTo"),
@@ -61,7 +63,7 @@ public sealed class PreferenceStoreTests : IDisposable
             store.DeleteAll();
         }
 
-        using (new DataFolderGame(temp.Path))
+        using (TestGame.WithDataFolder(temp.Path))
             Assert.Equal(0, PreferenceStore.Game.Count);
     }
 
@@ -78,13 +80,13 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("\uFEFFbom and \uFFFF noncharacter")]
     public void Keys_and_texts_come_back_exactly_as_given(string text)
     {
-        using (new DataFolderGame(temp.Path))
+        using (TestGame.WithDataFolder(temp.Path))
         {
             PreferenceStore.Game.SetString(text, text);
             PreferenceStore.Game.SetInt("key " + text, 1);
         }
 
-        using (new DataFolderGame(temp.Path))
+        using (TestGame.WithDataFolder(temp.Path))
         {
             Assert.True(PreferenceStore.Game.TryGetString(text, out var read));
             Assert.Equal(text, read, StringComparer.Ordinal);
@@ -105,10 +107,10 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData(float.NegativeInfinity)]
     public void Floats_come_back_to_the_bit(float value)
     {
-        using (new DataFolderGame(temp.Path))
+        using (TestGame.WithDataFolder(temp.Path))
             PreferenceStore.Game.SetFloat("f", value);
 
-        using (new DataFolderGame(temp.Path))
+        using (TestGame.WithDataFolder(temp.Path))
             Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(PreferenceStore.Game.GetFloat("f")));
     }
 

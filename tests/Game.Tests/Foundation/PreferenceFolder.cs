@@ -1,4 +1,3 @@
-using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Tests.Support;
 
 namespace ParkingBay.Game.Tests.Foundation;
@@ -9,7 +8,7 @@ public sealed class PreferenceFolder : IDisposable
     public string Path { get; } = Directory.CreateTempSubdirectory("parking-bay-prefs-").FullName;
 
     /// <summary>A headless game that keeps its preferences in this folder.</summary>
-    public TestGame OpenGame() => new(options: new GameHostOptions { DataFolder = Path });
+    public TestGame OpenGame() => TestGame.WithDataFolder(Path);
 
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }
