@@ -5,7 +5,7 @@ using ParkingBay.Engine.Platform;
 namespace ParkingBay.Engine.Hosting;
 
 /// <summary>
-/// Runs the frame loop over a backend. One frame: input poll → scene loads → fixed steps (physics,
+/// Runs the frame loop over a backend. One frame: input poll → scene loads → pointer events → fixed steps (physics,
 /// FixedUpdate, contacts) → Update → waits, routines and task continuations → tweens and timers →
 /// LateUpdate → deferred destroys → OnGUI and drawing → end-of-frame routines. Start runs before a
 /// behaviour's first step in any of these passes. The host binds its engine to the creating thread.
