@@ -26,11 +26,13 @@ internal sealed partial class PhysicsWorld
         {
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 2,
-            // Two substeps already stiffen the contacts: fewer passes than the library's (6, 4) keep a car and
-            // a lot of resting crates as steady, at little more than half the cost of a step.
-            SolverIterations = (4, 2),
+            // Two substeps already stiffen the contacts: four solver passes and one relaxation pass each (the
+            // library's default is six and four) keep a car and a lot of resting crates as steady, at under half the cost.
+            SolverIterations = (4, 1),
             // Extra points between flat faces only help a stack settle; ours are single crates on a floor.
             EnableAuxiliaryContactPoints = false,
+            // The default filter smooths contacts on triangle-mesh edges; we build no meshes, so it only costs.
+            NarrowPhaseFilter = null,
             Gravity = new JVector(0f, -9.81f, 0f),
         };
         world.BroadPhaseFilter = new PairFilter(this);
