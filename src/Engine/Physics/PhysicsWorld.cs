@@ -27,10 +27,10 @@ internal sealed partial class PhysicsWorld
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 2,
             // Two substeps already stiffen the contacts: four solver passes and one relaxation pass each (the
-            // library's default is six and four) keep a car and a lot of resting crates as steady, at under half the cost.
+            // library's default is six and four) keep a car and resting crates as steady. The auxiliary contact
+            // points stay on, though they cost most of the narrow phase: without them a crate landing flat rocks
+            // on one edge before it settles.
             SolverIterations = (4, 1),
-            // Extra points between flat faces only help a stack settle; ours are single crates on a floor.
-            EnableAuxiliaryContactPoints = false,
             // The default filter smooths contacts on triangle-mesh edges; we build no meshes, so it only costs.
             NarrowPhaseFilter = null,
             Gravity = new JVector(0f, -9.81f, 0f),
