@@ -136,8 +136,8 @@ internal static class ShowcaseHud
         var rect = Stretch(text, parent);
         if (!anchored)
             rect.anchorMax = new Vector2(1f, 0f);
-        rect.offsetMin = anchored ? new Vector2(offsetMin.X, offsetMin.Y) : offsetMin;
-        rect.offsetMax = anchored ? new Vector2(offsetMax.X, offsetMax.Y) : new Vector2(offsetMax.X, offsetMax.Y);
+        rect.offsetMin = offsetMin;
+        rect.offsetMax = offsetMax;
         var label = rect.gameObject.AddComponent<Text>();
         label.text = text;
         label.fontSize = size;
