@@ -83,7 +83,10 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Shuts down: OnApplicationQuit and the quitting event, every scene destroyed, then the shutdown steps.</summary>
+    /// <summary>
+    /// Shuts down: OnApplicationQuit and the quitting event, every scene destroyed, posts refused and the
+    /// posted work run, the shutdown steps, then the game's <see cref="PerGame{T}"/> values dropped.
+    /// </summary>
     public void Dispose()
     {
         if (disposed)
@@ -94,8 +97,10 @@ public sealed class GameHost : IDisposable
             runtime.BroadcastQuit();
             runtime.Scenes.UnloadEverything();
             runtime.ProcessDestroyQueue();
+            runtime.Context.End();
             runtime.MainLoop.Drain();
             runtime.Systems.RunShutdown();
+            runtime.Slots.Clear();
         }
         if (EngineRuntime.CurrentOrNull == runtime)
             EngineRuntime.Bind(null);
