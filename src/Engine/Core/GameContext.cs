@@ -16,7 +16,7 @@ public sealed class GameContext
 
     internal GameContext(EngineRuntime runtime) => this.runtime = runtime;
 
-    /// <summary>The game whose main thread calls this; throws on any other thread.</summary>
+    /// <summary>The game whose main thread calls this (with several games on one thread, the one bound now); throws on any other thread.</summary>
     public static GameContext Current =>
         (EngineRuntime.CurrentOrNull ?? throw new InvalidOperationException(
             "No game runs on this thread: capture GameContext.Current on the game's main thread and hand it to the worker.")).Context;
@@ -25,8 +25,8 @@ public sealed class GameContext
     public bool HasEnded => Volatile.Read(ref ended);
 
     /// <summary>
-    /// Runs <paramref name="action"/> on the game's main thread in its next frame, after Update (a throw
-    /// is logged). Throws when the game has ended, as the action would never run.
+    /// Runs <paramref name="action"/> on the game's main thread in its next frame, after Update (a throw is logged);
+    /// an accepted action runs at the latest while the game shuts down. Throws once the game has ended.
     /// </summary>
     public void Post(Action action)
     {

@@ -43,6 +43,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Asks the loop to stop after the current frame; safe from any thread (a console's Ctrl+C).</summary>
     public void RequestQuit() => Volatile.Write(ref runtime.App.quitRequested, true);
 
+    /// <summary>The handle on this game that worker threads may be given (see <see cref="GameContext"/>).</summary>
+    public GameContext Context => runtime.Context;
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount => runtime.Time.frameCount;
 

@@ -73,9 +73,9 @@ public class PerGameTests
     public void A_worker_handed_the_game_reaches_it_on_its_main_thread_during_its_frame()
     {
         using var other = new TestGame();
-        var otherHandle = GameContext.Current;
         using var game = new TestGame();
         var handle = GameContext.Current;
+        Assert.Same(game.Host.Context, handle);
         using var recording = Recorder.Record(out var journal);
         new GameObject("car").AddComponent<Recorder>();
         var mainThread = Environment.CurrentManagedThreadId;
@@ -102,7 +102,7 @@ public class PerGameTests
         Assert.Equal(game.Host.FrameCount, ranInFrame);
         Assert.Equal(1, crashCount.Value);
         var otherCount = -1;
-        otherHandle.Post(() => otherCount = crashCount.Value);
+        other.Host.Context.Post(() => otherCount = crashCount.Value);
         other.Step();
         Assert.Equal(0, otherCount);
     }
