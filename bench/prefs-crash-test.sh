@@ -10,5 +10,6 @@ root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 folder="$(mktemp -d "${TMPDIR:-/tmp}/prefs-crash-XXXXXX")"
 trap 'rm -rf -- "$folder"' EXIT
 
-dotnet build "$root/bench/PrefsCrashWriter/PrefsCrashWriter.csproj" -c Release -warnaserror --nologo -v quiet >&2
-dotnet "$root/bench/PrefsCrashWriter/bin/Release/net10.0/PrefsCrashWriter.dll" drive "$folder" "$kills" "$seed"
+# The writer is the one the preferences crash test runs briefly (tests/PrefsCrashWriter).
+dotnet build "$root/tests/PrefsCrashWriter/PrefsCrashWriter.csproj" -c Release -warnaserror --nologo -v quiet >&2
+dotnet "$root/tests/PrefsCrashWriter/bin/Release/net10.0/PrefsCrashWriter.dll" drive "$folder" "$kills" "$seed"

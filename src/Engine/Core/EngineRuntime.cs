@@ -22,6 +22,8 @@ internal sealed class EngineRuntime
     public readonly TaskWaits TaskWaits;
     public readonly MainLoopSynchronizationContext MainLoop = new();
     public readonly FrameSystems Systems = new();
+    public readonly GameSlots Slots = new();
+    public readonly GameContext Context;
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<EngineObject> destroyQueue = new();
 
@@ -30,6 +32,7 @@ internal sealed class EngineRuntime
         Scenes = new SceneRegistry(this);
         Coroutines = new CoroutineScheduler(this);
         TaskWaits = new TaskWaits(Time);
+        Context = new GameContext(this);
     }
 
     public static EngineRuntime Current =>

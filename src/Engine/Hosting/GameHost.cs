@@ -43,6 +43,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Asks the loop to stop after the current frame; safe from any thread (a console's Ctrl+C).</summary>
     public void RequestQuit() => Volatile.Write(ref runtime.App.quitRequested, true);
 
+    /// <summary>The handle on this game that worker threads may be given (see <see cref="GameContext"/>).</summary>
+    public GameContext Context => runtime.Context;
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount => runtime.Time.frameCount;
 
@@ -83,7 +86,10 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Shuts down: OnApplicationQuit and the quitting event, every scene destroyed, then the shutdown steps.</summary>
+    /// <summary>
+    /// Shuts down: OnApplicationQuit and the quitting event, every scene destroyed, posts refused and the
+    /// posted work run, the shutdown steps, then the game's <see cref="PerGame{T}"/> values dropped.
+    /// </summary>
     public void Dispose()
     {
         if (disposed)
@@ -94,8 +100,10 @@ public sealed class GameHost : IDisposable
             runtime.BroadcastQuit();
             runtime.Scenes.UnloadEverything();
             runtime.ProcessDestroyQueue();
+            runtime.Context.End();
             runtime.MainLoop.Drain();
             runtime.Systems.RunShutdown();
+            runtime.Slots.Clear();
         }
         if (EngineRuntime.CurrentOrNull == runtime)
             EngineRuntime.Bind(null);

@@ -79,9 +79,9 @@ internal static class PreferenceFile
     }
 
     /// <summary>Renames a damaged file to a new "…broken-&lt;UTC time&gt;" name that no earlier one holds; null when even that fails.</summary>
-    public static string? SetAside(string path, out string failure)
+    public static string? SetAside(string path, DateTimeOffset now, out string failure)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var stamp = now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         failure = "";
         for (var attempt = 0; attempt < 1000; attempt++)
         {

@@ -12,7 +12,7 @@ internal static class PreferenceRecovery
     /// The values to start with. <paramref name="fileIsGood"/> is true when they came from the file itself (so a
     /// later write may copy it into the backup); <paramref name="fromBackup"/> when the file should be written again.
     /// </summary>
-    public static Dictionary<string, PreferenceValue> Load(string path, out bool fileIsGood, out bool fromBackup)
+    public static Dictionary<string, PreferenceValue> Load(string path, TimeProvider clock, out bool fileIsGood, out bool fromBackup)
     {
         fileIsGood = false;
         fromBackup = false;
@@ -27,7 +27,7 @@ internal static class PreferenceRecovery
                 fileIsGood = true;
                 return values;
             }
-            problem = $"Preferences file '{path}' cannot be used: {Sentence(reason)} {SetAsideNote(path)}";
+            problem = $"Preferences file '{path}' cannot be used: {Sentence(reason)} {SetAsideNote(path, clock)}";
         }
         else if (hasBackup)
             problem = $"Preferences file '{path}' is missing.";
@@ -46,13 +46,13 @@ internal static class PreferenceRecovery
             fromBackup = true;
             return restored;
         }
-        Log.Warning($"{problem} The backup '{backup}' cannot be used either: {Sentence(backupReason)} {SetAsideNote(backup)} Starting with default preferences.");
+        Log.Warning($"{problem} The backup '{backup}' cannot be used either: {Sentence(backupReason)} {SetAsideNote(backup, clock)} Starting with default preferences.");
         return Empty();
     }
 
-    private static string SetAsideNote(string path)
+    private static string SetAsideNote(string path, TimeProvider clock)
     {
-        var aside = PreferenceFile.SetAside(path, out var failure);
+        var aside = PreferenceFile.SetAside(path, clock.GetUtcNow(), out var failure);
         return aside is null ? $"It could not be set aside ({failure})." : $"It was set aside as '{aside}'.";
     }
 

@@ -24,13 +24,16 @@ public sealed partial class PreferenceStore
     private bool saveEachChange;
     private string? lastFailure;
 
-    /// <summary>Opens the store kept in <paramref name="filePath"/>, recovering from a damaged file (see the class remarks).</summary>
+    /// <summary>
+    /// Opens the store kept in <paramref name="filePath"/>, recovering from a damaged file (see the class remarks);
+    /// <paramref name="clock"/> (the system's by default) dates the name a damaged file is set aside under.
+    /// </summary>
     /// <remarks>A missing file gives an empty store; a damaged one is set aside, then the backup or nothing is used, with a warning.</remarks>
-    public PreferenceStore(string filePath)
+    public PreferenceStore(string filePath, TimeProvider? clock = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
-        values = PreferenceRecovery.Load(FilePath, out fileIsGood, out var fromBackup);
+        values = PreferenceRecovery.Load(FilePath, clock ?? TimeProvider.System, out fileIsGood, out var fromBackup);
         unsaved = saveAtFrameEnd = fromBackup;
     }
 

@@ -1,16 +1,15 @@
 using System.Diagnostics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Platform;
+using ParkingBay.Engine.Tests.Support;
 
 namespace ParkingBay.Engine.Tests.Platform;
 
 public class ProcessUrlLauncherTests
 {
-    [Fact]
+    [NotOnWindowsFact]
     public void An_opener_that_exits_with_an_error_is_reported_in_the_log()
     {
-        if (OperatingSystem.IsWindows())
-            return;
         using var _ = Log.Capture(out var log);
 
         new ProcessUrlLauncher().Launch(new ProcessStartInfo("sh", ["-c", "exit 3"]));

@@ -1,10 +1,11 @@
 using ParkingBay.Engine.Raylib;
+using ParkingBay.Engine.Tests.Support;
 
 namespace ParkingBay.Engine.Tests.Raylib;
 
 public class DisplayProbeTests
 {
-    [Theory]
+    [LinuxOnlyTheory]
     [InlineData(null, null, null, "no display is set")]
     [InlineData("", "", null, "no display is set")]
     [InlineData(":99", null, false, "':99' does not answer")]
@@ -13,8 +14,6 @@ public class DisplayProbeTests
     [InlineData(null, "wayland-0", null, null)]
     public void A_window_is_tried_only_with_a_display_that_answers(string? display, string? wayland, bool? answers, string? problem)
     {
-        if (!OperatingSystem.IsLinux())
-            return;
         var found = DisplayProbe.FindProblem(name => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null, _ => answers);
         if (problem is null)
             Assert.Null(found);

@@ -1,4 +1,4 @@
-using ParkingBay.Bench.PrefsCrash;
+using ParkingBay.Testing.PrefsCrash;
 
 namespace ParkingBay.Engine.Tests.Storage;
 

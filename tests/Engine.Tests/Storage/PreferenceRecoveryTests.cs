@@ -129,26 +129,23 @@ public sealed class PreferenceRecoveryTests : IDisposable
     {
         File.WriteAllText(GameFile, "broken");
         File.WriteAllText(Backup, GoodBackup);
-        var stamp = DateTime.UtcNow;
-        // Every name for this second and the next is taken, so the damaged file stays where it is.
-        foreach (var second in new[] { stamp, stamp.AddSeconds(1) })
-        {
-            for (var attempt = 0; attempt < 1000; attempt++)
-            {
-                var name = $"{GameFile}.broken-{second:yyyyMMdd'T'HHmmss'Z'}" + (attempt == 0 ? "" : $"-{attempt}");
-                File.WriteAllText(name, "");
-            }
-        }
+        var clock = new FixedClock(new DateTimeOffset(2031, 5, 4, 3, 2, 1, TimeSpan.Zero));
+        // Every name for the clock's second is taken, so the damaged file stays where it is.
+        for (var attempt = 0; attempt < 1000; attempt++)
+            File.WriteAllText($"{GameFile}.broken-20310504T030201Z" + (attempt == 0 ? "" : $"-{attempt}"), "");
         using var capture = Log.Capture(out var log);
 
-        using (var game = TestGame.WithDataFolder(temp.Path))
-        {
-            Assert.Equal(500, PreferenceStore.Game.GetInt("SavedCash"));
-            game.Step();
-        }
+        var store = new PreferenceStore(GameFile, clock);
+        Assert.Equal(500, store.GetInt("SavedCash"));
+        store.Save();
 
         Assert.Contains("could not be set aside", Assert.Single(log.Entries).Message, StringComparison.Ordinal);
         Assert.Equal(GoodBackup, File.ReadAllText(Backup));
         Assert.Equal(500, new PreferenceStore(GameFile).GetInt("SavedCash"));
+    }
+
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
     }
 }

@@ -34,6 +34,23 @@ public class SceneSingletonTests : IDisposable
     }
 
     [Fact]
+    public void Two_games_on_one_thread_each_keep_their_own_instance()
+    {
+        var mine = new GameObject("mine").AddComponent<Keeper>();
+        var first = GameContext.Current;
+        using var other = new TestGame();
+        var theirs = new GameObject("theirs").AddComponent<Keeper>();
+        other.Step();
+        Keeper? seenByFirst = null;
+        first.Post(() => seenByFirst = Keeper.Instance);
+        game.Step();
+
+        Assert.True(theirs.IsAlive());
+        Assert.Same(theirs, Keeper.Instance);
+        Assert.Same(mine, seenByFirst);
+    }
+
+    [Fact]
     public void A_destroyed_instance_reads_as_none_until_a_new_component_takes_its_place()
     {
         var first = new GameObject("first").AddComponent<Keeper>();

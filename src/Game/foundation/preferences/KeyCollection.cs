@@ -5,7 +5,8 @@ namespace TamvikGames.Foundation.PlayerPreferences.Utilities;
 /// <summary>Turns a caller's key into its storage key: name segment, type segment, then the key; each composed once.</summary>
 internal sealed class KeyCollection
 {
-    // One builder per game thread: games in one process (tests) run on their own threads.
+    // Scratch only, emptied before each use and holding nothing between calls, so it needs no per-game
+    // slot and reset: one per thread keeps games on parallel threads from sharing it.
     [ThreadStatic] private static StringBuilder? _stringBuilder;
 
     private readonly Dictionary<string, string> _dictionary = new(StringComparer.Ordinal);

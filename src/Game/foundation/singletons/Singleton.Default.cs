@@ -10,8 +10,14 @@ public static partial class Singleton
     /// </summary>
     public abstract class Default<T> : Behaviour where T : Default<T>
     {
-        // Thread-static: each game runs on its own thread, so parallel games keep their own instance.
-        [ThreadStatic] private protected static T? _Instance;
+        // Each game keeps its own instance.
+        private static readonly PerGame<T?> _instance = new();
+
+        private protected static T? _Instance
+        {
+            get => _instance.Value;
+            set => _instance.Value = value;
+        }
 
         /// <summary>The current instance, or null when none was created or it was destroyed; never creates one.</summary>
         public static T? Instance => _Instance.IsAlive() ? _Instance : null;

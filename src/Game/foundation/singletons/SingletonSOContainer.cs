@@ -8,8 +8,8 @@ public sealed class SingletonSOContainer : DataAsset
 {
     public const string ContainerName = "Singletons Container";
 
-    // Thread-static and forgotten at shutdown: each game reads its own assets.
-    [ThreadStatic] private static SingletonSOContainer? _instance;
+    // Each game reads its own assets.
+    private static readonly PerGame<SingletonSOContainer?> _instance = new();
 
     /// <summary>The registered singleton assets in editor order; a removed asset leaves an empty slot.</summary>
     internal List<DataAsset?> m_SingletonScriptableObjects = [];
@@ -19,13 +19,10 @@ public sealed class SingletonSOContainer : DataAsset
     {
         get
         {
-            if (!_instance.IsAlive())
-            {
-                _instance = Assets.Find<SingletonSOContainer>(ContainerName);
-                if (_instance is not null)
-                    EngineServices.AddShutdownStep(static () => _instance = null);
-            }
-            return _instance;
+            var container = _instance.Value;
+            if (!container.IsAlive())
+                _instance.Value = container = Assets.Find<SingletonSOContainer>(ContainerName);
+            return container;
         }
     }
 

@@ -1,3 +1,4 @@
+using ParkingBay.Engine.Core;
 using TamvikGames.Foundation.Common.Singleton;
 
 namespace TamvikGames.Foundation.TargetStore;
@@ -17,8 +18,8 @@ public sealed partial class StoreDefinition : Singleton.ScriptableObject<StoreDe
     public static readonly Store Huawei = new("Huawei", true);
     public static readonly Store Unknown = new("Unknown", true);
 
-    // One list per game thread, refilled by every read of AllStores.
-    [ThreadStatic] private static List<Store>? _allStores;
+    // One list per game, handed out and refilled by every read of AllStores.
+    private static readonly PerGame<List<Store>> _allStores = new(static () => []);
 
     internal Store m_TargetStore = Google;
     internal List<Store> m_AndroidStores = [Google, Amazon, Huawei];
@@ -43,7 +44,7 @@ public sealed partial class StoreDefinition : Singleton.ScriptableObject<StoreDe
     {
         get
         {
-            var all = _allStores ??= [];
+            var all = _allStores.Value;
             all.Clear();
             all.AddRange(AndroidStores);
             all.AddRange(IosStores);

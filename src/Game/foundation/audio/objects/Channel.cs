@@ -15,8 +15,8 @@ public class Channel : ScriptableObjectElement
     internal const string SourceNameSuffix = " [Audio Source]";
     internal const string MissingChannelMessage = "[AudioManagerSettings] The channel for this sound is not set.";
 
-    // Per game thread: each game keeps its own root, and a destroyed one is made again.
-    [ThreadStatic] private static Transform? _sourcesParent;
+    // Each game keeps its own root, and a destroyed one is made again.
+    private static readonly PerGame<Transform?> _sourcesParent = new();
 
     [NonSerialized]
     private AudioSource? _source;
@@ -35,13 +35,14 @@ public class Channel : ScriptableObjectElement
     {
         get
         {
-            if (!_sourcesParent.IsAlive())
+            var parent = _sourcesParent.Value;
+            if (!parent.IsAlive())
             {
                 var root = new GameObject(SourcesParentName);
                 DontDestroyOnLoad(root);
-                _sourcesParent = root.transform;
+                _sourcesParent.Value = parent = root.transform;
             }
-            return _sourcesParent;
+            return parent;
         }
     }
 

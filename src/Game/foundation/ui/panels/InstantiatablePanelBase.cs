@@ -8,8 +8,13 @@ namespace TamvikGames.Common.PanelSystem.Internal;
 /// </summary>
 public abstract class InstantiatablePanelBase<T> : Panel where T : InstantiatablePanelBase<T>
 {
-    // Per thread (each game runs on its own) and forgotten when the game shuts down.
-    [ThreadStatic] private static T? _Instance;
+    private static readonly PerGame<T?> _instance = new();
+
+    private static T? _Instance
+    {
+        get => _instance.Value;
+        set => _instance.Value = value;
+    }
 
     /// <summary>The panel as held; never creates one, and may be a destroyed object.</summary>
     public static T? Instance => _Instance;
@@ -66,10 +71,5 @@ public abstract class InstantiatablePanelBase<T> : Panel where T : Instantiatabl
         panel.LiftSortingOrder();
     }
 
-    private static T Hold(T panel)
-    {
-        if (_Instance is null)
-            EngineServices.AddShutdownStep(static () => _Instance = null);
-        return _Instance = panel;
-    }
+    private static T Hold(T panel) => _Instance = panel;
 }

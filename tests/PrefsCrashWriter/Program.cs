@@ -1,5 +1,5 @@
 using System.Globalization;
-using ParkingBay.Bench.PrefsCrash;
+using ParkingBay.Testing.PrefsCrash;
 
 // write <folder>: save a rising counter forever, printing "saved i" after each completed save.
 // drive <folder> <kills> [seed]: start the writer, kill it at random moments and check the file each time.

@@ -4,7 +4,7 @@ using System.Text.Json;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
 
-namespace ParkingBay.Bench.PrefsCrash;
+namespace ParkingBay.Testing.PrefsCrash;
 
 /// <summary>What a run of kills found.</summary>
 /// <remarks><paramref name="InterruptedWrites"/> counts the kills that left a temporary file behind: they hit a write in progress.</remarks>

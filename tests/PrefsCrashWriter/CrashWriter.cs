@@ -1,7 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
 
-namespace ParkingBay.Bench.PrefsCrash;
+namespace ParkingBay.Testing.PrefsCrash;
 
 /// <summary>The child process: saves a rising counter in a loop, announcing each save only once it completed.</summary>
 public static class CrashWriter

@@ -1,0 +1,45 @@
+using System.Globalization;
+using TamvikGames;
+
+namespace ParkingBay.Game.Tests.GameExtensions;
+
+public class CashTextTests
+{
+    [Theory]
+    [InlineData(0, "$0")]
+    [InlineData(5, "$5")]
+    [InlineData(999, "$999")]
+    [InlineData(1000, "$1,000")]
+    [InlineData(1234, "$1,234")]
+    [InlineData(1234567, "$1,234,567")]
+    [InlineData(int.MaxValue, "$2,147,483,647")]
+    [InlineData(-1234, "-$1,234")]
+    public void Cash_reads_as_whole_dollars_with_comma_groups(int cash, string text)
+    {
+        Assert.Equal(text, ExtensionsClass.ToStringCurrency(cash));
+    }
+
+    [Fact]
+    public void Cash_reads_the_same_whatever_the_current_culture()
+    {
+        var european = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        var numbers = european.NumberFormat;
+        (numbers.CurrencySymbol, numbers.CurrencyGroupSeparator, numbers.CurrencyDecimalSeparator) = ("€", ".", ",");
+        (numbers.NumberGroupSeparator, numbers.NumberDecimalSeparator, numbers.CurrencyPositivePattern) = (".", ",", 3);
+        var previous = CultureInfo.CurrentCulture;
+        string underInvariant, underEuropean;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            underInvariant = ExtensionsClass.ToStringCurrency(1234567);
+            CultureInfo.CurrentCulture = european;
+            underEuropean = ExtensionsClass.ToStringCurrency(1234567);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+
+        Assert.Equal(("$1,234,567", "$1,234,567"), (underInvariant, underEuropean));
+    }
+}
