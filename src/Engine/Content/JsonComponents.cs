@@ -62,7 +62,7 @@ internal static class JsonComponents
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             var name = reader.GetString()!;
-            var index = Array.FindIndex(Names, 0, values.Length, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+            var index = IndexOf(name, values.Length);
             if (index < 0)
                 throw Fail(expected, $"but \"{name}\" is not one of its members");
             if (seen[index])
@@ -74,6 +74,16 @@ internal static class JsonComponents
         var missing = seen.IndexOf(false);
         if (missing >= 0)
             throw Fail(expected, $"but \"{Names[missing]}\" is missing");
+    }
+
+    private static int IndexOf(string name, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (string.Equals(Names[i], name, StringComparison.OrdinalIgnoreCase))
+                return i;
+        }
+        return -1;
     }
 
     private static float Number(ref Utf8JsonReader reader, string expected, string which)

@@ -5,7 +5,7 @@ public enum RotateMode
 {
     /// <summary>
     /// Each angle takes the shorter way round to the target angle, at most a half turn; an exact half
-    /// turn goes the way the target's sign says, so (0, 0, -180) from (0, 0, 0) turns through -90.
+    /// turn goes the way target minus start points, so (0, 0, -180) from (0, 0, 0) turns through -90.
     /// </summary>
     Shortest,
 

@@ -20,7 +20,7 @@ public class EulerRotationTests
     {
         using var game = new TestGame(frameTime: 0.25);
         var icon = new GameObject("loading icon").AddComponent<RectTransform>().transform;
-        var spin = icon.RotateLocalEulerTo(new Vector3(0f, 0f, -180f), 4f).WithEase(Ease.Linear).Loop(-1).WithId("LoadingAnim");
+        var spin = icon.RotateLocalEulerTo(new Vector3(0f, 0f, -180f), 4f).WithEase(Ease.Linear).Loop(-1).WithId("spinner");
 
         var expectedZ = new[] { -45f, -90f, -135f, 0f, -45f, -90f, -135f, 0f, -45f };
         for (var i = 0; i < expectedZ.Length; i++)
