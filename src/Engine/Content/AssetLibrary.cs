@@ -103,7 +103,8 @@ public sealed class AssetLibrary
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error($"Asset '{name}' could not be read from {file}: {e.Message}");
+            var reason = e is JsonException json ? ContentJson.Describe(json) : e.Message;
+            Log.Error($"Asset '{name}' could not be read from {file}: {reason}");
             return null;
         }
     }

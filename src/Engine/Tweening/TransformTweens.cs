@@ -22,11 +22,23 @@ public static class TransformTweens
     public static TweenHandle ScaleTo(this Transform transform, float scale, float duration) =>
         transform.ScaleTo(new Vector3(scale), duration);
 
+    /// <summary>Scales the transform's local x alone; y and z keep what they hold meanwhile.</summary>
+    public static TweenHandle ScaleXTo(this Transform transform, float x, float duration) =>
+        Tween.To(transform, static t => t.localScale.X, static (t, v) => t.localScale = t.localScale with { X = v }, x, duration);
+
+    /// <summary>Scales the transform's local y alone; x and z keep what they hold meanwhile.</summary>
+    public static TweenHandle ScaleYTo(this Transform transform, float y, float duration) =>
+        Tween.To(transform, static t => t.localScale.Y, static (t, v) => t.localScale = t.localScale with { Y = v }, y, duration);
+
+    /// <summary>Scales the transform's local z alone; x and y keep what they hold meanwhile.</summary>
+    public static TweenHandle ScaleZTo(this Transform transform, float z, float duration) =>
+        Tween.To(transform, static t => t.localScale.Z, static (t, v) => t.localScale = t.localScale with { Z = v }, z, duration);
+
     /// <summary>Turns the transform the shortest way to a world rotation.</summary>
     public static TweenHandle RotateTo(this Transform transform, Quaternion rotation, float duration) =>
         Tween.To(transform, static t => t.rotation, static (t, v) => t.rotation = v, rotation, duration);
 
-    /// <summary>Turns the transform the shortest way to world Euler angles in degrees.</summary>
+    /// <summary>Turns the transform the shortest way to world Euler angles in degrees, as one rotation (see <see cref="RotateEulerTo"/> for half turns).</summary>
     public static TweenHandle RotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
         transform.RotateTo(Rotations.FromEuler(eulerDegrees), duration);
 
@@ -34,7 +46,21 @@ public static class TransformTweens
     public static TweenHandle RotateLocalTo(this Transform transform, Quaternion localRotation, float duration) =>
         Tween.To(transform, static t => t.localRotation, static (t, v) => t.localRotation = v, localRotation, duration);
 
-    /// <summary>Turns the transform the shortest way to local Euler angles in degrees.</summary>
+    /// <summary>Turns the transform the shortest way to local Euler angles in degrees, as one rotation (see <see cref="RotateLocalEulerTo"/> for half turns).</summary>
     public static TweenHandle RotateLocalTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
         transform.RotateLocalTo(Rotations.FromEuler(eulerDegrees), duration);
+
+    /// <summary>
+    /// Turns the transform's world Euler angles (degrees) to <paramref name="eulerDegrees"/> angle by angle,
+    /// as <paramref name="mode"/> says; for turns of a half turn or more, and spinners that loop.
+    /// </summary>
+    public static TweenHandle RotateEulerTo(this Transform transform, Vector3 eulerDegrees, float duration, RotateMode mode = RotateMode.Shortest) =>
+        Tween.ToEuler(transform, static t => t.eulerAngles, static (t, v) => t.eulerAngles = v, eulerDegrees, duration, mode);
+
+    /// <summary>
+    /// Turns the transform's local Euler angles (degrees) to <paramref name="eulerDegrees"/> angle by angle,
+    /// as <paramref name="mode"/> says; for turns of a half turn or more, and spinners that loop.
+    /// </summary>
+    public static TweenHandle RotateLocalEulerTo(this Transform transform, Vector3 eulerDegrees, float duration, RotateMode mode = RotateMode.Shortest) =>
+        Tween.ToEuler(transform, static t => t.localEulerAngles, static (t, v) => t.localEulerAngles = v, eulerDegrees, duration, mode);
 }

@@ -63,6 +63,18 @@ public static class Tween
     public static TweenHandle To<TTarget>(TTarget target, Func<TTarget, Color> getter, Action<TTarget, Color> setter, Color endValue, float duration)
         where TTarget : class => Start<TTarget, Color, ColorMath>(target, getter, setter, endValue, duration);
 
+    /// <summary>
+    /// Tweens Euler angles in degrees of <paramref name="target"/> as three numbers, the way
+    /// <paramref name="mode"/> says; unlike a rotation tween it can turn a half turn or more in a set direction.
+    /// </summary>
+    public static TweenHandle ToEuler<TTarget>(TTarget target, Func<TTarget, Vector3> getter, Action<TTarget, Vector3> setter, Vector3 endDegrees, float duration, RotateMode mode)
+        where TTarget : class => mode switch
+        {
+            RotateMode.Shortest => Start<TTarget, Vector3, EulerShortestMath>(target, getter, setter, endDegrees, duration),
+            RotateMode.Beyond360 => Start<TTarget, Vector3, Vector3Math>(target, getter, setter, endDegrees, duration),
+            _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "Unknown rotate mode."),
+        };
+
     /// <summary>Tweens only the alpha of a colour property; red, green and blue keep whatever they hold meanwhile.</summary>
     public static TweenHandle ToAlpha(Func<Color> getter, Action<Color> setter, float endAlpha, float duration)
     {

@@ -38,6 +38,19 @@ internal readonly struct QuaternionMath : ITweenMath<Quaternion>
     public static Quaternion Blend(Quaternion from, Quaternion to, float t) => Quaternion.Slerp(from, to, t);
 }
 
+internal readonly struct EulerShortestMath : ITweenMath<Vector3>
+{
+    public static Vector3 Blend(Vector3 from, Vector3 to, float t) =>
+        from + new Vector3(ShorterTurn(to.X - from.X), ShorterTurn(to.Y - from.Y), ShorterTurn(to.Z - from.Z)) * t;
+
+    // Into [-180, 180]; a half turn keeps its sign, so the direction of a 180-degree turn is the caller's.
+    private static float ShorterTurn(float degrees)
+    {
+        var turn = degrees % 360f;
+        return turn > 180f ? turn - 360f : turn < -180f ? turn + 360f : turn;
+    }
+}
+
 internal readonly struct ColorMath : ITweenMath<Color>
 {
     public static Color Blend(Color from, Color to, float t) => new(
