@@ -1,9 +1,10 @@
 using System.Globalization;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Vehicles;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 
-namespace ParkingBay.Engine.Vehicles.Sandbox;
+namespace TamvikGames.Scenes.Sandbox;
 
 /// <summary>
 /// The sandbox's overlay, top left: speed in km/h, bay corners touched, the last contact's tag, and the keys.

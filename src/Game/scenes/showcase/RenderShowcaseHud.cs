@@ -3,10 +3,10 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 
-namespace ParkingBay.App;
+namespace TamvikGames.Scenes.Showcase;
 
 /// <summary>The showcase's HUD: a title, a score, round icon buttons, a timer bar, a settings card with a slider and a toggle, and the drive buttons.</summary>
-internal static class ShowcaseHud
+internal static class RenderShowcaseHud
 {
     private static readonly Color Panel = new(0.06f, 0.08f, 0.12f, 0.78f);
     private static readonly Color Accent = new(1f, 0.72f, 0.12f);
