@@ -13,15 +13,7 @@ public class DriveSandboxTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private bool OverlayShows(string text)
-    {
-        foreach (var command in UiDrawList.Current.overlay)
-        {
-            if (command.text == text)
-                return true;
-        }
-        return false;
-    }
+    private static bool OverlayShows(string text) => UiQuery.FindText(text) is not null;
 
     private void Key(KeyCode key, bool down)
     {

@@ -106,7 +106,7 @@ public static class DriveSandbox
         rig.followDistance = 7f;
         rig.followHeight = 3f;
 
-        var hud = new GameObject("Sandbox HUD").AddComponent<SandboxHud>();
+        var hud = SandboxHud.Create();
         hud.vehicle = car;
         hud.bay = bay;
         hud.contacts = contacts;

@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Vehicles;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
+using ParkingBay.Engine.Vehicles;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Scenes.Sandbox;
 
@@ -28,6 +30,7 @@ public sealed class SandboxHud : Behaviour
     private bool shownParked;
     private string? shownTag;
     private int shownCrashes = -1;
+    private Line speed, bayState, contact;
 
     /// <summary>The car whose speed is shown.</summary>
     public VehicleDynamics? vehicle { get; set; }
@@ -39,59 +42,78 @@ public sealed class SandboxHud : Behaviour
     public ContactRecorder? contacts { get; set; }
 
     /// <summary>"Speed 12 km/h".</summary>
-    public string speedLine { get; private set; } = "";
+    public string speedLine => speed.Text;
 
     /// <summary>"Bay triggers 2/4", or "Bay triggers 4/4 parked" once the car rests in it.</summary>
-    public string bayLine { get; private set; } = "";
+    public string bayLine => bayState.Text;
 
     /// <summary>"Last contact: Crash Trigger (crashes 1)", or "Last contact: none".</summary>
-    public string contactLine { get; private set; } = "";
+    public string contactLine => contact.Text;
+
+    /// <summary>The overlay on a canvas of its own, measured in screen pixels as the lines always were.</summary>
+    public static SandboxHud Create()
+    {
+        var canvas = UiKit.PixelCanvas("Sandbox HUD");
+        var hud = canvas.gameObject.AddComponent<SandboxHud>();
+        hud.speed = Line.Add(canvas, 0, FontSize);
+        hud.bayState = Line.Add(canvas, 1, FontSize);
+        hud.contact = Line.Add(canvas, 2, FontSize);
+        Line.Add(canvas, 3, FontSize * 0.75f).Show(KeysLine, Ink);
+        return hud;
+    }
 
     /// <inheritdoc />
     protected override void LateUpdate() => Refresh();
 
-    /// <inheritdoc />
-    protected override void OnGUI()
-    {
-        Line(0, speedLine, Ink);
-        Line(1, bayLine, shownParked ? Done : Ink);
-        Line(2, contactLine, shownCrashes > 0 ? Warning : Ink);
-        Line(3, KeysLine, Ink, FontSize * 0.75f);
-    }
-
     private void Refresh()
     {
         var kmh = vehicle.IsAlive() ? (int)MathF.Round(vehicle!.speed * 3.6f) : 0;
-        if (kmh != shownSpeed || speedLine.Length == 0)
+        if (kmh != shownSpeed)
         {
             shownSpeed = kmh;
-            speedLine = string.Create(CultureInfo.InvariantCulture, $"Speed {kmh} km/h");
+            speed.Show(string.Create(CultureInfo.InvariantCulture, $"Speed {kmh} km/h"), Ink);
         }
 
         var touched = bay.IsAlive() ? bay!.touchedCount : 0;
         var corners = bay.IsAlive() ? bay!.Corners.Count : 0;
         var parked = bay.IsAlive() && bay!.IsParked(vehicle);
-        if (touched != shownTouched || parked != shownParked || bayLine.Length == 0)
+        if (touched != shownTouched || parked != shownParked)
         {
             shownTouched = touched;
             shownParked = parked;
-            bayLine = string.Create(CultureInfo.InvariantCulture, $"Bay triggers {touched}/{corners}{(parked ? " parked" : "")}");
+            bayState.Show(string.Create(CultureInfo.InvariantCulture, $"Bay triggers {touched}/{corners}{(parked ? " parked" : "")}"), parked ? Done : Ink);
         }
 
         var tag = contacts.IsAlive() ? contacts!.lastTag : null;
         var crashes = contacts.IsAlive() ? contacts!.crashes : 0;
-        if (!ReferenceEquals(tag, shownTag) || crashes != shownCrashes || contactLine.Length == 0)
+        if (!ReferenceEquals(tag, shownTag) || crashes != shownCrashes)
         {
             shownTag = tag;
             shownCrashes = crashes;
-            contactLine = string.Create(CultureInfo.InvariantCulture, $"Last contact: {tag ?? "none"}{(crashes > 0 ? $" (crashes {crashes})" : "")}");
+            contact.Show(string.Create(CultureInfo.InvariantCulture, $"Last contact: {tag ?? "none"}{(crashes > 0 ? $" (crashes {crashes})" : "")}"), crashes > 0 ? Warning : Ink);
         }
     }
 
-    private static void Line(int row, string text, Color color, float size = FontSize)
+    /// <summary>One line of the overlay: its text over a shadow two pixels down and right.</summary>
+    private readonly record struct Line(Text shadow, Text ink)
     {
-        var y = Margin + row * LineHeight;
-        GuiOverlay.Label(new Rect(Margin + 2f, y + 2f, 900f, LineHeight), text, size, Shadow);
-        GuiOverlay.Label(new Rect(Margin, y, 900f, LineHeight), text, size, color);
+        public string Text => ink?.text ?? "";
+
+        public static Line Add(Canvas canvas, int row, float size)
+        {
+            var y = Margin + row * LineHeight;
+            return new Line(Label(canvas, new Vector2(Margin + 2f, y + 2f), TextStyle.Of(size, Shadow)), Label(canvas, new Vector2(Margin, y), TextStyle.Of(size, Ink)));
+        }
+
+        public void Show(string text, Color color)
+        {
+            shadow.text = text;
+            ink.text = text;
+            ink.color = color;
+        }
+
+        private static Text Label(Canvas canvas, Vector2 topLeft, TextStyle style) =>
+            UiKit.Label(canvas, "", style, Place.At(Anchor.TopLeft, new Vector2(topLeft.X, -topLeft.Y), new Vector2(900f, LineHeight)),
+                HorizontalAlignment.Left, VerticalAlignment.Top, wrap: false);
     }
 }
