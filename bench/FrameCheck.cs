@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace ParkingBay.Bench;
 
 /// <summary>
-/// A quick steady-state check without BenchmarkDotNet: time and allocations per frame with 1,000
-/// empty-Update behaviours, measured on this thread. For people and sessions, not for CI.
+/// A quick steady-state check without BenchmarkDotNet: time and allocations per frame, measured on this
+/// thread, for an empty scene of 1,000 empty-Update behaviours (held to targets) and for the drive
+/// sandbox being driven (reported). For people and sessions, not for CI.
 /// </summary>
 public static class FrameCheck
 {
@@ -16,36 +17,51 @@ public static class FrameCheck
     // fast frames do not reach; frames before that run unoptimised code ten times slower.
     private static readonly TimeSpan MinimumWarmUp = TimeSpan.FromSeconds(1);
 
-    /// <summary>Prints the figures; returns 0 when both targets are met, 1 otherwise.</summary>
+    /// <summary>Prints the figures; returns 0 when the empty scene meets both targets, 1 otherwise.</summary>
     public static int Run()
     {
-        var warmUpStarted = Stopwatch.GetTimestamp();
-        using var fixture = FrameFixture.Create<EmptyUpdateBehaviour>(FrameBenchmarks.ObjectCount, WarmUpFrames);
-        var host = fixture.Host;
-        while (Stopwatch.GetElapsedTime(warmUpStarted) < MinimumWarmUp)
-            host.Step(100);
-
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var started = Stopwatch.GetTimestamp();
-        for (var i = 0; i < MeasuredFrames; i++)
-            host.Step(1);
-        var elapsed = Stopwatch.GetElapsedTime(started);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-
-        var microseconds = elapsed.TotalMicroseconds / MeasuredFrames;
-        Console.WriteLine($"frame: {microseconds:0.0} µs, {(double)bytes / MeasuredFrames:0.####} bytes allocated per frame");
+        double microseconds;
+        long bytes;
+        using (var fixture = FrameFixture.Create<EmptyUpdateBehaviour>(FrameBenchmarks.ObjectCount, WarmUpFrames))
+        {
+            var host = fixture.Host;
+            (microseconds, bytes) = Measure("empty scene", () => host.Step(1));
+        }
+        using (var driving = DrivingFrame.Create())
+        {
+            Measure("driving scene", driving.Step);
+            Console.WriteLine($"  (the car at {driving.CarPosition}, {driving.Contacts} contacts since the scene started, the last with '{driving.LastContact ?? "nothing"}')");
+        }
 
         var failed = false;
         if (microseconds >= TargetMicroseconds)
         {
-            Console.Error.WriteLine($"frame-check: a frame takes {microseconds:0.0} µs; the target is under {TargetMicroseconds:0} µs.");
+            Console.Error.WriteLine($"frame-check: an empty frame takes {microseconds:0.0} µs; the target is under {TargetMicroseconds:0} µs.");
             failed = true;
         }
         if (bytes > 0)
         {
-            Console.Error.WriteLine($"frame-check: {bytes} bytes allocated over {MeasuredFrames} frames; the target is none.");
+            Console.Error.WriteLine($"frame-check: {bytes} bytes allocated over {MeasuredFrames} empty frames; the target is none.");
             failed = true;
         }
         return failed ? 1 : 0;
+    }
+
+    private static (double microseconds, long bytes) Measure(string scene, Action step)
+    {
+        var warmUpStarted = Stopwatch.GetTimestamp();
+        for (var i = 0; i < WarmUpFrames || Stopwatch.GetElapsedTime(warmUpStarted) < MinimumWarmUp; i++)
+            step();
+
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        for (var i = 0; i < MeasuredFrames; i++)
+            step();
+        var elapsed = Stopwatch.GetElapsedTime(started);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        var microseconds = elapsed.TotalMicroseconds / MeasuredFrames;
+        Console.WriteLine($"{scene}: {microseconds:0.0} µs, {(double)bytes / MeasuredFrames:0.####} bytes allocated per frame");
+        return (microseconds, bytes);
     }
 }

@@ -3,6 +3,7 @@ using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
+using TamvikGames.Scenes;
 
 namespace ParkingBay.App;
 

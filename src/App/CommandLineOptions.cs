@@ -1,3 +1,5 @@
+using TamvikGames.Scenes;
+
 namespace ParkingBay.App;
 
 /// <summary>What the command line asked for, after parsing and validation.</summary>

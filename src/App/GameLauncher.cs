@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
+using TamvikGames.Scenes;
 using TamvikGames.Foundation.Attributes;
 
 namespace ParkingBay.App;

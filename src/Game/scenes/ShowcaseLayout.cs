@@ -2,7 +2,7 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
-using TamvikGames.Foundation.UiTemplates;
+using TamvikGames.Foundation.Ui;
 using ButtonView = TamvikGames.Foundation.AlertDialog.AlertDialog.ButtonView;
 
 namespace TamvikGames.Scenes;
@@ -11,9 +11,7 @@ namespace TamvikGames.Scenes;
 internal static class ShowcaseLayout
 {
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
-    public static readonly Color Background = new(0.15f, 0.2f, 0.25f, 1f);
-    public static readonly Color SectionColor = new(0.72f, 0.78f, 0.84f, 1f);
-    public static readonly Color DividerColor = new(1f, 1f, 1f, 0.18f);
+    public static readonly TextStyle SectionStyle = TextStyle.Of(34f, new Color(0.72f, 0.78f, 0.84f, 1f));
     public const float RowHeight = 88f;
     public const float SectionWidth = 240f;
     public const float ButtonWidth = 320f;
@@ -26,60 +24,30 @@ internal static class ShowcaseLayout
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = Background;
+        camera.backgroundColor = Palette.Screen;
 
-        var root = new GameObject("Foundation Showcase Canvas");
-        var rootRect = root.AddComponent<RectTransform>();
-        root.AddComponent<Canvas>();
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ReferenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
+        var canvas = UiKit.Canvas("Foundation Showcase Canvas", ReferenceResolution);
+        var column = UiKit.Element("Column", canvas, Place.Centred(new Vector2(1360f, 720f)));
+        UiKit.Column(column, spacing: 28f, TextAnchor.MiddleCenter);
 
-        var column = UiTemplateParts.Element("Column", rootRect, Vector2.Zero, new Vector2(1360f, 720f));
-        var layout = column.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 28f;
-        layout.childControlWidth = true;
-        layout.childControlHeight = true;
-        layout.childForceExpandHeight = false;
-        layout.childAlignment = TextAnchor.MiddleCenter;
-
-        var heading = UiTemplateParts.AddText(Child("Title", column, height: 110f), title, 60f, Color.white);
-        heading.bold = true;
-        UiTemplateParts.AddText(Child("Subtitle", column, height: 48f), subtitle, 28f, SectionColor);
+        UiKit.AddText(UiKit.Cell("Title", column, height: 110f), title, TextStyle.Of(60f, bold: true));
+        UiKit.AddText(UiKit.Cell("Subtitle", column, height: 48f), subtitle, SectionStyle.Sized(28f));
         return column;
     }
 
     /// <summary>A row with its section name on the left and buttons after it; each button runs its action.</summary>
     public static RectTransform Row(RectTransform column, string section, params (string label, Action onClick)[] buttons)
     {
-        var row = Child(section + " Row", column, RowHeight);
-        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 24f;
-        layout.childControlWidth = true;
-        layout.childControlHeight = true;
-        layout.childForceExpandWidth = false;
-        layout.childAlignment = TextAnchor.MiddleLeft;
+        var row = UiKit.Cell(section + " Row", column, height: RowHeight);
+        UiKit.Row(row, spacing: 24f);
 
-        UiTemplateParts.AddText(Child(section, row, width: SectionWidth), section, 34f, SectionColor, HorizontalAlignment.Left).bold = true;
+        UiKit.AddText(UiKit.Cell(section, row, width: SectionWidth), section, SectionStyle with { Bold = true }, HorizontalAlignment.Left);
         foreach (var (label, onClick) in buttons)
-        {
-            var button = UiTemplateParts.AddButton(Child(label + " Button", row, width: ButtonWidth), label, ButtonView.BlueButtonColor, Color.white, 28f);
-            button.onClick.AddListener(onClick);
-        }
+            UiKit.AddButton(UiKit.Cell(label + " Button", row, width: ButtonWidth), label, TextStyle.Of(28f), ButtonView.BlueButtonColor, onClick);
         return row;
     }
 
     /// <summary>A thin line across the column that sets the next rows apart.</summary>
     public static void Divider(RectTransform column) =>
-        UiTemplateParts.AddImage(Child("Divider", column, height: 2f), DividerColor, raycastTarget: false);
-
-    private static RectTransform Child(string name, RectTransform parent, float height = -1f, float width = -1f)
-    {
-        var rect = UiTemplateParts.Element(name, parent, Vector2.Zero, Vector2.Zero);
-        var size = rect.gameObject.AddComponent<LayoutElement>();
-        size.preferredHeight = height;
-        size.preferredWidth = width;
-        return rect;
-    }
+        UiKit.AddImage(UiKit.Cell("Divider", column, height: 2f), Palette.Track, raycastTarget: false);
 }

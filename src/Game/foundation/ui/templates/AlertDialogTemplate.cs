@@ -3,6 +3,7 @@ using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using TamvikGames.Common.PanelSystem.Internal;
 using TamvikGames.Foundation.AlertDialog;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Foundation.UiTemplates;
 
@@ -20,42 +21,38 @@ internal static class AlertDialogTemplate
     public static AlertDialogView Build()
     {
         // Tagged fixed: panels opened later stay below it instead of climbing over its high order.
-        var canvas = UiTemplateParts.RootCanvas("Alert Dialog", SortingOrder, Panel.FixedCanvasTag);
+        var canvas = UiKit.TemplateCanvas("Alert Dialog", SortingOrder, Panel.FixedCanvasTag, FoundationUiAssets.ReferenceResolution);
         var view = canvas.gameObject.AddComponent<AlertDialogView>();
-        UiTemplateParts.AddImage(UiTemplateParts.Stretched("Overlay", canvas), new Color(0f, 0f, 0f, 0.5f));
+        UiKit.AddImage(UiKit.Element("Overlay", canvas, Place.Fill), new Color(0f, 0f, 0f, 0.5f));
 
-        var window = UiTemplateParts.Element("Window", canvas, Vector2.Zero, WindowSize);
-        UiTemplateParts.AddImage(window, Color.white, SpriteName.RoundedRectangle);
+        var window = UiKit.Panel("Window", canvas, Place.Centred(WindowSize), Color.white);
+        var ink = TextStyle.Of(22f, AlertDialog.AlertDialog.ButtonView.GrayTextColor);
 
-        var titleRect = UiTemplateParts.Element("Title", window, new Vector2(0f, -40f), new Vector2(WindowSize.X - 64f, 48f), new Vector2(0.5f, 1f));
-        view.m_TitleLabel = UiTemplateParts.AddText(titleRect, "", 30f, AlertDialog.AlertDialog.ButtonView.GrayTextColor);
-        view.m_TitleLabel.bold = true;
+        var titleRect = UiKit.Element("Title", window, Place.At(Anchor.Top, new Vector2(0f, -40f), new Vector2(WindowSize.X - 64f, 48f), Anchor.Center));
+        view.m_TitleLabel = UiKit.AddText(titleRect, "", ink with { Size = 30f, Bold = true });
 
         // The description area lies between the title and the two rows of buttons.
-        const float top = 80f, bottom = 2f * RowHeight + 56f;
-        var description = UiTemplateParts.Stretched("Description", window, 32f, 32f, top, bottom);
-        view.m_DescriptionLabel = UiTemplateParts.AddText(description, "", 22f, AlertDialog.AlertDialog.ButtonView.GrayTextColor);
+        var textArea = Place.Inset(32f, 32f, 80f, 2f * RowHeight + 56f);
+        var description = UiKit.Element("Description", window, textArea);
+        view.m_DescriptionLabel = UiKit.AddText(description, "", ink);
         description.gameObject.SetActive(false);
 
-        var scrollRect = UiTemplateParts.Stretched("Scroll View", window, 32f, 32f, top, bottom);
-        UiTemplateParts.AddImage(scrollRect, new Color(0.94f, 0.94f, 0.95f, 1f));
+        var scrollRect = UiKit.Element("Scroll View", window, textArea);
+        UiKit.AddImage(scrollRect, new Color(0.94f, 0.94f, 0.95f, 1f));
         scrollRect.gameObject.AddComponent<RectMask>();
         var scroll = scrollRect.gameObject.AddComponent<ScrollRect>();
-        var content = UiTemplateParts.Element("Scrollable Description", scrollRect, Vector2.Zero, new Vector2(-24f, 0f),
-            new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
+        var content = UiKit.Element("Scrollable Description", scrollRect, Place.Between(Anchor.TopLeft, Anchor.TopRight, Vector2.Zero, new Vector2(-24f, 0f), Anchor.Top));
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        view.m_ScrollableDescriptionLabel = UiTemplateParts.AddText(content, "", 22f, AlertDialog.AlertDialog.ButtonView.GrayTextColor);
+        view.m_ScrollableDescriptionLabel = UiKit.AddText(content, "", ink);
         scroll.content = content;
         scroll.viewport = scrollRect;
         view.m_ScrollView = scrollRect.gameObject;
         scrollRect.gameObject.SetActive(false);
 
-        var column = UiTemplateParts.Element("Buttons", window, new Vector2(0f, 24f), new Vector2(-64f, 2f * RowHeight + 10f),
-            new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
-        var columnLayout = column.gameObject.AddComponent<VerticalLayoutGroup>();
-        columnLayout.spacing = 10f;
-        columnLayout.childControlWidth = true;
-        columnLayout.childForceExpandHeight = false;
+        var column = UiKit.Element("Buttons", window, Place.Between(Anchor.BottomLeft, Anchor.BottomRight, new Vector2(0f, 24f), new Vector2(-64f, 2f * RowHeight + 10f), Anchor.Bottom));
+        var columnLayout = UiKit.Column(column, spacing: 10f, TextAnchor.UpperLeft);
+        // Each row keeps the height it was made with.
+        columnLayout.childControlHeight = false;
         view.m_VerticalContent = column.transform;
 
         view.m_ButtonLayoutPrefab = BuildRow();
@@ -65,14 +62,13 @@ internal static class AlertDialogTemplate
 
     private static HorizontalLayoutGroup BuildRow()
     {
-        var row = UiTemplateParts.DetachedElement("Button Row", new Vector2(0f, RowHeight)).gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 12f;
-        row.childControlWidth = true;
-        row.childControlHeight = true;
+        var row = UiKit.Row(UiKit.Detached("Button Row", new Vector2(0f, RowHeight)), spacing: 12f, TextAnchor.UpperLeft);
+        // The buttons share the row's width.
+        row.childForceExpandWidth = true;
         return row;
     }
 
     private static Button BuildButton() =>
-        UiTemplateParts.AddButton(UiTemplateParts.DetachedElement("Dialog Button", new Vector2(0f, RowHeight)), "",
-            AlertDialog.AlertDialog.ButtonView.GrayButtonColor, Color.white);
+        UiKit.AddButton(UiKit.Detached("Dialog Button", new Vector2(0f, RowHeight)), "",
+            TextStyle.Of(24f, Color.white), AlertDialog.AlertDialog.ButtonView.GrayButtonColor);
 }

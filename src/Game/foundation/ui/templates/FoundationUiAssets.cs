@@ -13,6 +13,9 @@ public static class FoundationUiAssets
     public const string ToastCanvasName = "Toast Canvas";
     public const string AlertDialogName = "Alert Dialog";
 
+    /// <summary>The size the foundation's templates are laid out in.</summary>
+    internal static readonly System.Numerics.Vector2 ReferenceResolution = new(1280f, 720f);
+
     /// <summary>
     /// Puts a <see cref="PanelSystem"/> with the default panel templates into the singletons container
     /// (making and registering the container when the game has none, keeping a catalogue already there),

@@ -2,6 +2,7 @@ using System.Numerics;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using TamvikGames.Common.PanelSystem.Panels;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Foundation.UiTemplates;
 
@@ -13,12 +14,11 @@ internal static class HowToPlayPanelTemplate
     public static HowToPlayPanel Build()
     {
         var panel = PanelTemplateBuilder.Build<HowToPlayPanel>("How To Play Panel", "How to play", new Vector2(680f, 400f), cacheGameobject: false, out var body);
-        panel.m_PageLabel = UiTemplateParts.AddText(UiTemplateParts.Stretched("Tip", body, 40f, 40f, 80f, 150f), "", 24f, PanelTemplateBuilder.TitleColor);
-        panel.m_PageNumberLabel = UiTemplateParts.AddText(
-            UiTemplateParts.Element("Page Number", body, new Vector2(0f, 120f), new Vector2(200f, 30f), new Vector2(0.5f, 0f)), "", 18f, PanelTemplateBuilder.TitleColor);
-        panel.m_NextButton = UiTemplateParts.AddButton(
-            UiTemplateParts.Element("Next Button", body, new Vector2(-40f, 48f), new Vector2(160f, 60f), new Vector2(1f, 0f), pivot: new Vector2(1f, 0.5f)),
-            NextLabel, AlertDialog.AlertDialog.ButtonView.GrayButtonColor, Color.white);
+        panel.m_PageLabel = UiKit.AddText(UiKit.Element("Tip", body, Place.Inset(40f, 40f, 80f, 150f)), "", PanelTemplateBuilder.TitleStyle);
+        panel.m_PageNumberLabel = UiKit.AddText(
+            UiKit.Element("Page Number", body, Place.At(Anchor.Bottom, new Vector2(0f, 120f), new Vector2(200f, 30f), Anchor.Center)), "", PanelTemplateBuilder.TitleStyle.Sized(18f));
+        panel.m_NextButton = UiKit.Button("Next Button", body, Place.At(Anchor.BottomRight, new Vector2(-40f, 48f), new Vector2(160f, 60f), new Vector2(1f, 0.5f)),
+            NextLabel, TextStyle.Of(24f, Color.white), AlertDialog.AlertDialog.ButtonView.GrayButtonColor);
         return panel;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkingBay.Engine.UI;
 using TamvikGames.Common.PanelSystem.Panels;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Foundation.UiTemplates;
 
@@ -10,7 +11,7 @@ internal static class MessagePanelTemplate
     public static MessagePanel Build()
     {
         var panel = PanelTemplateBuilder.Build<MessagePanel>("Message Panel", "Message", new Vector2(600f, 340f), cacheGameobject: true, out var body);
-        panel.m_MessageLabel = UiTemplateParts.AddText(UiTemplateParts.Stretched("Message", body, 40f, 40f, 80f, 100f), "", 24f, PanelTemplateBuilder.TitleColor);
+        panel.m_MessageLabel = UiKit.AddText(UiKit.Element("Message", body, Place.Inset(40f, 40f, 80f, 100f)), "", PanelTemplateBuilder.TitleStyle);
         return panel;
     }
 }

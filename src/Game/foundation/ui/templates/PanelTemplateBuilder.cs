@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using TamvikGames.Common.PanelSystem.Internal;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Foundation.UiTemplates;
 
@@ -16,26 +17,27 @@ internal static class PanelTemplateBuilder
     public static readonly Color BodyColor = new(0.96f, 0.96f, 0.97f, 1f);
     public static readonly Color TitleColor = AlertDialog.AlertDialog.ButtonView.GrayTextColor;
 
+    /// <summary>The panels' body text: dark on the light body.</summary>
+    public static readonly TextStyle TitleStyle = TextStyle.Of(24f, TitleColor);
+
     public static TPanel Build<TPanel>(string name, string title, Vector2 bodySize, bool cacheGameobject, out RectTransform body)
         where TPanel : Panel, new()
     {
         // Sorting order 0: opening lifts the canvas above whatever is on screen then.
-        var canvas = UiTemplateParts.RootCanvas(name, sortingOrder: 0);
+        var canvas = UiKit.TemplateCanvas(name, sortingOrder: 0, referenceResolution: FoundationUiAssets.ReferenceResolution);
         var panel = canvas.gameObject.AddComponent<TPanel>();
 
-        var overlayRect = UiTemplateParts.Stretched("Overlay", canvas);
-        var overlay = UiTemplateParts.AddImage(overlayRect, Color.black.Transparent());
+        var overlayRect = UiKit.Element("Overlay", canvas, Place.Fill);
+        var overlay = UiKit.AddImage(overlayRect, Color.black.Transparent());
         var overlayButton = overlayRect.gameObject.AddComponent<Button>();
         // The overlay keeps its colour under the pointer: its alpha is the animation's.
         overlayButton.colors = new ColorBlock(Color.white, Color.white, Color.white, Color.white);
 
-        body = UiTemplateParts.Element("Body", canvas, Vector2.Zero, bodySize);
-        UiTemplateParts.AddImage(body, BodyColor, SpriteName.RoundedRectangle);
-        UiTemplateParts.AddText(UiTemplateParts.Element("Title", body, new Vector2(0f, -40f), new Vector2(bodySize.X - 48f, 48f), new Vector2(0.5f, 1f)),
-            title, 30f, TitleColor).bold = true;
-        var close = UiTemplateParts.AddButton(
-            UiTemplateParts.Element("Close Button", body, new Vector2(0f, 48f), new Vector2(200f, 60f), new Vector2(0.5f, 0f)),
-            CloseLabel, AlertDialog.AlertDialog.ButtonView.BlueButtonColor, Color.white);
+        body = UiKit.Panel("Body", canvas, Place.Centred(bodySize), BodyColor);
+        UiKit.AddText(UiKit.Element("Title", body, Place.At(Anchor.Top, new Vector2(0f, -40f), new Vector2(bodySize.X - 48f, 48f), Anchor.Center)),
+            title, TitleStyle with { Size = 30f, Bold = true });
+        var close = UiKit.Button("Close Button", body, Place.At(Anchor.Bottom, new Vector2(0f, 48f), new Vector2(200f, 60f), Anchor.Center),
+            CloseLabel, TextStyle.Of(24f, Color.white), AlertDialog.AlertDialog.ButtonView.BlueButtonColor);
 
         var config = panel._panelConfig;
         config.AutoSortingOrder = true;

@@ -2,9 +2,10 @@ using System.Numerics;
 using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
-using static ParkingBay.App.ShowcaseParts;
+using TamvikGames.Scenes.Parts;
+using static TamvikGames.Scenes.Parts.LotParts;
 
-namespace ParkingBay.App;
+namespace TamvikGames.Scenes.Showcase;
 
 /// <summary>A small lit parking lot to judge the look by: painted bays, kerbs, a wall, lamps, parked cars, cones and a car pulling into the marked bay.</summary>
 internal static class RenderShowcase
@@ -26,7 +27,7 @@ internal static class RenderShowcase
         BuildGround();
         BuildBays();
         BuildSurroundings();
-        ShowcaseHud.Build();
+        RenderShowcaseHud.Build();
 
         float BayX(int bay) => FirstLine + BayWidth * (bay + 0.5f);
         Car("Red car", new Color(0.72f, 0.08f, 0.07f), new Vector3(BayX(0), 0f, BayCentreZ), 0f);

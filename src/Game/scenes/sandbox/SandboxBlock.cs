@@ -1,7 +1,8 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Vehicles;
 
-namespace ParkingBay.Engine.Vehicles.Sandbox;
+namespace TamvikGames.Scenes.Sandbox;
 
 /// <summary>What a fixed block of the sandbox lot is, so a scene can dress it.</summary>
 public enum SandboxBlockKind

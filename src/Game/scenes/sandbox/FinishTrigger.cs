@@ -1,7 +1,8 @@
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Vehicles;
 using ParkingBay.Engine.Physics;
 
-namespace ParkingBay.Engine.Vehicles.Sandbox;
+namespace TamvikGames.Scenes.Sandbox;
 
 /// <summary>One corner trigger of a bay: counts the "Player" colliders overlapping it.</summary>
 public sealed class FinishTrigger : Behaviour

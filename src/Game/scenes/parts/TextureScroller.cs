@@ -2,10 +2,10 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 
-namespace ParkingBay.App;
+namespace TamvikGames.Scenes.Parts;
 
 /// <summary>Moves its renderer's texture along, so arrows on a marking appear to flow.</summary>
-internal sealed class TextureScroller : Behaviour
+public sealed class TextureScroller : Behaviour
 {
     public Vector2 speed = new(0f, 0.5f);
 

@@ -2,7 +2,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Vehicles;
 
-namespace ParkingBay.App;
+namespace TamvikGames.Scenes.Sandbox;
 
 /// <summary>Lights a drawn car's tail lights and brake glow from its <see cref="VehicleEffects"/>: dim when rolling, bright when braking or reversing.</summary>
 internal sealed class SandboxCarLights : Behaviour

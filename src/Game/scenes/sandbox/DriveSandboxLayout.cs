@@ -1,8 +1,9 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Vehicles;
 using ParkingBay.Engine.Physics;
 
-namespace ParkingBay.Engine.Vehicles.Sandbox;
+namespace TamvikGames.Scenes.Sandbox;
 
 /// <summary>What <see cref="DriveSandbox.Build(Vector3, float)"/> made: the working parts, for a scene to dress and tests to drive.</summary>
 public sealed class DriveSandboxLayout

@@ -1,10 +1,11 @@
 using System.Numerics;
 using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Vehicles;
 using ParkingBay.Engine.Physics;
 using ParkingBay.Engine.Rendering;
 
-namespace ParkingBay.Engine.Vehicles.Sandbox;
+namespace TamvikGames.Scenes.Sandbox;
 
 /// <summary>
 /// A walled lot to try the car in: a row of bays with one to park in (four corner triggers), parked cars and
@@ -105,7 +106,7 @@ public static class DriveSandbox
         rig.followDistance = 7f;
         rig.followHeight = 3f;
 
-        var hud = new GameObject("Sandbox HUD").AddComponent<SandboxHud>();
+        var hud = SandboxHud.Create();
         hud.vehicle = car;
         hud.bay = bay;
         hud.contacts = contacts;

@@ -1,7 +1,8 @@
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Vehicles;
 using ParkingBay.Engine.Physics;
 
-namespace ParkingBay.Engine.Vehicles.Sandbox;
+namespace TamvikGames.Scenes.Sandbox;
 
 /// <summary>Notes the car's solid contacts: the last one's tag and how often it hit something tagged "Crash Trigger".</summary>
 public sealed class ContactRecorder : Behaviour

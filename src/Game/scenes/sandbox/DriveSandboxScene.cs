@@ -2,10 +2,11 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Vehicles;
-using ParkingBay.Engine.Vehicles.Sandbox;
-using static ParkingBay.App.ShowcaseParts;
 
-namespace ParkingBay.App;
+using TamvikGames.Scenes.Parts;
+using static TamvikGames.Scenes.Parts.LotParts;
+
+namespace TamvikGames.Scenes.Sandbox;
 
 /// <summary>The drive sandbox, dressed: the lot's working parts from <see cref="DriveSandbox"/> with the showcase's asphalt, paint, bricks, cars and cones on them.</summary>
 internal static class DriveSandboxScene

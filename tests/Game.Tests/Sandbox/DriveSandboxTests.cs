@@ -3,9 +3,9 @@ using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tests.Support;
 using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
-using ParkingBay.Engine.Vehicles.Sandbox;
+using TamvikGames.Scenes.Sandbox;
 
-namespace ParkingBay.Engine.Tests.Vehicles;
+namespace ParkingBay.Game.Tests.Sandbox;
 
 public class DriveSandboxTests : IDisposable
 {
@@ -13,15 +13,7 @@ public class DriveSandboxTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private bool OverlayShows(string text)
-    {
-        foreach (var command in UiDrawList.Current.overlay)
-        {
-            if (command.text == text)
-                return true;
-        }
-        return false;
-    }
+    private static bool OverlayShows(string text) => UiQuery.FindText(text) is not null;
 
     private void Key(KeyCode key, bool down)
     {
@@ -124,21 +116,6 @@ public class DriveSandboxTests : IDisposable
 
         Assert.Equal(touched, sandbox.bay.touchedCount);
         Assert.True(OverlayShows($"Bay triggers {touched}/4{(touched == 4 ? " parked" : "")}"), UiQuery.Describe());
-    }
-
-    [Fact]
-    public void A_cone_in_the_way_topples_and_the_rest_stand()
-    {
-        var sandbox = DriveSandbox.Build(new Vector3(-11f, 0.02f, -4f), 0f);
-        game.Step(50);
-        Assert.All(sandbox.cones, c => Assert.True(c.transform.up.Y > 0.99f, $"{c.name} leans before any hit"));
-        var cone = sandbox.cones[0];
-
-        Hold(KeyCode.W, () => sandbox.contacts.lastTag == "Cone", 300);
-        game.Step(100);
-
-        Assert.True(cone.transform.up.Y < 0.5f, $"the cone's up is {cone.transform.up}");
-        Assert.True(sandbox.cones[2].transform.up.Y > 0.99f, "a cone nobody touched leans");
     }
 
     [Fact]

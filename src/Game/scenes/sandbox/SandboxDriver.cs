@@ -1,7 +1,8 @@
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Vehicles;
 using ParkingBay.Engine.InputSystem;
 
-namespace ParkingBay.Engine.Vehicles.Sandbox;
+namespace TamvikGames.Scenes.Sandbox;
 
 /// <summary>
 /// The sandbox's keys: W/S drive (S brakes while rolling forward, then reverses; W brakes a reversing car),

@@ -2,10 +2,10 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 
-namespace ParkingBay.App;
+namespace TamvikGames.Scenes.Parts;
 
 /// <summary>Small builders for the showcase: a mesh at a place, a boxy car, a traffic cone, a street lamp.</summary>
-internal static class ShowcaseParts
+public static class LotParts
 {
     private static readonly Material Tyre = new(new Color(0.08f, 0.08f, 0.09f)) { smoothness = 0.05f };
     private static readonly Material Glass = new(new Color(0.12f, 0.16f, 0.2f)) { smoothness = 0.9f };

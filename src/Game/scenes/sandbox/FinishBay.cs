@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Vehicles;
 
-namespace ParkingBay.Engine.Vehicles.Sandbox;
+namespace TamvikGames.Scenes.Sandbox;
 
 /// <summary>A bay with its four corner triggers: parked once the car touches all four and rests.</summary>
 public sealed class FinishBay : Behaviour

@@ -1,0 +1,21 @@
+using ParkingBay.Engine.Core;
+using TamvikGames.Scenes.Sandbox;
+using TamvikGames.Scenes.Showcase;
+
+namespace TamvikGames.Scenes;
+
+/// <summary>The game's scenes by name: what the command line can start with.</summary>
+public static class SceneCatalog
+{
+    // Until the game's own scenes exist, a newcomer lands in the drive sandbox.
+    public const string Default = DriveSandboxScene.Name;
+
+    public static readonly IReadOnlyList<string> Names = [DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name];
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(RenderShowcase.Name, RenderShowcase.Build);
+        SceneManager.Register(FoundationShowcase.Name, FoundationShowcase.Build);
+        SceneManager.Register(DriveSandboxScene.Name, DriveSandboxScene.Build);
+    }
+}
