@@ -1,0 +1,167 @@
+using ParkingBay.Engine.Content;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Platform;
+using ParkingBay.Engine.Storage;
+using ParkingBay.Engine.Vehicles;
+
+namespace TamvikGames;
+
+/// <summary>
+/// The player's progress and settings. Every accessor reads or writes the game's preference store at
+/// the moment it is used, with no cache, so a value written by one scene is seen at once by the next.
+/// The keys and encodings are the saved format: changing them loses the players' progress.
+/// </summary>
+public static class Data
+{
+    private const string CashKey = "SavedCash";
+    private const string SelectedCarKey = "SelectedCar";
+    private const string SoundVolumeKey = "SoundVolume";
+    private const string MusicVolumeKey = "MusicVolume";
+    private const string BatterySaveModeKey = "SavedBatterySaveMode";
+    private const string CameraModeKey = "CameraMode";
+    private const string TermsKey = "TermsOfService";
+    private const string LevelStarPrefix = "LevelStar_";
+    private const string CarDataPrefix = "CarData_";
+
+    private const int BatterySavingOn = 30;
+    private const int BatterySavingOff = 60;
+    private const int FrameRateWithoutSaving = 50;
+
+    private static readonly PerGame<bool> doNotDisplayReviewPanel = new();
+    private static readonly PerGame<GameConfig?> gameConfig = new();
+    private static readonly PerGame<HashSet<string>> keysWarnedAbout = new(static () => new HashSet<string>(StringComparer.Ordinal));
+
+    // Matched by name only: Enum.TryParse would also take "1" or "AttachTo, SmoothFollow".
+    private static readonly VehicleCameraMode[] CameraModes = Enum.GetValues<VehicleCameraMode>();
+
+    private static PreferenceStore Store => PreferenceStore.Game;
+
+    /// <summary>The player's cash; never stored below 0.</summary>
+    public static int Cash
+    {
+        get => Store.GetInt(CashKey, 0);
+        set => Store.SetInt(CashKey, Math.Max(value, 0));
+    }
+
+    /// <summary>Index of the vehicle the player drives.</summary>
+    public static int SelectedCarIndex
+    {
+        get => Store.GetInt(SelectedCarKey, 0);
+        set => Store.SetInt(SelectedCarKey, value);
+    }
+
+    /// <summary>Sound-effect volume, 0 to 1; writing it changes no playing sound.</summary>
+    public static float SoundVolume
+    {
+        get => Store.GetFloat(SoundVolumeKey, 1f);
+        set => Store.SetFloat(SoundVolumeKey, value);
+    }
+
+    /// <summary>Music volume, 0 to 1; writing it changes no playing sound.</summary>
+    public static float MusicVolume
+    {
+        get => Store.GetFloat(MusicVolumeKey, 1f);
+        set => Store.SetFloat(MusicVolumeKey, value);
+    }
+
+    /// <summary>Battery saving: on stores 30 and caps the frame rate at 30, off stores 60 and caps it at 50.</summary>
+    public static bool BatterySaveMode
+    {
+        get => Store.GetInt(BatterySaveModeKey, BatterySavingOff) != BatterySavingOff;
+        set
+        {
+            Store.SetInt(BatterySaveModeKey, value ? BatterySavingOn : BatterySavingOff);
+            Application.targetFrameRate = value ? BatterySavingOn : FrameRateWithoutSaving;
+        }
+    }
+
+    /// <summary>The in-level camera mode, stored by name; an unknown name reads as the chase view.</summary>
+    public static VehicleCameraMode CameraMode
+    {
+        get
+        {
+            if (!Store.TryGetString(CameraModeKey, out var name))
+                return VehicleCameraMode.SmoothFollow;
+            foreach (var mode in CameraModes)
+            {
+                if (string.Equals(Enum.GetName(mode), name, StringComparison.Ordinal))
+                    return mode;
+            }
+            WarnUnreadable(CameraModeKey, name, nameof(VehicleCameraMode.SmoothFollow));
+            return VehicleCameraMode.SmoothFollow;
+        }
+        set => Store.SetString(CameraModeKey, value.ToString());
+    }
+
+    /// <summary>Whether the player accepted the terms of service.</summary>
+    public static bool TermsAccepted
+    {
+        get => GetBool(TermsKey, false);
+        set => SetBool(TermsKey, value);
+    }
+
+    /// <summary>The game's configuration, loaded on first use and kept while it is alive.</summary>
+    public static GameConfig GameConfig
+    {
+        get
+        {
+            var config = gameConfig.Value;
+            if (config.IsAlive())
+                return config!;
+            config = Assets.Load(GameConfig.AssetName, GameConfigJsonContext.Default.GameConfig);
+            if (config is null)
+            {
+                // The game cannot list levels or vehicles without it; an empty one keeps it running while the log says why.
+                config = DataAsset.CreateInstance<GameConfig>(GameConfig.AssetName);
+            }
+            gameConfig.Value = config;
+            return config;
+        }
+    }
+
+    /// <summary>Set the first time the garage opens in a run, so its review step runs at most once per run.</summary>
+    public static bool DoNotDisplayReviewPanel
+    {
+        get => doNotDisplayReviewPanel.Value;
+        set => doNotDisplayReviewPanel.Value = value;
+    }
+
+    /// <summary>Best star rating reached in <paramref name="level"/>, 0 to 3.</summary>
+    public static int GetLevelStars(int level) => Store.GetInt(LevelStarKey(level), 0);
+
+    /// <summary>Stores <paramref name="stars"/> for <paramref name="level"/> only when it beats the stored rating.</summary>
+    public static void SetLevelStars(int level, int stars)
+    {
+        if (stars > GetLevelStars(level))
+            Store.SetInt(LevelStarKey(level), stars);
+    }
+
+    /// <summary>Whether the player owns vehicle <paramref name="index"/>; vehicle 0 is owned on a fresh install.</summary>
+    public static bool GetVehicleState(int index) => GetBool(CarDataKey(index), index == 0);
+
+    /// <summary>Stores whether the player owns vehicle <paramref name="index"/>.</summary>
+    public static void SetVehicleState(int index, bool value) => SetBool(CarDataKey(index), value);
+
+    private static string LevelStarKey(int level) => LevelStarPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string CarDataKey(int index) => CarDataPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static bool GetBool(string key, bool defaultValue)
+    {
+        if (!Store.TryGetString(key, out var text))
+            return defaultValue;
+        if (bool.TryParse(text, out var value))
+            return value;
+        WarnUnreadable(key, text, defaultValue ? "True" : "False");
+        return defaultValue;
+    }
+
+    private static void SetBool(string key, bool value) => Store.SetString(key, value ? "True" : "False");
+
+    // Once per key and game: the accessors are read every frame by some screens.
+    private static void WarnUnreadable(string key, string text, string fallback)
+    {
+        if (keysWarnedAbout.Value.Add(key))
+            Log.Warning($"Preference '{key}' holds '{text}', which cannot be read; using '{fallback}'.");
+    }
+}
