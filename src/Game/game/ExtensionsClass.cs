@@ -2,15 +2,44 @@ using System.Globalization;
 
 namespace TamvikGames;
 
-/// <summary>Helpers the game's screens share: texts for cash.</summary>
+/// <summary>Helpers the game's screens share: texts for cash and time.</summary>
 public static class ExtensionsClass
 {
+    /// <summary>The unit suffixes of a time text: days, hours, minutes, seconds.</summary>
+    public static readonly IReadOnlyList<string> TimeFormat = ["d", "h", "m", "s"];
+
     // Built by hand: with invariant globalisation no named culture can be made, and the cash text must read
     // the same on every machine. Read-only and the same for every game, so one process-wide object serves all.
     private static readonly NumberFormatInfo info = CreateCashFormat();
 
     /// <summary><paramref name="value"/> as whole dollars with thousands separators: 1234 reads "$1,234", -5 reads "-$5".</summary>
     public static string ToStringCurrency(int value) => value.ToString("C0", info);
+
+    /// <summary>
+    /// <paramref name="time"/> in seconds as at most two units, the larger first, with no separator and no
+    /// leading zeros: 100 reads "1m40s", 60 "1m", 3661 "1h1m", 90061 "1d1h", 59.9 "59s", -5 "-5s".
+    /// </summary>
+    public static string ToStringTime(float time)
+    {
+        var t = (int)time;
+        var days = t / 86400;
+        var hours = t % 86400 / 3600;
+        var minutes = t % 3600 / 60;
+        var seconds = t % 60;
+        if (t >= 86400)
+            return Units(days, 0, hours, 1);
+        if (t >= 3600)
+            return Units(hours, 1, minutes, 2);
+        if (t >= 60)
+            return Units(minutes, 2, seconds, 3);
+        return string.Concat(seconds.ToString(CultureInfo.InvariantCulture), TimeFormat[3]);
+    }
+
+    private static string Units(int larger, int largerUnit, int smaller, int smallerUnit)
+    {
+        var text = string.Concat(larger.ToString(CultureInfo.InvariantCulture), TimeFormat[largerUnit]);
+        return smaller > 0 ? string.Concat(text, smaller.ToString(CultureInfo.InvariantCulture), TimeFormat[smallerUnit]) : text;
+    }
 
     private static NumberFormatInfo CreateCashFormat()
     {

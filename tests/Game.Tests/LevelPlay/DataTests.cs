@@ -5,7 +5,7 @@ using ParkingBay.Engine.Vehicles;
 using ParkingBay.Game.Tests.Foundation;
 using TamvikGames;
 
-namespace ParkingBay.Game.Tests.Game;
+namespace ParkingBay.Game.Tests.LevelPlay;
 
 public sealed class DataTests
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using TamvikGames;
 
-namespace ParkingBay.Game.Tests.GameExtensions;
+namespace ParkingBay.Game.Tests.LevelPlay;
 
 public class CashTextTests
 {
@@ -41,5 +41,21 @@ public class CashTextTests
         }
 
         Assert.Equal(("$1,234,567", "$1,234,567"), (underInvariant, underEuropean));
+    }
+
+    [Theory]
+    [InlineData(100f, "1m40s")]
+    [InlineData(60f, "1m")]
+    [InlineData(119f, "1m59s")]
+    [InlineData(3600f, "1h")]
+    [InlineData(3661f, "1h1m")]
+    [InlineData(86400f, "1d")]
+    [InlineData(90061f, "1d1h")]
+    [InlineData(59.9f, "59s")]
+    [InlineData(0f, "0s")]
+    [InlineData(-5f, "-5s")]
+    public void Time_reads_as_at_most_two_units_the_larger_first(float seconds, string text)
+    {
+        Assert.Equal(text, ExtensionsClass.ToStringTime(seconds));
     }
 }
