@@ -1,0 +1,37 @@
+using System.Numerics;
+using ParkingBay.Engine.Core;
+
+namespace TamvikGames;
+
+/// <summary>The data of one level, on the root of its content: its number, time budget, start and bay.</summary>
+public sealed class LevelManager : Behaviour
+{
+    /// <summary>The level's number, for the content author.</summary>
+    public int level;
+
+    /// <summary>The level's time budget in seconds; the cash reward is computed from it.</summary>
+    public float levelTime = 100f;
+
+    internal Transform? startPosition;
+    internal Transform? finishPosition;
+
+    /// <summary>Where the vehicle is placed.</summary>
+    public Vector3 StartPosition => startPosition?.position ?? Vector3.Zero;
+
+    /// <summary>How the vehicle is turned at the start.</summary>
+    public Quaternion StartRotation => startPosition?.rotation ?? Quaternion.Identity;
+
+    /// <summary>The start transform.</summary>
+    public Transform? StartTransform
+    {
+        get => startPosition;
+        set => startPosition = value;
+    }
+
+    /// <summary>The bay's transform, for the content author; no rule reads it.</summary>
+    public Transform? FinishTransform
+    {
+        get => finishPosition;
+        set => finishPosition = value;
+    }
+}
