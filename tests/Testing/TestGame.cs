@@ -20,5 +20,14 @@ public sealed class TestGame : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>Runs <paramref name="start"/> inside the next frame, where awaits continue on the game's main loop.</summary>
+    public T InFrame<T>(Func<T> start)
+    {
+        T result = default!;
+        Host.Context.Post(() => result = start());
+        Step();
+        return result;
+    }
+
     public void Dispose() => Host.Dispose();
 }
