@@ -114,6 +114,8 @@ public static class Data
                 // The game cannot list levels or vehicles without it; an empty one keeps it running while the log says why.
                 config = DataAsset.CreateInstance<GameConfig>(GameConfig.AssetName);
             }
+            // Made by the layout code, which registers it before the first scene.
+            config.soundManagerPrefab ??= Assets.Find<GameObject>(GameConfig.SoundManagerTemplateName);
             gameConfig.Value = config;
             return config;
         }

@@ -1,8 +1,12 @@
 using System.Globalization;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Tweening;
+using ParkingBay.Engine.UI;
+using ParkingBay.Engine.Vehicles;
 
 namespace TamvikGames;
 
-/// <summary>Helpers the game's screens share: texts for cash and time.</summary>
+/// <summary>Helpers the game's screens share: texts for cash and time, the cash count-up, and a vehicle's play and showcase states.</summary>
 public static class ExtensionsClass
 {
     /// <summary>The unit suffixes of a time text: days, hours, minutes, seconds.</summary>
@@ -33,6 +37,68 @@ public static class ExtensionsClass
         if (t >= 60)
             return Units(minutes, 2, seconds, 3);
         return string.Concat(seconds.ToString(CultureInfo.InvariantCulture), TimeFormat[3]);
+    }
+
+    /// <summary>
+    /// Counts <paramref name="label"/> up from <paramref name="cash"/> to <paramref name="target"/> in one second
+    /// after <paramref name="delay"/>, as cash text, then calls <paramref name="onComplete"/>. The count dies with
+    /// the label (and then never completes). Returns <paramref name="target"/> at once.
+    /// </summary>
+    public static int DoMoveToTargetInt(int cash, int target, Text label, float delay, Action? onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        var current = cash;
+        Tween.To(() => current, value =>
+            {
+                current = value;
+                label.text = ToStringCurrency(value);
+            }, target, 1f)
+            .WithEase(Ease.InOutExpo)
+            .WithDelay(delay)
+            .LinkTo(label)
+            .OnComplete(() =>
+            {
+                label.text = ToStringCurrency(current);
+                onComplete?.Invoke();
+            });
+        return target;
+    }
+
+    /// <summary>
+    /// Switches the car's own keyboard and engine sound on or off (where it has them) and leaves it braked with no
+    /// throttle either way; the driving controls take the brake back in their next frame. No car, nothing happens.
+    /// </summary>
+    public static void SetVehicleEnabled(VehicleDynamics? vehicle, bool enabled)
+    {
+        if (!vehicle.IsAlive())
+            return;
+        SetEnabled(vehicle.GetComponent<VehicleKeyboardInput>(), enabled);
+        SetEnabled(vehicle.GetComponent<VehicleEngineSound>(), enabled);
+        vehicle.throttleInput = 0f;
+        vehicle.brakeInput = 1f;
+    }
+
+    /// <summary>
+    /// Freezes a car for the garage: its keyboard, engine sound, views and tyre effects off, braked, with the
+    /// front wheels turned a little to the right. No car, nothing happens.
+    /// </summary>
+    public static void SetVehicleForMenu(VehicleDynamics? vehicle)
+    {
+        if (!vehicle.IsAlive())
+            return;
+        SetEnabled(vehicle.GetComponent<VehicleKeyboardInput>(), false);
+        SetEnabled(vehicle.GetComponent<VehicleEngineSound>(), false);
+        SetEnabled(vehicle.GetComponent<VehicleViewConfig>(), false);
+        SetEnabled(vehicle.GetComponent<VehicleTyreEffects>(), false);
+        vehicle.brakeInput = 1f;
+        vehicle.steerInput = 0.4f;
+        vehicle.throttleInput = 0f;
+    }
+
+    private static void SetEnabled(Behaviour? behaviour, bool enabled)
+    {
+        if (behaviour is not null)
+            behaviour.enabled = enabled;
     }
 
     private static string Units(int larger, int largerUnit, int smaller, int smallerUnit)

@@ -12,8 +12,10 @@ public static class SceneCatalog
 
     public static readonly IReadOnlyList<string> Names = [DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name];
 
+    /// <summary>Registers every scene and the templates the game configuration refers to.</summary>
     public static void RegisterAll()
     {
+        SoundManagerTemplate.Register();
         SceneManager.Register(RenderShowcase.Name, RenderShowcase.Build);
         SceneManager.Register(FoundationShowcase.Name, FoundationShowcase.Build);
         SceneManager.Register(DriveSandboxScene.Name, DriveSandboxScene.Build);
