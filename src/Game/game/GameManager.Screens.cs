@@ -15,6 +15,7 @@ public sealed partial class GameManager
     internal Button? levelFinishAdButton;
     internal RectTransform? levelFinishAdButtonRect;
     internal Text? resultText;
+    internal GameObject? resultPanel;
 
     private bool failedPanelShowing;
     private float runStartTime;
@@ -123,10 +124,10 @@ public sealed partial class GameManager
 
     private void ShowResult(string line)
     {
-        if (!resultText.IsAlive())
-            return;
-        resultText!.text = line;
-        resultText.gameObject.SetActive(line.Length > 0);
+        if (resultText.IsAlive())
+            resultText!.text = line;
+        if (resultPanel.IsAlive())
+            resultPanel!.SetActive(line.Length > 0);
     }
 
     // A level or vehicle that cannot be built never leaves the player behind the loading overlay.

@@ -46,6 +46,14 @@ public sealed partial class SplashManager : Behaviour
 
     protected override void Awake() => current.Value = this;
 
+    // Until the menu exists the game goes straight to the level asked for, or the first one.
+    protected override void Start()
+    {
+        if (LevelMenuManager.LevelIndex < 1)
+            LevelMenuManager.LevelIndex = 1;
+        LoadScene(SceneName.Game);
+    }
+
     /// <summary>Switches to the named content scene; the overlay stays up until <see cref="CloseSplash"/>.</summary>
     public Task LoadSceneAsync(SceneName name)
     {
