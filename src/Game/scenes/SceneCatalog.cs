@@ -1,5 +1,7 @@
 using ParkingBay.Engine.Core;
+using TamvikGames.Scenes.Level;
 using TamvikGames.Scenes.Sandbox;
+using TamvikGames.Scenes.Startup;
 using TamvikGames.Scenes.Showcase;
 
 namespace TamvikGames.Scenes;
@@ -10,7 +12,7 @@ public static class SceneCatalog
     // Until the game's own scenes exist, a newcomer lands in the drive sandbox.
     public const string Default = DriveSandboxScene.Name;
 
-    public static readonly IReadOnlyList<string> Names = [DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name];
+    public static readonly IReadOnlyList<string> Names = [StartupScene.Name, DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name];
 
     /// <summary>Registers every scene and the templates the game configuration refers to.</summary>
     public static void RegisterAll()
@@ -19,5 +21,7 @@ public static class SceneCatalog
         SceneManager.Register(RenderShowcase.Name, RenderShowcase.Build);
         SceneManager.Register(FoundationShowcase.Name, FoundationShowcase.Build);
         SceneManager.Register(DriveSandboxScene.Name, DriveSandboxScene.Build);
+        SceneManager.Register(StartupScene.Name, StartupScene.Build);
+        SceneManager.Register(GameScene.Name, GameScene.Build);
     }
 }
