@@ -25,7 +25,6 @@ internal sealed class LevelRunFixture : IDisposable
         ContentCatalog.Register(AddressableLoader.LevelKey(1), level ?? (request => FlatLevel(request, levelTime)));
         ContentCatalog.Register(AddressableLoader.VehicleKey(0), request =>
             VehicleBuilder.Build(new VehicleDescription { name = "test car" }, request.Position, request.Rotation).gameObject);
-        GameAnalyticsManager.Initialize(new ParkingBay.Sdks.ProgressAnalytics.ProgressAnalyticsSettings { ReadyDelay = TimeSpan.Zero });
         LevelMenuManager.LevelIndex = 1;
         SceneManager.LoadSceneAsync("startup");
     }
