@@ -42,15 +42,9 @@ internal sealed class LevelRunFixture : IDisposable
         return this;
     }
 
-    /// <summary>Lets the car settle on its wheels, then holds it still.</summary>
-    public void AtRest()
-    {
-        Game.Step(120);
-        var body = GameManager.CurrentVehicle!.body!;
-        body.velocity = Vector3.Zero;
-        body.angularVelocity = Vector3.Zero;
-        GameManager.CurrentVehicle.brakeInput = 1f;
-    }
+    /// <summary>Lets the car settle on its wheels until it stands still.</summary>
+    public void AtRest() =>
+        Assert.True(Game.Host.StepUntil(() => GameManager.CurrentVehicle!.speed < 0.001f, maxFrames: 300), "the car never came to rest");
 
     public IEnumerable<string> AnalyticsLines()
     {

@@ -22,7 +22,7 @@ internal static class GameScene
 
         var canvas = UiKit.Canvas("Level Canvas");
         var hud = LevelHudLayout.Build(canvas);
-        var controls = DrivingControlsLayout.Build(canvas.transform);
+        DrivingControlsLayout.Build(canvas.transform);
 
         var controller = new GameObject("Game Manager");
         controller.SetActive(false);
@@ -34,6 +34,5 @@ internal static class GameScene
         rules.resultText = hud.result;
         rules.resultPanel = hud.resultPanel;
         controller.SetActive(true);
-        _ = controls;
     }
 }
