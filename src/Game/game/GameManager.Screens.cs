@@ -140,8 +140,14 @@ public sealed partial class GameManager
     }
 
     private static string LevelFault(string? error) =>
-        $"Level {LevelMenuManager.LevelIndex} could not be loaded: {error ?? "its content has no level data"}.";
+        $"Level {LevelMenuManager.LevelIndex} could not be loaded: {Sentence(error, "its content has no level data")}";
 
     private static string VehicleFault(string? error) =>
-        $"Vehicle {Data.SelectedCarIndex} could not be loaded: {error ?? "its content is not a drivable vehicle"}.";
+        $"Vehicle {Data.SelectedCarIndex} could not be loaded: {Sentence(error, "its content is not a drivable vehicle")}";
+
+    private static string Sentence(string? error, string fallback)
+    {
+        var text = string.IsNullOrWhiteSpace(error) ? fallback : error.Trim();
+        return text.EndsWith('.') ? text : text + ".";
+    }
 }

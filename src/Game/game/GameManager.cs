@@ -130,6 +130,7 @@ public sealed partial class GameManager : Behaviour
 
     private IEnumerator StartSequence()
     {
+        LevelRunOutcome.Start(LevelMenuManager.LevelIndex);
         var levelLoad = AddressableLoader.InstantiateLevel(LevelMenuManager.LevelIndex, Vector3.Zero, Quaternion.Identity);
         yield return levelLoad;
         LevelManager = levelLoad.Result.IsAlive() ? levelLoad.Result!.GetComponent<LevelManager>() : null;

@@ -47,7 +47,7 @@ public static class LevelRunOutcome
     {
         LevelRunResult.Won => FormattableString.Invariant($"Level {Level}: won, {Stars} stars, {Cash} cash, {Seconds:0.0} s"),
         LevelRunResult.Lost => FormattableString.Invariant($"Level {Level}: lost ({Message}), {Seconds:0.0} s"),
-        LevelRunResult.ContentFault => $"Level {Level}: {Message}",
+        LevelRunResult.ContentFault => Message,
         _ => FormattableString.Invariant($"Level {Level}: still running"),
     };
 

@@ -12,6 +12,9 @@ public static class SceneCatalog
     // Until the game's own scenes exist, a newcomer lands in the drive sandbox.
     public const string Default = DriveSandboxScene.Name;
 
+    /// <summary>The start-up scene, from which levels are played.</summary>
+    public const string Startup = StartupScene.Name;
+
     public static readonly IReadOnlyList<string> Names = [StartupScene.Name, DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name];
 
     /// <summary>Registers every scene and the templates the game configuration refers to.</summary>

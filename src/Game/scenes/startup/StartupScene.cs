@@ -5,6 +5,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
+using TamvikGames.Foundation.UiTemplates;
 
 namespace TamvikGames.Scenes.Startup;
 
@@ -18,6 +19,7 @@ internal static class StartupScene
 
     public static void Build(Scene scene)
     {
+        FoundationUiAssets.EnsureDefaults();
         var cameraObject = new GameObject("Splash Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.SolidColor;
