@@ -22,14 +22,14 @@ internal static class BarrierGate
         LotParts.Part("Housing", ProceduralMesh.RoundedBox(new Vector3(0.3f, size.Y, 0.3f), 0.04f), red, new Vector3(0f, size.Y / 2f, 0f), post.transform);
         BlockParts.Box(post, new Vector3(0.3f, size.Y, 0.3f), crash: true);
 
-        // The arm turns about the post's top: its pivot stands there and the bar runs along +X from it.
+        // The arm turns about the post's top: its pivot stands there and the bar runs along −X from it.
         var arm = new GameObject("Arm");
         arm.transform.SetParent(gate.transform, worldPositionStays: false);
         arm.transform.localPosition = postAt + new Vector3(0f, size.Y - 0.1f, 0f);
         var stripes = (int)MathF.Max(2f, MathF.Round(size.X / 0.6f));
         var piece = size.X / stripes;
         for (var i = 0; i < stripes; i++)
-            LotParts.Part("Bar", ProceduralMesh.Box(new Vector3(piece, 0.1f, 0.08f)), i % 2 == 0 ? red : white, new Vector3(0.2f + piece * (i + 0.5f), 0f, 0f), arm.transform, shadows: false);
+            LotParts.Part("Bar", ProceduralMesh.Box(new Vector3(piece, 0.1f, 0.08f)), i % 2 == 0 ? red : white, new Vector3(-0.2f - piece * (i + 0.5f), 0f, 0f), arm.transform, shadows: false);
 
         var zone = new GameObject("Barrier trigger");
         zone.transform.SetParent(gate.transform, worldPositionStays: false);

@@ -81,10 +81,10 @@ public static class BlockKinds
         }
     }
 
-    /// <summary>Where a barrier's post stands: past the arm's left end.</summary>
+    /// <summary>Where a barrier's post stands: past the arm's right end, so the arm lifts as its z angle goes to −80°.</summary>
     public static Vector3 BarrierPost(Vector3 position, Vector3 size, float yaw)
     {
         var radians = yaw * MathF.PI / 180f;
-        return position - new Vector3(MathF.Cos(radians), 0f, -MathF.Sin(radians)) * (size.X / 2f + 0.2f);
+        return position + new Vector3(MathF.Cos(radians), 0f, -MathF.Sin(radians)) * (size.X / 2f + 0.2f);
     }
 }

@@ -12,11 +12,11 @@ public static class VehicleContentBuilder
     {
         if (file.vehicleIndex != expectedIndex)
             return $"vehicleIndex: is {file.vehicleIndex}, but the file is vehicle {expectedIndex}";
-        if (file.description.Problem() is { } problem)
+        var description = file.description.ToDescription(file.vehicleName);
+        if (description.Problem() is { } problem)
             return "description." + problem;
-        var body = file.description.bodySize;
-        var wheelbase = file.description.frontAxle - file.description.rearAxle;
-        if (wheelbase > body.Z || file.description.track > body.X + 0.1f)
+        var body = description.bodySize;
+        if (description.frontAxle - description.rearAxle > body.Z || description.track > body.X + 0.1f)
             return "description.bodySize: the wheels must lie under the body";
         if (body.X > 2.6f || body.Z > 6f || body.Y > 2.5f)
             return "description.bodySize: larger than a car that fits a bay";
@@ -26,7 +26,8 @@ public static class VehicleContentBuilder
     /// <summary>Builds <paramref name="file"/> (already checked) at a world pose and answers its root.</summary>
     public static GameObject Build(VehicleFile file, Vector3 position, Quaternion rotation)
     {
-        var car = VehicleBuilder.Build(file.description with { name = file.vehicleName }, position, rotation);
+        var description = file.description.ToDescription(file.vehicleName);
+        var car = VehicleBuilder.Build(description, position, rotation);
         // The game's driving controls steer this car; its own keys must stay out of the way.
         if (car.GetComponent<VehicleKeyboardInput>() is { } keys)
             keys.enabled = false;
@@ -35,7 +36,7 @@ public static class VehicleContentBuilder
         vehicle.vehicleName = file.vehicleName;
         vehicle.price = file.price;
         vehicle.adCountForBuy = file.adCountForBuy;
-        CarLook.Dress(car, file.bodyColour, file.description.bodySize);
+        CarLook.Dress(car, file.bodyColour, description.bodySize);
         CarLook.EngineSound(car);
         return car.gameObject;
     }
