@@ -120,17 +120,8 @@ internal static class BlockBuilder
 
     private static void Cone(GameObject placed)
     {
-        placed.tag = "Cone";
         Attach(LotParts.Cone(Vector3.Zero), placed);
-        var body = placed.AddComponent<Rigidbody>();
-        body.mass = 3f;
-        // Weighted base: it stands up to a nudge but a bumper tips it over.
-        body.centerOfMass = new Vector3(0f, 0.18f, 0f);
-        body.interpolation = RigidbodyInterpolation.Interpolate;
-        var shape = placed.AddComponent<CylinderCollider>();
-        shape.radius = 0.2f;
-        shape.height = 0.7f;
-        shape.center = new Vector3(0f, 0.35f, 0f);
+        ConeBody(placed);
     }
 
     private static void Tree(GameObject placed, Vector3 size)

@@ -6,7 +6,7 @@ using ParkingBay.Engine.Rendering;
 namespace TamvikGames.Scenes.Content;
 
 /// <summary>What every block builder needs: an object placed under the level, a box it can be hit by, the surface materials.</summary>
-internal static class BlockParts
+public static class BlockParts
 {
     /// <summary>An empty object at a world pose under <paramref name="parent"/>.</summary>
     public static GameObject Placed(string name, Transform parent, Vector3 position, Vector3 euler)
@@ -42,4 +42,20 @@ internal static class BlockParts
         textureScale = repeat,
         smoothness = style == "asphalt" ? 0.1f : 0.05f,
     };
+
+    /// <summary>Makes <paramref name="cone"/> a light traffic cone that topples when hit, tagged "Cone" (no crash).</summary>
+    public static Rigidbody ConeBody(GameObject cone)
+    {
+        cone.tag = "Cone";
+        var body = cone.AddComponent<Rigidbody>();
+        body.mass = 3f;
+        // Weighted base: it stands up to a nudge but a bumper tips it over.
+        body.centerOfMass = new Vector3(0f, 0.18f, 0f);
+        body.interpolation = RigidbodyInterpolation.Interpolate;
+        var shape = cone.AddComponent<CylinderCollider>();
+        shape.radius = 0.2f;
+        shape.height = 0.7f;
+        shape.center = new Vector3(0f, 0.35f, 0f);
+        return body;
+    }
 }

@@ -182,17 +182,8 @@ public static class DriveSandbox
 
     private static Rigidbody Cone(Vector3 position)
     {
-        var cone = new GameObject("Traffic cone") { tag = "Cone" };
+        var cone = new GameObject("Traffic cone");
         cone.transform.position = position;
-        var body = cone.AddComponent<Rigidbody>();
-        body.mass = 3f;
-        // Weighted base: it stands up to a nudge but a bumper tips it over.
-        body.centerOfMass = new Vector3(0f, 0.18f, 0f);
-        body.interpolation = RigidbodyInterpolation.Interpolate;
-        var shape = cone.AddComponent<CylinderCollider>();
-        shape.radius = 0.2f;
-        shape.height = 0.7f;
-        shape.center = new Vector3(0f, 0.35f, 0f);
-        return body;
+        return BlockParts.ConeBody(cone);
     }
 }

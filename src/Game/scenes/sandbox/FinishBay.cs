@@ -18,7 +18,8 @@ public sealed class FinishBay : Behaviour
     public int touchedCount => GameManager.finishColliderCount;
 
     /// <inheritdoc />
-    protected override void Awake() => gameObject.GetComponentsInChildren(false, corners);
+    // Inactive ones too: a scene being loaded builds its objects before it activates them.
+    protected override void Awake() => gameObject.GetComponentsInChildren(true, corners);
 
     /// <summary>True when <paramref name="vehicle"/> is inside every finish trigger and rests.</summary>
     public bool IsParked(VehicleDynamics? vehicle) =>
