@@ -1,4 +1,5 @@
 using ParkingBay.Engine.Core;
+using TamvikGames.Scenes.Content;
 using TamvikGames.Scenes.Level;
 using TamvikGames.Scenes.Sandbox;
 using TamvikGames.Scenes.Startup;
@@ -9,7 +10,7 @@ namespace TamvikGames.Scenes;
 /// <summary>The game's scenes by name: what the command line can start with.</summary>
 public static class SceneCatalog
 {
-    // Until the game's own scenes exist, a newcomer lands in the drive sandbox.
+    // Until the game's own menu exists, a newcomer lands in the drive sandbox.
     public const string Default = DriveSandboxScene.Name;
 
     /// <summary>The start-up scene, from which levels are played.</summary>
@@ -17,7 +18,7 @@ public static class SceneCatalog
 
     public static readonly IReadOnlyList<string> Names = [StartupScene.Name, DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name];
 
-    /// <summary>Registers every scene and the templates the game configuration refers to.</summary>
+    /// <summary>Registers every scene, the templates the game configuration refers to, and the levels and vehicles.</summary>
     public static void RegisterAll()
     {
         SoundManagerTemplate.Register();
@@ -26,5 +27,7 @@ public static class SceneCatalog
         SceneManager.Register(DriveSandboxScene.Name, DriveSandboxScene.Build);
         SceneManager.Register(StartupScene.Name, StartupScene.Build);
         SceneManager.Register(GameScene.Name, GameScene.Build);
+        // Levels and vehicles by key; each file is read when it is loaded.
+        ContentLibrary.RegisterAll();
     }
 }

@@ -4,7 +4,7 @@ using ParkingBay.Engine.Rendering;
 
 namespace TamvikGames.Scenes.Parts;
 
-/// <summary>Small builders for the showcase: a mesh at a place, a boxy car, a traffic cone, a street lamp.</summary>
+/// <summary>Small builders of the lot's look: a mesh at a place, a boxy car, a traffic cone, a street lamp, a tree.</summary>
 public static class LotParts
 {
     private static readonly Material Tyre = new(new Color(0.08f, 0.08f, 0.09f)) { smoothness = 0.05f };
@@ -94,7 +94,7 @@ public static class LotParts
         return cone;
     }
 
-    public static void Lamp(Vector3 position, float armYaw)
+    public static GameObject Lamp(Vector3 position, float armYaw)
     {
         var lamp = new GameObject("Street lamp");
         lamp.transform.position = position;
@@ -110,14 +110,16 @@ public static class LotParts
         light.color = new Color(1f, 0.85f, 0.6f);
         light.intensity = 0.5f;
         light.range = 9f;
+        return lamp;
     }
 
-    public static void Tree(Vector3 position, float size)
+    public static GameObject Tree(Vector3 position, float size)
     {
         var tree = new GameObject("Tree");
         tree.transform.position = position;
         var root = tree.transform;
         Part("Trunk", ProceduralMesh.Cylinder(0.14f * size, 1.8f * size, 10), Bark, new Vector3(0f, 0.9f * size, 0f), root);
         Part("Crown", ProceduralMesh.Sphere(1.15f * size, 18), Leaves, new Vector3(0f, 2.5f * size, 0f), root);
+        return tree;
     }
 }

@@ -4,17 +4,17 @@ using ParkingBay.Engine.Physics;
 
 namespace TamvikGames.Scenes.Sandbox;
 
-/// <summary>Notes the car's solid contacts: the last one's tag and how often it hit something tagged "Crash Trigger".</summary>
+/// <summary>Notes the car's solid contacts for the overlay: the last one's tag, and the crashes its <see cref="Vehicle"/> counted.</summary>
 public sealed class ContactRecorder : Behaviour
 {
     /// <summary>The tag of walls, barriers and parked cars that count as a crash.</summary>
-    public const string CrashTag = "Crash Trigger";
+    public const string CrashTag = Vehicle.CrashTag;
 
     /// <summary>The tag of the object last touched, or null before the first contact.</summary>
     public string? lastTag { get; private set; }
 
-    /// <summary>Contacts with objects tagged <see cref="CrashTag"/>.</summary>
-    public int crashes { get; private set; }
+    /// <summary>Crashes counted by the car's <see cref="Vehicle"/>: a burst of contacts within a second is one.</summary>
+    public int crashes => GameManager.CrashCount;
 
     /// <summary>Contacts so far, of any kind.</summary>
     public int contacts { get; private set; }
@@ -24,7 +24,5 @@ public sealed class ContactRecorder : Behaviour
     {
         contacts++;
         lastTag = collision.tag;
-        if (collision.gameObject.CompareTag(CrashTag))
-            crashes++;
     }
 }

@@ -4,12 +4,13 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Vehicles;
 using ParkingBay.Engine.Physics;
 using ParkingBay.Engine.Rendering;
+using TamvikGames.Scenes.Content;
 
 namespace TamvikGames.Scenes.Sandbox;
 
 /// <summary>
-/// A walled lot to try the car in: a row of bays with one to park in (four corner triggers), parked cars and
-/// walls tagged "Crash Trigger", kerbs, cones that topple, the car on the sandbox keys, a chase camera and
+/// A walled lot to try the car in: a row of bays with the level's bay to park in (four finish triggers), parked cars and
+/// walls tagged "Crash Trigger" that the car's <see cref="Vehicle"/> counts, kerbs, cones that topple, the car on the sandbox keys, a chase camera and
 /// an overlay. It makes the working parts only; a scene adds what they look like.
 /// </summary>
 public static class DriveSandbox
@@ -90,7 +91,8 @@ public static class DriveSandbox
         cones.Add(Cone(new Vector3(8.6f, 0f, -7.4f)));
 
         var car = VehicleBuilder.Build(Car, carPosition, Quaternion.CreateFromAxisAngle(Vector3.UnitY, carYaw * MathF.PI / 180f));
-        EngineSound(car);
+        CarLook.EngineSound(car);
+        car.gameObject.AddComponent<Vehicle>();
         var driver = car.gameObject.AddComponent<SandboxDriver>();
         driver.vehicle = car;
         var contacts = car.gameObject.AddComponent<ContactRecorder>();
@@ -174,47 +176,14 @@ public static class DriveSandbox
 
     private static FinishBay Bay()
     {
-        var bay = new GameObject("Target bay");
-        bay.transform.position = new Vector3(TargetBayX, 0f, BayZ);
-        var finish = bay.AddComponent<FinishBay>();
-        // Small boxes at the corners, at the body's height: the car must cover all four to be in.
-        foreach (var (x, z) in new[] { (-0.65f, -1.7f), (0.65f, -1.7f), (-0.65f, 1.7f), (0.65f, 1.7f) })
-        {
-            var corner = new GameObject("Finish trigger");
-            corner.transform.SetParent(bay.transform, worldPositionStays: false);
-            corner.transform.localPosition = new Vector3(x, 0.8f, z);
-            var box = corner.AddComponent<BoxCollider>();
-            box.size = new Vector3(0.3f, 0.3f, 0.3f);
-            box.isTrigger = true;
-            finish.AddCorner(corner.AddComponent<FinishTrigger>());
-        }
-        return finish;
+        var bay = BayBuilder.Build(null, new Vector3(TargetBayX, 0f, BayZ), Vector3.Zero, new Vector2(BayWidth, BayDepth));
+        return bay.AddComponent<FinishBay>();
     }
 
     private static Rigidbody Cone(Vector3 position)
     {
-        var cone = new GameObject("Traffic cone") { tag = "Cone" };
+        var cone = new GameObject("Traffic cone");
         cone.transform.position = position;
-        var body = cone.AddComponent<Rigidbody>();
-        body.mass = 3f;
-        // Weighted base: it stands up to a nudge but a bumper tips it over.
-        body.centerOfMass = new Vector3(0f, 0.18f, 0f);
-        body.interpolation = RigidbodyInterpolation.Interpolate;
-        var shape = cone.AddComponent<CylinderCollider>();
-        shape.radius = 0.2f;
-        shape.height = 0.7f;
-        shape.center = new Vector3(0f, 0.35f, 0f);
-        return body;
-    }
-
-    private static void EngineSound(VehicleDynamics car)
-    {
-        var source = car.gameObject.AddComponent<AudioSource>();
-        source.clip = ProceduralSounds.EngineLoop;
-        source.loop = true;
-        source.Play();
-        var sound = car.GetComponent<VehicleEngineSound>()!;
-        sound.source = source;
-        sound.volumeScale = 0.45f;
+        return BlockParts.ConeBody(cone);
     }
 }

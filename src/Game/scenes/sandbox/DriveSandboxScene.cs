@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Vehicles;
 
+using TamvikGames.Scenes.Content;
 using TamvikGames.Scenes.Parts;
 using static TamvikGames.Scenes.Parts.LotParts;
 
@@ -23,7 +24,6 @@ internal static class DriveSandboxScene
         foreach (var block in sandbox.blocks)
             Dress(block);
         Paint(sandbox.bayLines);
-        Marking(sandbox.bay.transform);
         var paints = new[] { new Color(0.1f, 0.25f, 0.62f), new Color(0.86f, 0.87f, 0.88f) };
         for (var i = 0; i < sandbox.parkedCars.Count; i++)
             Attach(Car("Parked car body", paints[i % paints.Length], Vector3.Zero, 0f), sandbox.parkedCars[i].transform);
@@ -89,45 +89,7 @@ internal static class DriveSandboxScene
             Part("Aisle dash", dash, paint, new Vector3(-10.5f + i * 3.2f, 0.005f, 3.2f), shadows: false);
     }
 
-    private static void Marking(Transform bay)
-    {
-        var marking = new Material(Color.white)
-        {
-            texture = ProceduralTextures.BayMarking,
-            textureScale = new Vector2(1f, 2f),
-            emission = new Color(0.25f, 0.18f, 0.02f),
-        };
-        var plane = Part("Finish marking", ProceduralMesh.Plane(DriveSandbox.BayWidth - 0.3f, DriveSandbox.BayDepth - 0.3f), marking, new Vector3(0f, 0.012f, 0f), bay, shadows: false);
-        plane.AddComponent<TextureScroller>();
-        var glow = new GameObject("Bay light");
-        glow.transform.SetParent(bay, false);
-        glow.transform.localPosition = new Vector3(0f, 2.2f, 0f);
-        var light = glow.AddComponent<Light>();
-        light.color = new Color(1f, 0.8f, 0.3f);
-        light.intensity = 0.6f;
-        light.range = 5f;
-    }
-
-    /// <summary>The showcase car on the vehicle, its wheels moved onto the vehicle's wheels so they spin and steer.</summary>
-    private static void PlayerCar(VehicleDynamics vehicle)
-    {
-        var look = Car("Player car body", PlayerPaint, Vector3.Zero, 0f, lightsOn: true);
-        Attach(look, vehicle.transform);
-        var drawnWheels = new List<Transform>();
-        for (var i = 0; i < look.transform.childCount; i++)
-        {
-            if (look.transform.GetChild(i) is { name: "Wheel" } child)
-                drawnWheels.Add(child);
-        }
-        foreach (var drawn in drawnWheels)
-        {
-            var local = drawn.localPosition;
-            var nearest = vehicle.Wheels.Where(w => w.visual is not null).MinBy(w => Vector3.DistanceSquared(w.position, local));
-            if (nearest?.visual is { } hub)
-                Attach(drawn.gameObject, hub);
-        }
-        look.AddComponent<SandboxCarLights>().effects = vehicle.GetComponent<VehicleEffects>();
-    }
+    private static void PlayerCar(VehicleDynamics vehicle) => CarLook.Dress(vehicle, PlayerPaint, DriveSandbox.Car.bodySize);
 
     private static void Surroundings()
     {

@@ -3,36 +3,25 @@ using ParkingBay.Engine.Vehicles;
 
 namespace TamvikGames.Scenes.Sandbox;
 
-/// <summary>A bay with its four corner triggers: parked once the car touches all four and rests.</summary>
+/// <summary>The sandbox's view of its bay: the four <see cref="ParkingTrigger"/>s and the run's count of those the car is in.</summary>
 public sealed class FinishBay : Behaviour
 {
     /// <summary>Below this speed (m/s) a car counts as resting.</summary>
     public const float RestSpeed = 0.03f;
 
-    private readonly List<FinishTrigger> corners = new(4);
+    private readonly List<ParkingTrigger> corners = new(4);
 
-    /// <summary>The corner triggers.</summary>
-    public IReadOnlyList<FinishTrigger> Corners => corners;
+    /// <summary>The finish triggers.</summary>
+    public IReadOnlyList<ParkingTrigger> Corners => corners;
 
-    /// <summary>Corner triggers the car touches now.</summary>
-    public int touchedCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var corner in corners)
-            {
-                if (corner.IsAlive() && corner.isTouched)
-                    count++;
-            }
-            return count;
-        }
-    }
+    /// <summary>Finish triggers the car is inside now, as the triggers count them.</summary>
+    public int touchedCount => GameManager.finishColliderCount;
 
-    /// <summary>Adds a corner trigger.</summary>
-    public void AddCorner(FinishTrigger corner) => corners.Add(corner ?? throw new ArgumentNullException(nameof(corner)));
+    /// <inheritdoc />
+    // Inactive ones too: a scene being loaded builds its objects before it activates them.
+    protected override void Awake() => gameObject.GetComponentsInChildren(true, corners);
 
-    /// <summary>True when <paramref name="vehicle"/> touches every corner and rests.</summary>
+    /// <summary>True when <paramref name="vehicle"/> is inside every finish trigger and rests.</summary>
     public bool IsParked(VehicleDynamics? vehicle) =>
-        vehicle.IsAlive() && corners.Count > 0 && touchedCount == corners.Count && vehicle!.speed < RestSpeed;
+        vehicle.IsAlive() && corners.Count > 0 && touchedCount >= corners.Count && vehicle!.speed < RestSpeed;
 }

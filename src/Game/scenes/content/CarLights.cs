@@ -2,10 +2,10 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Vehicles;
 
-namespace TamvikGames.Scenes.Sandbox;
+namespace TamvikGames.Scenes.Content;
 
 /// <summary>Lights a drawn car's tail lights and brake glow from its <see cref="VehicleEffects"/>: dim when rolling, bright when braking or reversing.</summary>
-internal sealed class SandboxCarLights : Behaviour
+internal sealed class CarLights : Behaviour
 {
     private static readonly Color Dim = new(0.3f, 0.02f, 0.02f);
     private static readonly Color Bright = new(1f, 0.12f, 0.08f);
