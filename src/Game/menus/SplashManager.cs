@@ -46,16 +46,6 @@ public sealed partial class SplashManager : Behaviour
 
     protected override void Awake() => current.Value = this;
 
-    // Until the start-up sequence and the menu exist, the game starts its analytics and goes
-    // straight to the level asked for, or the first one.
-    protected override void Start()
-    {
-        GameAnalyticsManager.Initialize();
-        if (LevelMenuManager.LevelIndex < 1)
-            LevelMenuManager.LevelIndex = 1;
-        LoadScene(SceneName.Game);
-    }
-
     /// <summary>Switches to the named content scene; the overlay stays up until <see cref="CloseSplash"/>.</summary>
     public Task LoadSceneAsync(SceneName name)
     {

@@ -42,6 +42,7 @@ internal static class StartupScene
         splash.splashCamera = cameraObject;
         splash.splashAudioListener = listener;
         splash.loadingCanvas = overlay.gameObject;
+        switcherObject.AddComponent<DirectLevelStart>();
         switcherObject.SetActive(true);
     }
 }
