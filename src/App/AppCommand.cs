@@ -16,6 +16,9 @@ internal static class AppCommand
     /// <summary>Frames a run without a window lasts when --frames is not given, so it cannot run forever.</summary>
     public const int HeadlessFrameLimit = 600;
 
+    /// <summary>Frames a level run without a window may last at most (over half an hour of game time) before it is cut off.</summary>
+    public const int HeadlessLevelFrameLimit = 120_000;
+
     /// <summary>Frames a screenshot run lasts when --frames is not given: long enough for the first scene to settle.</summary>
     public const int ScreenshotFrames = 120;
 
@@ -82,6 +85,23 @@ internal static class AppCommand
             CustomParser = ParseWindowSize,
         };
 
+        var level = new Option<int?>("--level")
+        {
+            Description = "Start straight into level N (1 or more). Without a window the run ends when the level is won or lost, prints one line and exits 0 for a win, 3 for a loss.",
+            HelpName = "N",
+            CustomParser = ParseLevel,
+        };
+
+        var autopilot = new Option<bool>("--autopilot")
+        {
+            Description = "Let the autopilot drive the level's solution (a demo in the window).",
+        };
+
+        var fps = new Option<bool>("--fps")
+        {
+            Description = "Show the frame rate in the top left corner.",
+        };
+
         var checkScreenshot = new Option<string?>("--check-screenshot")
         {
             Description = "Check that a screenshot shows a picture (not blank, not one colour) and exit: 0 when it does, 1 when not.",
@@ -89,7 +109,7 @@ internal static class AppCommand
         };
         checkScreenshot.Validators.Add(RejectBlank);
 
-        var root = new RootCommand("Parking Bay: a 3D car-parking game.") { dataDir, headless, frames, identifier, scene, screenshot, screenshotFrame, window, checkScreenshot };
+        var root = new RootCommand("Parking Bay: a 3D car-parking game.") { dataDir, headless, frames, identifier, scene, screenshot, screenshotFrame, window, level, autopilot, fps, checkScreenshot };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction();
         root.SetAction(result =>
         {
@@ -97,7 +117,8 @@ internal static class AppCommand
                 return CheckScreenshot(picture);
             var shot = result.GetValue(screenshot);
             // Checks across options run here, once every option parsed: a validator would read values that failed to parse.
-            if (CrossOptionProblem(result.GetValue(headless), shot, result.GetValue(screenshotFrame), result.GetValue(frames)) is { } problem)
+            if (CrossOptionProblem(result.GetValue(headless), shot, result.GetValue(screenshotFrame), result.GetValue(frames),
+                    result.GetValue(level), result.GetValue(autopilot), result.GetResult(scene) is { Implicit: false }) is { } problem)
             {
                 Console.Error.WriteLine($"error: {problem}");
                 return UsageError;
@@ -111,7 +132,10 @@ internal static class AppCommand
                 result.GetRequiredValue(scene),
                 shot,
                 result.GetValue(window),
-                result.GetValue(screenshotFrame)));
+                result.GetValue(screenshotFrame),
+                result.GetValue(level),
+                result.GetValue(autopilot),
+                result.GetValue(fps)));
         });
 
         var parsed = root.Parse(args);
@@ -133,8 +157,21 @@ internal static class AppCommand
         return null;
     }
 
-    private static string? CrossOptionProblem(bool headless, string? screenshot, int? screenshotFrame, int? frames)
+    private static int? ParseLevel(ArgumentResult result)
     {
+        var text = result.Tokens[0].Value;
+        if (int.TryParse(text, out var number) && number >= 1)
+            return number;
+        result.AddError($"--level needs a level number of 1 or more, not '{text}'.");
+        return null;
+    }
+
+    private static string? CrossOptionProblem(bool headless, string? screenshot, int? screenshotFrame, int? frames, int? level, bool autopilot, bool sceneGiven)
+    {
+        if (level is not null && sceneGiven)
+            return "--level starts the level itself; leave out --scene.";
+        if (autopilot && sceneGiven)
+            return "--autopilot drives a level; use --level instead of --scene.";
         if (headless && screenshot is not null)
             return "--screenshot needs a window; leave out --headless.";
         if (screenshotFrame is not null && screenshot is null)

@@ -11,7 +11,15 @@ namespace ParkingBay.App;
 /// <param name="Screenshot">Where to write a PNG of the last frame, or null.</param>
 /// <param name="Window">The window's size at start.</param>
 /// <param name="ScreenshotFrame">The frame the screenshot shows; null for the last one.</param>
-internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? Frames, string Identifier, string Scene = SceneCatalog.Default, string? Screenshot = null, WindowSize? Window = null, int? ScreenshotFrame = null);
+/// <param name="Level">The level to start straight into, or null.</param>
+/// <param name="Autopilot">Let the autopilot drive the level.</param>
+/// <param name="Fps">Show the frame-rate readout.</param>
+internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? Frames, string Identifier, string Scene = SceneCatalog.Default,
+    string? Screenshot = null, WindowSize? Window = null, int? ScreenshotFrame = null, int? Level = null, bool Autopilot = false, bool Fps = false)
+{
+    /// <summary>Whether the run plays a level from the start-up scene rather than showing a named scene.</summary>
+    public bool PlaysLevel => Level is not null || Autopilot || Scene == SceneCatalog.Startup;
+}
 
 /// <summary>A window size in pixels.</summary>
 internal readonly record struct WindowSize(int Width, int Height);

@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
+using TamvikGames;
 using TamvikGames.Scenes;
 using TamvikGames.Foundation.Attributes;
 
@@ -12,6 +13,7 @@ namespace ParkingBay.App;
 internal static class GameLauncher
 {
     private const int StartFailure = 1;
+    private const int LevelLost = 3;
 
     public static int Run(CommandLineOptions options)
     {
@@ -78,9 +80,10 @@ internal static class GameLauncher
             // The game's start-up hooks run once, before any scene exists.
             StartupHooks.Run();
             SceneCatalog.RegisterAll();
-            SceneManager.LoadSceneAsync(options.Scene);
-            // A window runs until it is closed; without one the run must end by itself.
-            host.Run(options.Headless ? options.Frames ?? AppCommand.HeadlessFrameLimit : options.Frames);
+            if (options.Fps)
+                FrameRateReadout.Show();
+            StartFirstScene(options, host);
+            host.Run(FrameLimit(options));
             Log.Info($"Stopped after {host.FrameCount} frames.");
         }
         finally
@@ -92,6 +95,52 @@ internal static class GameLauncher
             Console.Error.WriteLine($"error: the screenshot '{options.Screenshot}' was not written (see the log).");
             return StartFailure;
         }
-        return 0;
+        return options.PlaysLevel && options.Headless ? LevelRunExitCode() : 0;
+    }
+
+    private static void StartFirstScene(CommandLineOptions options, GameHost host)
+    {
+        if (!options.PlaysLevel)
+        {
+            SceneManager.LoadSceneAsync(options.Scene);
+            return;
+        }
+        LevelMenuManager.LevelIndex = options.Level ?? 1;
+        LevelRunSettings.Autopilot = options.Autopilot;
+        if (options.Headless)
+        {
+            // Without a window a level run ends with its result, however many frames that takes.
+            EngineServices.AddFrameStep(FramePhase.PreRender, () =>
+            {
+                if (LevelRunOutcome.Result != LevelRunResult.Running)
+                    host.RequestQuit();
+            });
+        }
+        SceneManager.LoadSceneAsync(SceneCatalog.Startup);
+    }
+
+    // A window runs until it is closed; without one the run must end by itself.
+    private static int? FrameLimit(CommandLineOptions options)
+    {
+        if (!options.Headless)
+            return options.Frames;
+        return options.Frames ?? (options.PlaysLevel ? AppCommand.HeadlessLevelFrameLimit : AppCommand.HeadlessFrameLimit);
+    }
+
+    private static int LevelRunExitCode()
+    {
+        var line = LevelRunOutcome.Describe();
+        switch (LevelRunOutcome.Result)
+        {
+            case LevelRunResult.Won:
+                Console.WriteLine(line);
+                return 0;
+            case LevelRunResult.Lost:
+                Console.WriteLine(line);
+                return LevelLost;
+            default:
+                Console.Error.WriteLine($"error: {line}");
+                return StartFailure;
+        }
     }
 }

@@ -27,8 +27,7 @@ public static class FoundationShowcase
     /// <summary>Lays the showcase out in the scene being built.</summary>
     public static void Build(Scene scene)
     {
-        if (Assets.Find<ToastCanvasView>(FoundationUiAssets.ToastCanvasName) is null)
-            FoundationUiAssets.RegisterDefaults();
+        FoundationUiAssets.EnsureDefaults();
         StoreDefaults.Register();
 
         var column = ShowcaseLayout.Column(Title, Subtitle);

@@ -1,6 +1,8 @@
 using ParkingBay.Engine.Core;
 using TamvikGames.Scenes.Content;
+using TamvikGames.Scenes.Level;
 using TamvikGames.Scenes.Sandbox;
+using TamvikGames.Scenes.Startup;
 using TamvikGames.Scenes.Showcase;
 
 namespace TamvikGames.Scenes;
@@ -8,22 +10,23 @@ namespace TamvikGames.Scenes;
 /// <summary>The game's scenes by name: what the command line can start with.</summary>
 public static class SceneCatalog
 {
-    // Until the game's own scenes exist, a newcomer lands in the drive sandbox.
+    // Until the game's own menu exists, a newcomer lands in the drive sandbox.
     public const string Default = DriveSandboxScene.Name;
 
-    // The starter levels to look at, until the Game scene plays them.
-    private const int PreviewedLevels = 3;
+    /// <summary>The start-up scene, from which levels are played.</summary>
+    public const string Startup = StartupScene.Name;
 
-    public static readonly IReadOnlyList<string> Names = [DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name, .. LevelPreviewScene.Names(PreviewedLevels)];
+    public static readonly IReadOnlyList<string> Names = [StartupScene.Name, DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name];
 
-    /// <summary>Registers every scene and the templates the game configuration refers to.</summary>
+    /// <summary>Registers every scene, the templates the game configuration refers to, and the levels and vehicles.</summary>
     public static void RegisterAll()
     {
         SoundManagerTemplate.Register();
         SceneManager.Register(RenderShowcase.Name, RenderShowcase.Build);
         SceneManager.Register(FoundationShowcase.Name, FoundationShowcase.Build);
         SceneManager.Register(DriveSandboxScene.Name, DriveSandboxScene.Build);
-        LevelPreviewScene.Register(PreviewedLevels);
+        SceneManager.Register(StartupScene.Name, StartupScene.Build);
+        SceneManager.Register(GameScene.Name, GameScene.Build);
         // Levels and vehicles by key; each file is read when it is loaded.
         ContentLibrary.RegisterAll();
     }

@@ -28,6 +28,13 @@ public static class FoundationUiAssets
         Assets.Register(AlertDialogName, AlertDialogTemplate.Build());
     }
 
+    /// <summary>Registers the defaults unless a game registered its own templates already.</summary>
+    public static void EnsureDefaults()
+    {
+        if (Assets.Find<ToastCanvasView>(ToastCanvasName) is null)
+            RegisterDefaults();
+    }
+
     /// <summary>A catalogue holding the message panel and the how-to-play panel templates.</summary>
     public static PanelSystem CreatePanelSystem()
     {

@@ -1,0 +1,48 @@
+using System.Numerics;
+using ParkingBay.Engine.Audio;
+using ParkingBay.Engine.Content;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Rendering;
+using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
+using TamvikGames.Foundation.UiTemplates;
+
+namespace TamvikGames.Scenes.Startup;
+
+/// <summary>
+/// The start-up scene, loaded first and kept for the whole run: the scene switcher with its camera,
+/// listener and loading overlay (a spinning wheel over the screen colour).
+/// </summary>
+internal static class StartupScene
+{
+    public const string Name = "startup";
+
+    public static void Build(Scene scene)
+    {
+        FoundationUiAssets.EnsureDefaults();
+        var cameraObject = new GameObject("Splash Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = Palette.Screen;
+        camera.depth = -10f;
+        var listener = cameraObject.AddComponent<AudioListener>();
+        listener.enabled = false;
+
+        var overlay = UiKit.Canvas("Loading Canvas", sortingOrder: 100);
+        UiKit.Panel("Backdrop", overlay, Place.Fill, Palette.Screen, SpriteName.None);
+        var spinner = UiKit.Icon(overlay, SpriteName.Spinner, Place.Centred(new Vector2(56f, 56f), new Vector2(0f, 16f)), Palette.Accent);
+        spinner.gameObject.AddComponent<LoadingAnim>();
+        UiKit.Label(overlay, "Loading…", TextStyle.Body with { Color = Palette.SoftText }, Place.Centred(new Vector2(200f, 24f), new Vector2(0f, -36f)));
+
+        var switcherObject = new GameObject("Splash Manager");
+        switcherObject.SetActive(false);
+        var splash = switcherObject.AddComponent<SplashManager>();
+        splash.menu = new SceneReference(nameof(SceneName.menu));
+        splash.game = new SceneReference(nameof(SceneName.Game));
+        splash.splashCamera = cameraObject;
+        splash.splashAudioListener = listener;
+        splash.loadingCanvas = overlay.gameObject;
+        switcherObject.AddComponent<DirectLevelStart>();
+        switcherObject.SetActive(true);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using ParkingBay.Engine.Content;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Physics;
+using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Engine.Vehicles;
+using ParkingBay.Game.Tests.Foundation;
+using TamvikGames;
+using TamvikGames.Scenes;
+
+namespace ParkingBay.Game.Tests.LevelPlay;
+
+/// <summary>
+/// The real start-up and level scenes over a tiny level built here: a flat slab with a start point, and the
+/// default car. The run's counters are set by the test, so each rule is seen on its own.
+/// </summary>
+internal sealed class LevelRunFixture : IDisposable
+{
+    private readonly PreferenceFolder folder = new();
+
+    public LevelRunFixture(float levelTime = 100f, Func<ContentRequest, GameObject>? level = null)
+    {
+        Game = folder.OpenGame();
+        SceneCatalog.RegisterAll();
+        ContentCatalog.Register(AddressableLoader.LevelKey(1), level ?? (request => FlatLevel(request, levelTime)));
+        ContentCatalog.Register(AddressableLoader.VehicleKey(0), request =>
+            VehicleBuilder.Build(new VehicleDescription { name = "test car" }, request.Position, request.Rotation).gameObject);
+        LevelMenuManager.LevelIndex = 1;
+        SceneManager.LoadSceneAsync("startup");
+    }
+
+    public TestGame Game { get; }
+
+    public string DataFolder => folder.Path;
+
+    public GameManager Rules => GameManager.instance!;
+
+    /// <summary>Steps until the run is being judged (the level and car are in place).</summary>
+    public LevelRunFixture Playing()
+    {
+        Assert.True(Game.Host.StepUntil(() => GameManager.instance?.IsCheckingEnd == true, maxFrames: 300), "the run never started");
+        return this;
+    }
+
+    /// <summary>Lets the car settle on its wheels until it stands still.</summary>
+    public void AtRest() =>
+        Assert.True(Game.Host.StepUntil(() => GameManager.CurrentVehicle!.speed < 0.001f, maxFrames: 300), "the car never came to rest");
+
+    public IEnumerable<string> AnalyticsLines()
+    {
+        var folderPath = Path.Combine(DataFolder, "analytics");
+        return Directory.Exists(folderPath)
+            ? Directory.GetFiles(folderPath, "*.jsonl").SelectMany(File.ReadAllLines)
+            : [];
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        folder.Dispose();
+    }
+
+    private static GameObject FlatLevel(ContentRequest request, float levelTime)
+    {
+        var root = new GameObject("Test level");
+        var ground = new GameObject("Ground");
+        ground.transform.SetParent(root.transform, false);
+        ground.transform.localPosition = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
+        var start = new GameObject("Start");
+        start.transform.SetParent(root.transform, false);
+        var data = root.AddComponent<LevelManager>();
+        data.level = 1;
+        data.levelTime = levelTime;
+        data.StartTransform = start.transform;
+        return root;
+    }
+}
