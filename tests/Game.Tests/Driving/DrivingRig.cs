@@ -29,10 +29,16 @@ internal sealed class DrivingRig : IDisposable
             var ground = new GameObject("Ground");
             ground.transform.position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
-            Car = VehicleBuilder.Build(DriveSandbox.Car, new Vector3(0f, 0.02f, 0f), Quaternion.Identity);
-            Effects = Car.GetComponent<VehicleEffects>()!;
-            Controls.SetTarget(Car, Effects);
+            UseCar(VehicleBuilder.Build(DriveSandbox.Car, new Vector3(0f, 0.02f, 0f), Quaternion.Identity));
         }
+    }
+
+    /// <summary>Hands <paramref name="car"/> to the controls, as the level's start does.</summary>
+    public void UseCar(VehicleDynamics car)
+    {
+        Car = car;
+        Effects = car.GetComponent<VehicleEffects>()!;
+        Controls.SetTarget(Car, Effects);
     }
 
     public TestGame Game { get; }
@@ -41,9 +47,9 @@ internal sealed class DrivingRig : IDisposable
 
     public VehicleMobileInput Controls { get; }
 
-    public VehicleDynamics Car { get; } = null!;
+    public VehicleDynamics Car { get; private set; } = null!;
 
-    public VehicleEffects Effects { get; } = null!;
+    public VehicleEffects Effects { get; private set; } = null!;
 
     public HeadlessBackend Backend => Game.Backend;
 

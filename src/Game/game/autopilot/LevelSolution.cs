@@ -10,7 +10,10 @@ public enum SolutionGear
     Reverse = 1,
 }
 
-/// <summary>One leg of a solution: drive in <paramref name="gear"/> until the car stands at <paramref name="position"/> (world units, on the ground).</summary>
+/// <summary>
+/// A point of a solution: drive in <paramref name="gear"/> through <paramref name="position"/> (world units, on the ground).
+/// Waypoints in one gear make one leg; the car stands still at a leg's last point before the gear changes.
+/// </summary>
 public readonly record struct SolutionWaypoint(Vector3 position, SolutionGear gear);
 
 /// <summary>
