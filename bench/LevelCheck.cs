@@ -17,7 +17,6 @@ public static class LevelCheck
     private const double LoadTargetMilliseconds = 150.0;
     private const double SpeedTarget = 500.0;
     private const int Restarts = 5;
-    private const int SettleFrames = 100;
 
     /// <summary>Prints a row per level; returns 0 when every level is won and meets the targets, 1 otherwise.</summary>
     public static int Run()
@@ -38,42 +37,63 @@ public static class LevelCheck
         LevelRunSettings.Autopilot = true;
 
         var cold = TimeLoad(host, () => SceneManager.LoadSceneAsync(SceneCatalog.Startup));
-        var warm = new List<double>();
+        var coldRun = Play(host);
+        var loads = new List<double>();
+        var runs = new List<(double speed, double bytesPerFrame)>();
         for (var i = 0; i < Restarts; i++)
-            warm.Add(TimeLoad(host, () => SplashManager.instance!.LoadScene(SceneName.Game)));
-        warm.Sort();
-        var warmMedian = warm[warm.Count / 2];
-
-        host.Step(SettleFrames);
-        var frames = 0;
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var started = Stopwatch.GetTimestamp();
-        while (LevelRunOutcome.Result == LevelRunResult.Running && frames < 60_000)
         {
-            host.Step(1);
-            frames++;
+            loads.Add(TimeLoad(host, () => SplashManager.instance!.LoadScene(SceneName.Game)));
+            runs.Add(Play(host));
         }
-        var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        var speed = frames * FrameTime / wall;
+        var warmLoad = Median(loads);
+        var warmSpeed = Median(runs.Select(r => r.speed).ToList());
+        var warmBytes = Median(runs.Select(r => r.bytesPerFrame).ToList());
 
         Console.WriteLine(FormattableString.Invariant(
-            $"level {level}: load {cold:0.0} ms cold, {warmMedian:0.0} ms warm; {LevelRunOutcome.Describe()}; driving {frames} frames at {speed:0} times real time, {(double)bytes / Math.Max(frames, 1):0.##} bytes per frame"));
+            $"level {level}: {LevelRunOutcome.Describe()}; load {cold:0.0} ms cold, {warmLoad:0.0} ms warm; {coldRun.speed:0} times real time cold, {warmSpeed:0} warm; {warmBytes:0.##} bytes per driven frame"));
 
         var ok = LevelRunOutcome.Result == LevelRunResult.Won;
         if (!ok)
             Console.Error.WriteLine($"level-check: level {level} was not won by its solution.");
-        if (warmMedian >= LoadTargetMilliseconds)
+        if (warmLoad >= LoadTargetMilliseconds)
         {
-            Console.Error.WriteLine($"level-check: level {level} takes {warmMedian:0.0} ms to load; the target is under {LoadTargetMilliseconds:0} ms.");
+            Console.Error.WriteLine($"level-check: level {level} takes {warmLoad:0.0} ms to load; the target is under {LoadTargetMilliseconds:0} ms.");
             ok = false;
         }
-        if (speed < SpeedTarget)
+        if (warmSpeed < SpeedTarget)
         {
-            Console.Error.WriteLine($"level-check: level {level} runs at {speed:0} times real time; the target is {SpeedTarget:0}.");
+            Console.Error.WriteLine($"level-check: level {level} runs at {warmSpeed:0} times real time; the target is {SpeedTarget:0}.");
+            ok = false;
+        }
+        if (warmBytes > 0)
+        {
+            Console.Error.WriteLine($"level-check: a driven frame of level {level} allocates {warmBytes:0.##} bytes; the target is none.");
             ok = false;
         }
         return ok;
+    }
+
+    // Drives the run to its end; the speed counts every frame, the allocations only the frames before the result.
+    private static (double speed, double bytesPerFrame) Play(GameHost host)
+    {
+        var frames = 0;
+        var started = Stopwatch.GetTimestamp();
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var drivenBytes = 0L;
+        while (LevelRunOutcome.Result == LevelRunResult.Running && frames < 60_000)
+        {
+            drivenBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            host.Step(1);
+            frames++;
+        }
+        var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        return (frames * FrameTime / wall, (double)drivenBytes / Math.Max(frames - 1, 1));
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     private static GameHost Open()
