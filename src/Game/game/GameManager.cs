@@ -169,6 +169,19 @@ public sealed partial class GameManager : Behaviour
         BuildCrashImages();
         GameAnalyticsManager.LevelStartEvent(LevelMenuManager.LevelIndex);
         RunStarted();
+        if (LevelRunSettings.Autopilot)
+            StartAutopilot();
+    }
+
+    private void StartAutopilot()
+    {
+        var solution = LevelManager!.GetComponent<LevelSolution>();
+        if (solution is null)
+        {
+            Log.Warning($"Level {LevelMenuManager.LevelIndex} has no solution for the autopilot to drive.", this);
+            return;
+        }
+        gameObject.AddComponent<Autopilot>().Drive(solution);
     }
 
     // The indicator row: the template first, then one copy per further allowed crash.

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Hosting;
+using TamvikGames;
+using TamvikGames.Scenes;
+
+namespace ParkingBay.Bench;
+
+/// <summary>
+/// Each starter level played by the autopilot through the real start-up and level scenes, headless at
+/// the game's fixed step: the time from asking for the level to its first drivable frame (cold, then warm
+/// over restarts), how much faster than real time a warm run goes, and what a driven frame allocates.
+/// </summary>
+public static class LevelCheck
+{
+    private const double FrameTime = 0.02;
+    private const double LoadTargetMilliseconds = 150.0;
+    private const double SpeedTarget = 500.0;
+    private const int Restarts = 5;
+
+    /// <summary>Prints a row per level; returns 0 when every level is won and meets the targets, 1 otherwise.</summary>
+    public static int Run()
+    {
+        var failed = false;
+        var levels = 0;
+        using (Open())
+            levels = Data.GameConfig.levelCount;
+        for (var level = 1; level <= levels; level++)
+            failed |= !Check(level);
+        return failed ? 1 : 0;
+    }
+
+    private static bool Check(int level)
+    {
+        using var host = Open();
+        LevelMenuManager.LevelIndex = level;
+        LevelRunSettings.Autopilot = true;
+
+        var cold = TimeLoad(host, () => SceneManager.LoadSceneAsync(SceneCatalog.Startup));
+        var coldRun = Play(host);
+        var loads = new List<double>();
+        var runs = new List<(double speed, double bytesPerFrame)>();
+        for (var i = 0; i < Restarts; i++)
+        {
+            loads.Add(TimeLoad(host, () => SplashManager.instance!.LoadScene(SceneName.Game)));
+            runs.Add(Play(host));
+        }
+        var warmLoad = Median(loads);
+        var warmSpeed = Median(runs.Select(r => r.speed).ToList());
+        var warmBytes = Median(runs.Select(r => r.bytesPerFrame).ToList());
+
+        Console.WriteLine(FormattableString.Invariant(
+            $"level {level}: {LevelRunOutcome.Describe()}; load {cold:0.0} ms cold, {warmLoad:0.0} ms warm; {coldRun.speed:0} times real time cold, {warmSpeed:0} warm; {warmBytes:0.##} bytes per driven frame"));
+
+        var ok = LevelRunOutcome.Result == LevelRunResult.Won;
+        if (!ok)
+            Console.Error.WriteLine($"level-check: level {level} was not won by its solution.");
+        if (warmLoad >= LoadTargetMilliseconds)
+        {
+            Console.Error.WriteLine($"level-check: level {level} takes {warmLoad:0.0} ms to load; the target is under {LoadTargetMilliseconds:0} ms.");
+            ok = false;
+        }
+        if (warmSpeed < SpeedTarget)
+        {
+            Console.Error.WriteLine($"level-check: level {level} runs at {warmSpeed:0} times real time; the target is {SpeedTarget:0}.");
+            ok = false;
+        }
+        if (warmBytes > 0)
+        {
+            Console.Error.WriteLine($"level-check: a driven frame of level {level} allocates {warmBytes:0.##} bytes; the target is none.");
+            ok = false;
+        }
+        return ok;
+    }
+
+    // Drives the run to its end; the speed counts every frame, the allocations only the frames before the result.
+    private static (double speed, double bytesPerFrame) Play(GameHost host)
+    {
+        var frames = 0;
+        var started = Stopwatch.GetTimestamp();
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var drivenBytes = 0L;
+        while (LevelRunOutcome.Result == LevelRunResult.Running && frames < 60_000)
+        {
+            drivenBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            host.Step(1);
+            frames++;
+        }
+        var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        return (frames * FrameTime / wall, (double)drivenBytes / Math.Max(frames - 1, 1));
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    private static GameHost Open()
+    {
+        var folder = Directory.CreateTempSubdirectory("parking-bay-bench-").FullName;
+        var host = new GameHost(new HeadlessBackend(frameTime: FrameTime), new GameHostOptions { DataFolder = folder, Version = "bench" });
+        SceneCatalog.RegisterAll();
+        return host;
+    }
+
+    // Wall time from the request to the first frame in which the new run is judged.
+    private static double TimeLoad(GameHost host, Action request)
+    {
+        var previous = GameManager.instance;
+        var started = Stopwatch.GetTimestamp();
+        // Asked for inside a frame, as a button would, so the switch's awaits continue on the main loop.
+        host.Context.Post(request);
+        var frames = 0;
+        do
+        {
+            host.Step(1);
+            frames++;
+        }
+        while ((GameManager.instance is not { IsCheckingEnd: true } current || ReferenceEquals(current, previous)) && frames < 1_000);
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+}
