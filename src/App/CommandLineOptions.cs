@@ -1,3 +1,4 @@
+using ParkingBay.Engine.Rendering;
 using TamvikGames.Scenes;
 
 namespace ParkingBay.App;
@@ -11,7 +12,8 @@ namespace ParkingBay.App;
 /// <param name="Screenshot">Where to write a PNG of the last frame, or null.</param>
 /// <param name="Window">The window's size at start.</param>
 /// <param name="ScreenshotFrame">The frame the screenshot shows; null for the last one.</param>
-internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? Frames, string Identifier, string Scene = SceneCatalog.Default, string? Screenshot = null, WindowSize? Window = null, int? ScreenshotFrame = null);
+/// <param name="Shadows">The shadow quality chosen on the command line; null keeps the stored one.</param>
+internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? Frames, string Identifier, string Scene = SceneCatalog.Default, string? Screenshot = null, WindowSize? Window = null, int? ScreenshotFrame = null, ShadowQuality? Shadows = null);
 
 /// <summary>A window size in pixels.</summary>
 internal readonly record struct WindowSize(int Width, int Height);

@@ -62,17 +62,10 @@ internal static class GameLauncher
             return StartFailure;
         }
         using var _ = host;
-        Log.Info($"Parking Bay {Application.version} ({Application.identifier}) starting; data folder '{Application.persistentDataPath}'.");
-
-        ConsoleCancelEventHandler quitOnCtrlC = (_, e) =>
+        using (new QuitSignals(host))
         {
-            // Let the frame finish and the scenes shut down instead of killing the process.
-            e.Cancel = true;
-            host.RequestQuit();
-        };
-        Console.CancelKeyPress += quitOnCtrlC;
-        try
-        {
+            Log.Info($"Parking Bay {Application.version} ({Application.identifier}) starting; data folder '{Application.persistentDataPath}'.");
+            ShadowSetting.Apply(options.Shadows);
             // Every sound is made before the first frame, so none is synthesised mid-game.
             ProceduralSounds.All();
             // The game's start-up hooks run once, before any scene exists.
@@ -82,10 +75,6 @@ internal static class GameLauncher
             // A window runs until it is closed; without one the run must end by itself.
             host.Run(options.Headless ? options.Frames ?? AppCommand.HeadlessFrameLimit : options.Frames);
             Log.Info($"Stopped after {host.FrameCount} frames.");
-        }
-        finally
-        {
-            Console.CancelKeyPress -= quitOnCtrlC;
         }
         if (options.Screenshot is not null && backend is RaylibBackend { ScreenshotWritten: false })
         {
