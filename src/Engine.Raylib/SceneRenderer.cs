@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SimpleMaterial sky = new(ShaderSources.SkyVertex, ShaderSources.SkyFragment, "sky");
     private readonly SceneUniforms uniforms = new();
     private readonly Dictionary<BatchKey, List<int>> batches = new();
+    private readonly Stack<List<int>> freeBatches = new();
     private Camera[] cameras = new Camera[4];
     private Matrix4x4[] models = new Matrix4x4[256];
     private Vector4[] spheres = new Vector4[256];
@@ -76,8 +77,16 @@ internal sealed class SceneRenderer : IDisposable
 
     private void GatherInstances(RenderRegistry registry)
     {
-        foreach (var list in batches.Values)
+        // A batch whose mesh or material no renderer uses any more goes, so an unloaded scene's assets are not kept.
+        foreach (var (key, list) in batches)
+        {
+            if (list.Count == 0)
+            {
+                batches.Remove(key);
+                freeBatches.Push(list);
+            }
             list.Clear();
+        }
         var renderers = registry.Renderers;
         if (models.Length < renderers.Count)
         {
@@ -97,7 +106,7 @@ internal sealed class SceneRenderer : IDisposable
             casters[i] = renderer.castShadows;
             var key = new BatchKey(renderer.mesh, renderer.material);
             if (!batches.TryGetValue(key, out var list))
-                batches[key] = list = new List<int>();
+                batches[key] = list = freeBatches.Count > 0 ? freeBatches.Pop() : new List<int>();
             list.Add(i);
         }
     }
@@ -107,6 +116,8 @@ internal sealed class SceneRenderer : IDisposable
         var list = registry.Cameras;
         if (cameras.Length < list.Count)
             cameras = new Camera[list.Count * 2];
+        // Slots past the count would keep the cameras of an unloaded scene alive.
+        Array.Clear(cameras, list.Count, Math.Max(0, cameraCount - list.Count));
         cameraCount = list.Count;
         for (var i = 0; i < cameraCount; i++)
         {
@@ -164,13 +175,14 @@ internal sealed class SceneRenderer : IDisposable
         {
             var light = chosenLights[i];
             var transform = light.transform;
-            uniforms.lightPositionRange[count] = new Vector4(Handedness.Point(transform.position), MathF.Max(0.01f, light.range));
-            uniforms.lightColor[count] = new Vector4(ToVector(light.color) * light.intensity, 0f);
-            uniforms.lightDirectionCone[count] = light.type == LightType.Spot
+            uniforms.lightPositionRange[i] = new Vector4(Handedness.Point(transform.position), MathF.Max(0.01f, light.range));
+            uniforms.lightColor[i] = new Vector4(ToVector(light.color) * light.intensity, 0f);
+            uniforms.lightDirectionCone[i] = light.type == LightType.Spot
                 ? new Vector4(Vector3.Normalize(Handedness.Point(transform.forward)), MathF.Cos(Math.Clamp(light.spotAngle, 1f, 179f) * MathF.PI / 360f))
                 : new Vector4(0f, 0f, 0f, -2f);
         }
         uniforms.lightCount = count;
+        Array.Clear(chosenLights, 0, count);
     }
 
     /// <summary>An orthographic view along the sun over the ground ahead of the main camera, snapped to whole texels so shadows do not shimmer.</summary>
