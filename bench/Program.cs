@@ -3,6 +3,8 @@ using ParkingBay.Bench;
 
 if (args is ["--frame-check"])
     return FrameCheck.Run();
+if (args is ["--cold-drive"])
+    return ColdDrive.Run();
 
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
 return 0;
