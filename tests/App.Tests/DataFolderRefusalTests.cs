@@ -2,12 +2,8 @@ using ParkingBay.Engine.Tests.Support;
 
 namespace ParkingBay.App.Tests;
 
-public sealed class DataFolderRefusalTests : IDisposable
+public sealed class DataFolderRefusalTests : TempFolderTest
 {
-    private readonly string temp = Directory.CreateTempSubdirectory("parking-bay-app-").FullName;
-
-    public void Dispose() => Directory.Delete(temp, recursive: true);
-
     // Each is refused only once something is really written: /proc exists and lists, a file under it cannot be made.
     [LinuxOnlyTheory]
     [InlineData("/proc", "a file cannot be written there")]

@@ -4,12 +4,8 @@ using ParkingBay.Engine.Tests.Support;
 
 namespace ParkingBay.App.Tests;
 
-public sealed class QuitSignalTests : IDisposable
+public sealed class QuitSignalTests : TempFolderTest
 {
-    private readonly string data = Directory.CreateTempSubdirectory("parking-bay-app-").FullName;
-
-    public void Dispose() => Directory.Delete(data, recursive: true);
-
     // The shadow choice is made as the game starts, so a signal right after the start line finds it unsaved or just saved.
     [LinuxOnlyTheory]
     [InlineData(PosixSignal.SIGTERM, 15)]
@@ -17,18 +13,18 @@ public sealed class QuitSignalTests : IDisposable
     [InlineData(PosixSignal.SIGINT, 2)]
     public void A_stop_signal_ends_the_game_through_its_shutdown_with_the_last_preference_saved(PosixSignal signal, int number)
     {
-        using var game = GameProcess.Start("--headless", "--frames", "100000000", "--shadows", "low", "--data-dir", data);
+        using var game = GameProcess.Start("--headless", "--frames", "100000000", "--shadows", "low", "--data-dir", temp);
         Assert.True(game.WaitForOutput(" starting; "), game.Output + game.Error);
 
         Assert.Equal(0, Kill(game.Id, number));
 
         Assert.Equal(0, game.WaitForExit());
-        var log = File.ReadAllText(Path.Combine(data, "logs", "parking-bay.log"));
+        var log = File.ReadAllText(Path.Combine(temp, "logs", "parking-bay.log"));
         Assert.Contains($"{signal} received", log, StringComparison.Ordinal);
         Assert.Contains("Stopped after ", log, StringComparison.Ordinal);
-        using var preferences = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, "prefs.json")));
+        using var preferences = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(temp, "prefs.json")));
         Assert.Equal("low", preferences.RootElement.GetProperty("values").GetProperty("Shadow Quality").GetProperty("v").GetString());
-        Assert.Empty(Directory.GetFiles(data, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(temp, "*.tmp"));
     }
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]

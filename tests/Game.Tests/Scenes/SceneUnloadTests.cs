@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Tests.Support;
-using TamvikGames.Foundation.Attributes;
 using TamvikGames.Scenes;
 
 namespace ParkingBay.Game.Tests.Scenes;
@@ -14,8 +13,6 @@ public sealed class SceneUnloadTests : IDisposable
 
     public SceneUnloadTests()
     {
-        // Started as the App starts the game.
-        StartupHooks.Run();
         SceneCatalog.RegisterAll();
         SceneManager.Register(Empty, static _ => { });
     }
