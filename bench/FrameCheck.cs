@@ -4,14 +4,16 @@ namespace ParkingBay.Bench;
 
 /// <summary>
 /// A quick steady-state check without BenchmarkDotNet: time and allocations per frame, measured on this
-/// thread, for an empty scene of 1,000 empty-Update behaviours (held to targets) and for the drive
-/// sandbox being driven (reported). For people and sessions, not for CI.
+/// thread, for an empty scene of 1,000 empty-Update behaviours (held to a time and an allocation target)
+/// and for the drive sandbox being driven for 30,000 frames (held to the allocation target; its HUD changes
+/// as the car speeds up and slows down). For people and sessions, not for CI.
 /// </summary>
 public static class FrameCheck
 {
     private const double TargetMicroseconds = 50.0;
     private const int WarmUpFrames = 2_000;
     private const int MeasuredFrames = 10_000;
+    private const int DrivenFrames = 30_000;
 
     // Tiered JIT promotes the frame loop only after a delay of some 100 ms of wall time, which 2,000
     // fast frames do not reach; frames before that run unoptimised code ten times slower.
@@ -25,11 +27,12 @@ public static class FrameCheck
         using (var fixture = FrameFixture.Create<EmptyUpdateBehaviour>(FrameBenchmarks.ObjectCount, WarmUpFrames))
         {
             var host = fixture.Host;
-            (microseconds, bytes) = Measure("empty scene", () => host.Step(1));
+            (microseconds, bytes) = Measure("empty scene", () => host.Step(1), MeasuredFrames);
         }
+        long drivingBytes;
         using (var driving = DrivingFrame.Create())
         {
-            Measure("driving scene", driving.Step);
+            (_, drivingBytes) = Measure("driving scene", driving.Step, DrivenFrames);
             Console.WriteLine($"  (the car at {driving.CarPosition}, {driving.Contacts} contacts since the scene started, the last with '{driving.LastContact ?? "nothing"}')");
         }
 
@@ -44,10 +47,15 @@ public static class FrameCheck
             Console.Error.WriteLine($"frame-check: {bytes} bytes allocated over {MeasuredFrames} empty frames; the target is none.");
             failed = true;
         }
+        if (drivingBytes > 0)
+        {
+            Console.Error.WriteLine($"frame-check: {drivingBytes} bytes allocated over {DrivenFrames} driven frames; the target is none.");
+            failed = true;
+        }
         return failed ? 1 : 0;
     }
 
-    private static (double microseconds, long bytes) Measure(string scene, Action step)
+    private static (double microseconds, long bytes) Measure(string scene, Action step, int frames)
     {
         var warmUpStarted = Stopwatch.GetTimestamp();
         for (var i = 0; i < WarmUpFrames || Stopwatch.GetElapsedTime(warmUpStarted) < MinimumWarmUp; i++)
@@ -55,13 +63,13 @@ public static class FrameCheck
 
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
-        for (var i = 0; i < MeasuredFrames; i++)
+        for (var i = 0; i < frames; i++)
             step();
         var elapsed = Stopwatch.GetElapsedTime(started);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
-        var microseconds = elapsed.TotalMicroseconds / MeasuredFrames;
-        Console.WriteLine($"{scene}: {microseconds:0.0} µs, {(double)bytes / MeasuredFrames:0.####} bytes allocated per frame");
+        var microseconds = elapsed.TotalMicroseconds / frames;
+        Console.WriteLine($"{scene}: {microseconds:0.0} µs, {(double)bytes / frames:0.####} bytes allocated per frame over {frames} frames");
         return (microseconds, bytes);
     }
 }

@@ -3,6 +3,7 @@ using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
+using ParkingBay.Engine.Rendering;
 using TamvikGames.Scenes;
 
 namespace ParkingBay.App;
@@ -102,6 +103,13 @@ internal static class AppCommand
             Description = "Show the frame rate in the top left corner.",
         };
 
+        var shadows = new Option<ShadowQuality?>("--shadows")
+        {
+            Description = $"Shadow quality, {string.Join(", ", ShadowSetting.Names)}; kept for later runs (default high).",
+            HelpName = "quality",
+            CustomParser = ParseShadowQuality,
+        };
+
         var checkScreenshot = new Option<string?>("--check-screenshot")
         {
             Description = "Check that a screenshot shows a picture (not blank, not one colour) and exit: 0 when it does, 1 when not.",
@@ -109,7 +117,7 @@ internal static class AppCommand
         };
         checkScreenshot.Validators.Add(RejectBlank);
 
-        var root = new RootCommand("Parking Bay: a 3D car-parking game.") { dataDir, headless, frames, identifier, scene, screenshot, screenshotFrame, window, level, autopilot, fps, checkScreenshot };
+        var root = new RootCommand("Parking Bay: a 3D car-parking game.") { dataDir, headless, frames, identifier, scene, screenshot, screenshotFrame, window, level, autopilot, fps, shadows, checkScreenshot };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction();
         root.SetAction(result =>
         {
@@ -135,7 +143,8 @@ internal static class AppCommand
                 result.GetValue(screenshotFrame),
                 result.GetValue(level),
                 result.GetValue(autopilot),
-                result.GetValue(fps)));
+                result.GetValue(fps),
+                result.GetValue(shadows)));
         });
 
         var parsed = root.Parse(args);
@@ -190,6 +199,15 @@ internal static class AppCommand
         }
         Console.WriteLine($"screenshot '{path}' shows a picture.");
         return 0;
+    }
+
+    private static ShadowQuality? ParseShadowQuality(ArgumentResult result)
+    {
+        var text = result.Tokens[0].Value;
+        if (ShadowSetting.Parse(text) is { } quality)
+            return quality;
+        result.AddError($"--shadows must be one of {string.Join(", ", ShadowSetting.Names)}, not '{text}'.");
+        return null;
     }
 
     private static WindowSize? ParseWindowSize(ArgumentResult result)

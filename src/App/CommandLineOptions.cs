@@ -1,3 +1,4 @@
+using ParkingBay.Engine.Rendering;
 using TamvikGames.Scenes;
 
 namespace ParkingBay.App;
@@ -14,8 +15,10 @@ namespace ParkingBay.App;
 /// <param name="Level">The level to start straight into, or null.</param>
 /// <param name="Autopilot">Let the autopilot drive the level.</param>
 /// <param name="Fps">Show the frame-rate readout.</param>
+/// <param name="Shadows">The shadow quality chosen on the command line; null keeps the stored one.</param>
 internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? Frames, string Identifier, string Scene = SceneCatalog.Default,
-    string? Screenshot = null, WindowSize? Window = null, int? ScreenshotFrame = null, int? Level = null, bool Autopilot = false, bool Fps = false)
+    string? Screenshot = null, WindowSize? Window = null, int? ScreenshotFrame = null, int? Level = null, bool Autopilot = false, bool Fps = false,
+    ShadowQuality? Shadows = null)
 {
     /// <summary>Whether the run plays a level from the start-up scene rather than showing a named scene.</summary>
     public bool PlaysLevel => Level is not null || Autopilot || Scene == SceneCatalog.Startup;

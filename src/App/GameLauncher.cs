@@ -64,17 +64,10 @@ internal static class GameLauncher
             return StartFailure;
         }
         using var _ = host;
-        Log.Info($"Parking Bay {Application.version} ({Application.identifier}) starting; data folder '{Application.persistentDataPath}'.");
-
-        ConsoleCancelEventHandler quitOnCtrlC = (_, e) =>
+        using (new QuitSignals(host))
         {
-            // Let the frame finish and the scenes shut down instead of killing the process.
-            e.Cancel = true;
-            host.RequestQuit();
-        };
-        Console.CancelKeyPress += quitOnCtrlC;
-        try
-        {
+            Log.Info($"Parking Bay {Application.version} ({Application.identifier}) starting; data folder '{Application.persistentDataPath}'.");
+            ShadowSetting.Apply(options.Shadows);
             // Every sound is made before the first frame, so none is synthesised mid-game.
             ProceduralSounds.All();
             // The game's start-up hooks run once, before any scene exists.
@@ -85,10 +78,6 @@ internal static class GameLauncher
             StartFirstScene(options, host);
             host.Run(FrameLimit(options));
             Log.Info($"Stopped after {host.FrameCount} frames.");
-        }
-        finally
-        {
-            Console.CancelKeyPress -= quitOnCtrlC;
         }
         if (options.Screenshot is not null && backend is RaylibBackend { ScreenshotWritten: false })
         {

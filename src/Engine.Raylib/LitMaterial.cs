@@ -58,7 +58,7 @@ internal sealed unsafe class LitMaterial : IDisposable
         Set(ambientSky, scene.ambientSky);
         Set(ambientGround, scene.ambientGround);
         RL.SetShaderValue(shader, shadowsEnabled, scene.shadows ? 1 : 0, ShaderUniformDataType.Int);
-        RL.SetShaderValue(shader, shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, shadowTexel, scene.shadowTexel, ShaderUniformDataType.Float);
         RL.SetShaderValueMatrix(shader, lightViewProjection, Matrix4x4.Transpose(scene.lightViewProjection));
         RL.SetShaderValue(shader, lightCount, scene.lightCount, ShaderUniformDataType.Int);
         if (scene.lightCount > 0)

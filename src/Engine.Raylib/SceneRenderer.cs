@@ -18,12 +18,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuTextures textures = new();
     private readonly LitMaterial lit = new(instanced: false);
     private readonly LitMaterial litInstanced = new(instanced: true);
-    private readonly ShadowMap shadowMap = new();
+    private ShadowMap? shadowMap;
     private readonly SimpleMaterial depth = new(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment, "shadow");
     private readonly SimpleMaterial depthInstanced = new(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment, "shadow", instanced: true);
     private readonly SimpleMaterial sky = new(ShaderSources.SkyVertex, ShaderSources.SkyFragment, "sky");
     private readonly SceneUniforms uniforms = new();
     private readonly Dictionary<BatchKey, List<int>> batches = new();
+    private readonly Stack<List<int>> freeBatches = new();
     private Camera[] cameras = new Camera[4];
     private Matrix4x4[] models = new Matrix4x4[256];
     private Vector4[] spheres = new Vector4[256];
@@ -47,9 +48,11 @@ internal sealed class SceneRenderer : IDisposable
         FillSceneUniforms(registry, settings, sun);
 
         var main = Camera.main;
-        uniforms.shadows = shadowMap.Available && sun is { shadows: true } && main is not null;
+        var shadows = sun is { shadows: true } && main is not null ? ShadowMapFor(settings.shadowQuality) : null;
+        uniforms.shadows = shadows is { Available: true };
+        uniforms.shadowTexel = shadows is null ? 0f : 1f / shadows.Size;
         if (uniforms.shadows)
-            DrawShadowMap(main!);
+            DrawShadowMap(main!, shadows!);
 
         var scale = Scale;
         var scaled = scale < 0.999f;
@@ -74,8 +77,16 @@ internal sealed class SceneRenderer : IDisposable
 
     private void GatherInstances(RenderRegistry registry)
     {
-        foreach (var list in batches.Values)
+        // A batch whose mesh or material no renderer uses any more goes, so an unloaded scene's assets are not kept.
+        foreach (var (key, list) in batches)
+        {
+            if (list.Count == 0)
+            {
+                batches.Remove(key);
+                freeBatches.Push(list);
+            }
             list.Clear();
+        }
         var renderers = registry.Renderers;
         if (models.Length < renderers.Count)
         {
@@ -95,7 +106,7 @@ internal sealed class SceneRenderer : IDisposable
             casters[i] = renderer.castShadows;
             var key = new BatchKey(renderer.mesh, renderer.material);
             if (!batches.TryGetValue(key, out var list))
-                batches[key] = list = new List<int>();
+                batches[key] = list = freeBatches.Count > 0 ? freeBatches.Pop() : new List<int>();
             list.Add(i);
         }
     }
@@ -105,6 +116,8 @@ internal sealed class SceneRenderer : IDisposable
         var list = registry.Cameras;
         if (cameras.Length < list.Count)
             cameras = new Camera[list.Count * 2];
+        // Slots past the count would keep the cameras of an unloaded scene alive.
+        Array.Clear(cameras, list.Count, Math.Max(0, cameraCount - list.Count));
         cameraCount = list.Count;
         for (var i = 0; i < cameraCount; i++)
         {
@@ -162,17 +175,34 @@ internal sealed class SceneRenderer : IDisposable
         {
             var light = chosenLights[i];
             var transform = light.transform;
-            uniforms.lightPositionRange[count] = new Vector4(Handedness.Point(transform.position), MathF.Max(0.01f, light.range));
-            uniforms.lightColor[count] = new Vector4(ToVector(light.color) * light.intensity, 0f);
-            uniforms.lightDirectionCone[count] = light.type == LightType.Spot
+            uniforms.lightPositionRange[i] = new Vector4(Handedness.Point(transform.position), MathF.Max(0.01f, light.range));
+            uniforms.lightColor[i] = new Vector4(ToVector(light.color) * light.intensity, 0f);
+            uniforms.lightDirectionCone[i] = light.type == LightType.Spot
                 ? new Vector4(Vector3.Normalize(Handedness.Point(transform.forward)), MathF.Cos(Math.Clamp(light.spotAngle, 1f, 179f) * MathF.PI / 360f))
                 : new Vector4(0f, 0f, 0f, -2f);
         }
         uniforms.lightCount = count;
+        Array.Clear(chosenLights, 0, count);
     }
 
     /// <summary>An orthographic view along the sun over the ground ahead of the main camera, snapped to whole texels so shadows do not shimmer.</summary>
-    private void DrawShadowMap(Camera main)
+    /// <summary>The shadow map of the quality's size, made again only when the quality changes; null when off.</summary>
+    private ShadowMap? ShadowMapFor(ShadowQuality quality)
+    {
+        var size = quality switch
+        {
+            ShadowQuality.Low => 1024,
+            ShadowQuality.High => 2048,
+            _ => 0,
+        };
+        if (shadowMap?.Size == size || (size == 0 && shadowMap is null))
+            return shadowMap;
+        shadowMap?.Dispose();
+        shadowMap = size == 0 ? null : new ShadowMap(size);
+        return shadowMap;
+    }
+
+    private void DrawShadowMap(Camera main, ShadowMap map)
     {
         var eye = main.transform;
         var forward = eye.forward;
@@ -182,7 +212,7 @@ internal sealed class SceneRenderer : IDisposable
         var direction = uniforms.sunDirection;
         var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var axes = Matrix4x4.CreateLookAt(Vector3.Zero, direction, up);
-        var texel = 2f * ShadowHalfExtent / ShadowMap.Size;
+        var texel = 2f * ShadowHalfExtent / map.Size;
         var inLight = Vector3.Transform(centre, axes);
         inLight.X = MathF.Round(inLight.X / texel) * texel;
         inLight.Y = MathF.Round(inLight.Y / texel) * texel;
@@ -194,8 +224,8 @@ internal sealed class SceneRenderer : IDisposable
         uniforms.lightViewProjection = view * projection;
         var frustum = Frustum.From(uniforms.lightViewProjection);
 
-        shadowMap.Begin();
-        Begin3D(view, projection, 0, 0, ShadowMap.Size, ShadowMap.Size);
+        map.Begin();
+        Begin3D(view, projection, 0, 0, map.Size, map.Size);
         foreach (var (key, list) in batches)
         {
             if (list.Count == 0)
@@ -204,8 +234,8 @@ internal sealed class SceneRenderer : IDisposable
             if (count > 0)
                 DrawInstances(meshes.Get(key.mesh), depth.Material, depthInstanced.Material, count);
         }
-        End3D(ShadowMap.Size, ShadowMap.Size);
-        shadowMap.End();
+        End3D(map.Size, map.Size);
+        map.End();
     }
 
     private void DrawCamera(Camera camera, RenderSettings settings, int width, int height)
@@ -238,8 +268,9 @@ internal sealed class SceneRenderer : IDisposable
             DrawSky(transform.position, settings, far);
 
         uniforms.viewPosition = Handedness.Point(transform.position);
-        lit.SetScene(uniforms, shadowMap.Depth);
-        litInstanced.SetScene(uniforms, shadowMap.Depth);
+        var shadowDepth = shadowMap?.Depth ?? default;
+        lit.SetScene(uniforms, shadowDepth);
+        litInstanced.SetScene(uniforms, shadowDepth);
         foreach (var (key, list) in batches)
         {
             if (list.Count == 0)
@@ -339,7 +370,7 @@ internal sealed class SceneRenderer : IDisposable
         depth.Dispose();
         depthInstanced.Dispose();
         litInstanced.Dispose();
-        shadowMap.Dispose();
+        shadowMap?.Dispose();
         lit.Dispose();
         textures.Dispose();
         meshes.Dispose();

@@ -11,6 +11,7 @@ internal sealed class SceneUniforms
     public Vector3 ambientSky;
     public Vector3 ambientGround;
     public bool shadows;
+    public float shadowTexel;
     public Matrix4x4 lightViewProjection = Matrix4x4.Identity;
     public int lightCount;
     public readonly Vector4[] lightPositionRange = new Vector4[ShaderSources.MaxLights];

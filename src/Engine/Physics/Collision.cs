@@ -37,4 +37,7 @@ public sealed class Collision
         contactPoint = point;
         relativeVelocity = relative;
     }
+
+    // The one reused instance must not keep the last object it described alive.
+    internal void Clear() => Set(null!, null, Vector3.Zero, Vector3.Zero);
 }

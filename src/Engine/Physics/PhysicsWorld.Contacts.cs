@@ -193,6 +193,7 @@ internal sealed partial class PhysicsWorld
                     behaviour.RunCollisionEnter(collision);
                 else
                     behaviour.RunCollisionExit(collision);
+                collision.Clear();
             }
         }
         receivers.Clear();

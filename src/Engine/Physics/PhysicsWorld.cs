@@ -154,6 +154,7 @@ internal sealed partial class PhysicsWorld
             else
                 collider.world = null;
         }
+        scratchColliders.Clear();
     }
 
     public void AddCollider(Collider collider)

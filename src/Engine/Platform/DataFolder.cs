@@ -30,8 +30,8 @@ public static class DataFolder
         }
     }
 
-    /// <summary>Creates the folder if needed and returns its full path.</summary>
-    /// <exception cref="DataFolderException">The folder cannot be created or the path is a file.</exception>
+    /// <summary>Creates the folder if needed, proves it takes a file by writing one, and returns its full path.</summary>
+    /// <exception cref="DataFolderException">The folder cannot be created or written, or the path is a file.</exception>
     public static string Ensure(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
@@ -41,11 +41,28 @@ public static class DataFolder
             if (File.Exists(fullPath))
                 throw new DataFolderException(CannotUse(path, "it is a file, not a folder."));
             Directory.CreateDirectory(fullPath);
+            ProveWritable(fullPath);
             return fullPath;
         }
         catch (Exception exception) when (FileSystemFailure.IsExpected(exception) && exception is not DataFolderException)
         {
             throw new DataFolderException(CannotUse(path, exception.Message), exception);
+        }
+    }
+
+    // Permissions, read-only mounts and special file systems (/proc) all show only when a file is really written.
+    private static void ProveWritable(string folder)
+    {
+        var probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
+        try
+        {
+            using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose);
+            stream.WriteByte(1);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception exception) when (FileSystemFailure.IsExpected(exception))
+        {
+            throw new DataFolderException(CannotUse(folder, $"a file cannot be written there ({exception.Message.TrimEnd('.')})."), exception);
         }
     }
 

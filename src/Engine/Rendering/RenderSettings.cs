@@ -2,7 +2,7 @@ using ParkingBay.Engine.Core;
 
 namespace ParkingBay.Engine.Rendering;
 
-/// <summary>The game's scene-wide look: ambient light, sky gradient and distance fog (the render scale is <c>Screen.renderScale</c>).</summary>
+/// <summary>The game's scene-wide look: ambient light, sky gradient, distance fog and shadow quality (the render scale is <c>Screen.renderScale</c>).</summary>
 public sealed class RenderSettings
 {
     /// <summary>The running game's settings.</summary>
@@ -31,4 +31,7 @@ public sealed class RenderSettings
 
     /// <summary>Distance where the fog hides everything.</summary>
     public float fogEndDistance { get; set; } = 150f;
+
+    /// <summary>The sun's shadows: off, low or high (the default).</summary>
+    public ShadowQuality shadowQuality { get; set; } = ShadowQuality.High;
 }

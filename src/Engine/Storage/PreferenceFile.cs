@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ParkingBay.Engine.Platform;
 
 namespace ParkingBay.Engine.Storage;
 
@@ -55,14 +56,36 @@ internal static class PreferenceFile
             Directory.CreateDirectory(folder);
 
         var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 64 * 1024))
+        try
         {
-            JsonSerializer.Serialize(stream, new PreferenceDocument { Version = PreferenceDocument.CurrentVersion, Values = values }, Json.PreferenceDocument);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 64 * 1024))
+            {
+                JsonSerializer.Serialize(stream, new PreferenceDocument { Version = PreferenceDocument.CurrentVersion, Values = values }, Json.PreferenceDocument);
+                stream.Flush(flushToDisk: true);
+            }
+            if (backUpCurrent && File.Exists(path))
+                ReplaceBackupWithCopyOf(path);
+            File.Move(temporary, path, overwrite: true);
         }
-        if (backUpCurrent && File.Exists(path))
-            ReplaceBackupWithCopyOf(path);
-        File.Move(temporary, path, overwrite: true);
+        catch (Exception e) when (FileSystemFailure.IsExpected(e))
+        {
+            // A half-written temporary file would hold disk space a full disk needs for the next try.
+            DeleteQuietly(temporary);
+            DeleteQuietly(BackupOf(path) + TemporarySuffix);
+            throw;
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (FileSystemFailure.IsExpected(e))
+        {
+            // The write's own failure is the one reported.
+        }
     }
 
     private static void ReplaceBackupWithCopyOf(string path)

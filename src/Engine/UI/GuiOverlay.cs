@@ -19,7 +19,7 @@ public static class GuiOverlay
             rect = rect,
             pivot = rect.min,
             color = color,
-            text = text,
+            text = text.AsMemory(),
             textStart = 0,
             textLength = text.Length,
             fontSize = fontSize,

@@ -5,11 +5,12 @@ namespace ParkingBay.Engine.UI;
 /// <summary>
 /// A text in the element's rectangle: wrapped at spaces to the rectangle's width (unless wrapping is
 /// off), aligned on both axes, measured with the backend's font metrics. Lines beyond the rectangle
-/// still draw; put the text under a <see cref="RectMask"/> to cut them.
+/// still draw; put the text under a <see cref="RectMask"/> to cut them. A text that changes often (a clock,
+/// a speed, cash) is set with <see cref="SetText"/> or <see cref="SetFormatted(ref TextFormatHandler)"/>, which
+/// write into the label's own buffer and allocate nothing once it is long enough.
 /// </summary>
-public sealed class Text : Graphic
+public sealed partial class Text : Graphic
 {
-    private string textValue = "";
     private float fontSizeValue = 24f;
     private bool boldValue;
     private bool wrapValue = true;
@@ -17,24 +18,28 @@ public sealed class Text : Graphic
     private VerticalAlignment verticalValue = VerticalAlignment.Middle;
 
     [NonSerialized] private List<TextLine>? lines;
-    [NonSerialized] private string? linesText;
+    [NonSerialized] private int linesVersion;
     [NonSerialized] private float linesSize = -1f;
     [NonSerialized] private bool linesBold;
     [NonSerialized] private bool linesWrap;
     [NonSerialized] private float linesWidth = -1f;
     [NonSerialized] private IFontMetrics? linesMetrics;
 
-    /// <summary>The string shown; null reads as empty.</summary>
+    /// <summary>The string shown; null reads as empty. Reading it after <see cref="SetText"/> makes the string once.</summary>
     public string text
     {
-        get => textValue;
+        get => textString ??= new string(chars);
         set
         {
             value ??= "";
-            if (string.Equals(textValue, value, StringComparison.Ordinal))
+            if (chars.SequenceEqual(value))
+            {
+                textString ??= value;
                 return;
-            textValue = value;
-            SetDirty();
+            }
+            textString = value;
+            inBuffer = false;
+            Changed();
         }
     }
 
@@ -81,12 +86,12 @@ public sealed class Text : Graphic
             var metrics = UiSystem.FontMetrics;
             var widest = 0f;
             var start = 0;
-            while (start <= textValue.Length)
+            var shown = chars;
+            while (start <= shown.Length)
             {
-                var end = textValue.IndexOf('\n', start);
-                if (end < 0)
-                    end = textValue.Length;
-                widest = MathF.Max(widest, metrics.MeasureWidth(textValue.AsSpan(start, end - start), fontSizeValue, boldValue));
+                var end = shown[start..].IndexOf('\n');
+                end = end < 0 ? shown.Length : start + end;
+                widest = MathF.Max(widest, metrics.MeasureWidth(shown[start..end], fontSizeValue, boldValue));
                 start = end + 1;
             }
             return widest;
@@ -104,7 +109,7 @@ public sealed class Text : Graphic
     internal override void Emit(List<UiDrawCommand> commands, in Matrix3x2 world, Rect local, float inheritedAlpha, bool clipped, Rect clipRect)
     {
         var finalColor = FinalColor(inheritedAlpha);
-        if (finalColor.a <= 0f || textValue.Length == 0)
+        if (finalColor.a <= 0f || chars.IsEmpty)
             return;
         var laidOut = Lines(local.width);
         var lineHeight = UiSystem.FontMetrics.LineHeight(fontSizeValue);
@@ -135,7 +140,7 @@ public sealed class Text : Graphic
                 rotation = placement.rotationDegrees,
                 flipX = placement.flipX,
                 color = finalColor,
-                text = textValue,
+                text = memory,
                 textStart = line.start,
                 textLength = line.length,
                 fontSize = fontSizeValue * placement.scaleY,
@@ -152,11 +157,11 @@ public sealed class Text : Graphic
         lines ??= new List<TextLine>(2);
         var metrics = UiSystem.FontMetrics;
         var widthMatters = wrapValue;
-        if (ReferenceEquals(linesText, textValue) && linesSize == fontSizeValue && linesBold == boldValue && linesWrap == wrapValue
+        if (linesVersion == version && linesSize == fontSizeValue && linesBold == boldValue && linesWrap == wrapValue
             && (!widthMatters || linesWidth == width) && ReferenceEquals(linesMetrics, metrics))
             return lines;
-        TextLayout.Break(textValue, fontSizeValue, boldValue, wrapValue, width, metrics, lines);
-        linesText = textValue;
+        TextLayout.Break(chars, fontSizeValue, boldValue, wrapValue, width, metrics, lines);
+        linesVersion = version;
         linesSize = fontSizeValue;
         linesBold = boldValue;
         linesWrap = wrapValue;

@@ -6,23 +6,22 @@ internal readonly record struct TextLine(int start, int length, float width);
 /// <summary>Breaks text into lines at newlines and, when wrapping, at spaces before the width runs out.</summary>
 internal static class TextLayout
 {
-    public static void Break(string text, float fontSize, bool bold, bool wrap, float maxWidth, IFontMetrics metrics, List<TextLine> lines)
+    public static void Break(ReadOnlySpan<char> text, float fontSize, bool bold, bool wrap, float maxWidth, IFontMetrics metrics, List<TextLine> lines)
     {
         lines.Clear();
         var paragraphStart = 0;
         while (paragraphStart <= text.Length)
         {
-            var end = text.IndexOf('\n', paragraphStart);
-            if (end < 0)
-                end = text.Length;
+            var end = text[paragraphStart..].IndexOf('\n');
+            end = end < 0 ? text.Length : paragraphStart + end;
             BreakParagraph(text, paragraphStart, end, fontSize, bold, wrap, maxWidth, metrics, lines);
             paragraphStart = end + 1;
         }
     }
 
-    private static void BreakParagraph(string text, int start, int end, float fontSize, bool bold, bool wrap, float maxWidth, IFontMetrics metrics, List<TextLine> lines)
+    private static void BreakParagraph(ReadOnlySpan<char> text, int start, int end, float fontSize, bool bold, bool wrap, float maxWidth, IFontMetrics metrics, List<TextLine> lines)
     {
-        var whole = metrics.MeasureWidth(text.AsSpan(start, end - start), fontSize, bold);
+        var whole = metrics.MeasureWidth(text[start..end], fontSize, bold);
         if (!wrap || whole <= maxWidth)
         {
             lines.Add(new TextLine(start, end - start, whole));
@@ -36,7 +35,7 @@ internal static class TextLayout
             var wordEnd = i;
             while (wordEnd < end && text[wordEnd] != ' ')
                 wordEnd++;
-            var width = metrics.MeasureWidth(text.AsSpan(lineStart, wordEnd - lineStart), fontSize, bold);
+            var width = metrics.MeasureWidth(text[lineStart..wordEnd], fontSize, bold);
             if (width > maxWidth && lastFitEnd > lineStart)
             {
                 AddLine(text, lineStart, lastFitEnd, fontSize, bold, metrics, lines);
@@ -52,6 +51,6 @@ internal static class TextLayout
         AddLine(text, lineStart, lastFitEnd < 0 ? end : lastFitEnd, fontSize, bold, metrics, lines);
     }
 
-    private static void AddLine(string text, int start, int end, float fontSize, bool bold, IFontMetrics metrics, List<TextLine> lines) =>
-        lines.Add(new TextLine(start, end - start, metrics.MeasureWidth(text.AsSpan(start, end - start), fontSize, bold)));
+    private static void AddLine(ReadOnlySpan<char> text, int start, int end, float fontSize, bool bold, IFontMetrics metrics, List<TextLine> lines) =>
+        lines.Add(new TextLine(start, end - start, metrics.MeasureWidth(text[start..end], fontSize, bold)));
 }

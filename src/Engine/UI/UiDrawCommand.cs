@@ -54,7 +54,7 @@ public readonly record struct UiDrawCommand
     public float fillAmount { get; init; }
 
     /// <summary>The whole text of the element; a line is <see cref="textStart"/> and <see cref="textLength"/> of it.</summary>
-    public string? text { get; init; }
+    public ReadOnlyMemory<char> text { get; init; }
 
     /// <summary>Where the line starts in <see cref="text"/>.</summary>
     public int textStart { get; init; }
@@ -75,5 +75,5 @@ public readonly record struct UiDrawCommand
     public Rect clipRect { get; init; }
 
     /// <summary>The characters of a text line.</summary>
-    public ReadOnlySpan<char> line => text is null ? default : text.AsSpan(textStart, textLength);
+    public ReadOnlySpan<char> line => text.Span.Slice(textStart, textLength);
 }

@@ -53,6 +53,6 @@ public sealed class FpsCounterTests : IDisposable
         }
 
         var drawn = Assert.Single(UiDrawList.Current.overlay.ToArray());
-        Assert.Equal(("64.00FPS", new Rect(5f, 5f, 100f, 25f)), (drawn.text, drawn.rect));
+        Assert.Equal(("64.00FPS", new Rect(5f, 5f, 100f, 25f)), (drawn.text.ToString(), drawn.rect));
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
@@ -10,7 +9,7 @@ namespace TamvikGames.Scenes.Sandbox;
 
 /// <summary>
 /// The sandbox's overlay, top left: speed in km/h, bay corners touched, the last contact's tag, and the keys.
-/// Each line's text is made again only when what it shows changes, so a steady frame allocates nothing.
+/// Each line is formatted into its labels' own buffers only when what it shows changes, so no frame allocates.
 /// </summary>
 public sealed class SandboxHud : Behaviour
 {
@@ -58,7 +57,9 @@ public sealed class SandboxHud : Behaviour
         hud.speed = Line.Add(canvas, 0, FontSize);
         hud.bayState = Line.Add(canvas, 1, FontSize);
         hud.contact = Line.Add(canvas, 2, FontSize);
-        Line.Add(canvas, 3, FontSize * 0.75f).Show(KeysLine, Ink);
+        var keys = Line.Add(canvas, 3, FontSize * 0.75f);
+        keys.ink.text = KeysLine;
+        keys.Show(Ink);
         return hud;
     }
 
@@ -71,7 +72,8 @@ public sealed class SandboxHud : Behaviour
         if (kmh != shownSpeed)
         {
             shownSpeed = kmh;
-            speed.Show(string.Create(CultureInfo.InvariantCulture, $"Speed {kmh} km/h"), Ink);
+            speed.ink.SetFormatted($"Speed {kmh} km/h");
+            speed.Show(Ink);
         }
 
         var touched = bay.IsAlive() ? bay!.touchedCount : 0;
@@ -81,7 +83,8 @@ public sealed class SandboxHud : Behaviour
         {
             shownTouched = touched;
             shownParked = parked;
-            bayState.Show(string.Create(CultureInfo.InvariantCulture, $"Bay triggers {touched}/{corners}{(parked ? " parked" : "")}"), parked ? Done : Ink);
+            bayState.ink.SetFormatted($"Bay triggers {touched}/{corners}{(parked ? " parked" : "")}");
+            bayState.Show(parked ? Done : Ink);
         }
 
         var tag = contacts.IsAlive() ? contacts!.lastTag : null;
@@ -90,7 +93,11 @@ public sealed class SandboxHud : Behaviour
         {
             shownTag = tag;
             shownCrashes = crashes;
-            contact.Show(string.Create(CultureInfo.InvariantCulture, $"Last contact: {tag ?? "none"}{(crashes > 0 ? $" (crashes {crashes})" : "")}"), crashes > 0 ? Warning : Ink);
+            if (crashes > 0)
+                contact.ink.SetFormatted($"Last contact: {tag ?? "none"} (crashes {crashes})");
+            else
+                contact.ink.SetFormatted($"Last contact: {tag ?? "none"}");
+            contact.Show(crashes > 0 ? Warning : Ink);
         }
     }
 
@@ -105,10 +112,10 @@ public sealed class SandboxHud : Behaviour
             return new Line(Label(canvas, new Vector2(Margin + 2f, y + 2f), TextStyle.Of(size, Shadow)), Label(canvas, new Vector2(Margin, y), TextStyle.Of(size, Ink)));
         }
 
-        public void Show(string text, Color color)
+        /// <summary>Copies the ink's text, already set, to the shadow and colours the ink.</summary>
+        public void Show(Color color)
         {
-            shadow.text = text;
-            ink.text = text;
+            shadow.SetText(ink.chars);
             ink.color = color;
         }
 
