@@ -35,6 +35,13 @@ public sealed class PerGame<T>
         set => Cell.Value = value;
     }
 
+    /// <summary>Sets the value back to <c>default</c> if it still is <paramref name="value"/>: a scene object leaving calls it, so the slot does not keep its scene reachable.</summary>
+    public void Forget(T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(Cell.Value, value))
+            Cell.Value = default!;
+    }
+
     private GameSlots.Cell<T> Cell =>
         (EngineRuntime.CurrentOrNull ?? throw new InvalidOperationException(
             "No game runs on this thread: use per-game values on the game's main thread, or post to its GameContext from a worker."))

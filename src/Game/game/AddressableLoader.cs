@@ -18,6 +18,7 @@ public static class AddressableLoader
 
     private static readonly PerGame<ContentHandle<GameObject>?> levelInstance = new();
     private static readonly PerGame<ContentHandle<GameObject>?> vehicleInstance = new();
+    private static readonly PerGame<bool> watchingUnloads = new();
 
     /// <summary>The handle of the most recently completed level load; null until the first completes.</summary>
     public static ContentHandle<GameObject>? levelInstanceHandle => levelInstance.Value;
@@ -48,11 +49,35 @@ public static class AddressableLoader
 
     private static ContentHandle<GameObject> Instantiate(PerGame<ContentHandle<GameObject>?> held, string key, Vector3 position, Quaternion rotation)
     {
+        WatchUnloads();
         ReleaseHeld(held);
         var handle = ContentCatalog.InstantiateAsync(key, position, rotation);
         // The held handle changes only on completion, so the old instance is gone before the new one exists.
         handle.Completed += completed => held.Value = completed;
         return handle;
+    }
+
+    // An instance that went with its scene (a single load closes every scene) is no longer held, so
+    // the handle does not keep the destroyed level or vehicle reachable.
+    private static void WatchUnloads()
+    {
+        if (watchingUnloads.Value)
+            return;
+        watchingUnloads.Value = true;
+        SceneManager.sceneUnloaded += static _ =>
+        {
+            ForgetDestroyed(levelInstance);
+            ForgetDestroyed(vehicleInstance);
+        };
+    }
+
+    private static void ForgetDestroyed(PerGame<ContentHandle<GameObject>?> held)
+    {
+        if (held.Value is { } handle && !handle.Result.IsAlive())
+        {
+            ContentCatalog.Release(handle);
+            held.Value = null;
+        }
     }
 
     private static void ReleaseHeld(PerGame<ContentHandle<GameObject>?> held)

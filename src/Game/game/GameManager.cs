@@ -80,6 +80,10 @@ public sealed partial class GameManager : Behaviour
     {
         ScreensDestroyed();
         RaiseLevelFailedEvent();
+        // The run's statics keep their values for the next start sequence, but not this scene's objects.
+        current.Forget(this);
+        crashImages.Clear();
+        CurrentVehicle = null;
     }
 
     /// <summary>The run's rating: 3 stars without a crash, 2 after one, otherwise 1.</summary>

@@ -30,6 +30,8 @@ public sealed class TimeManager : Behaviour
 
     protected override void Awake() => current.Value = this;
 
+    protected override void OnDestroy() => current.Forget(this);
+
     /// <summary>Sets the time left to <paramref name="levelTime"/> seconds without starting the clock.</summary>
     public void SetTimer(float levelTime)
     {

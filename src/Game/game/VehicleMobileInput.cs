@@ -144,6 +144,7 @@ public sealed partial class VehicleMobileInput : Behaviour
     {
         if (target.IsAlive())
             target!.ReleaseInput(this);
+        current.Forget(this);
     }
 
     /// <inheritdoc />

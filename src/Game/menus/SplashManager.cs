@@ -46,6 +46,8 @@ public sealed partial class SplashManager : Behaviour
 
     protected override void Awake() => current.Value = this;
 
+    protected override void OnDestroy() => current.Forget(this);
+
     /// <summary>Switches to the named content scene; the overlay stays up until <see cref="CloseSplash"/>.</summary>
     public Task LoadSceneAsync(SceneName name)
     {
