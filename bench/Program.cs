@@ -5,6 +5,8 @@ if (args is ["--frame-check"])
     return FrameCheck.Run();
 if (args is ["--cold-drive"])
     return ColdDrive.Run();
+if (args is ["--renderer"])
+    return RendererComparison.Run();
 
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
 return 0;
