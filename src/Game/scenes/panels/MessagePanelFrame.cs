@@ -38,6 +38,17 @@ internal static class MessagePanelFrame
         return card;
     }
 
+    /// <summary>A card with a heading and a message above room for <paramref name="buttonRows"/> rows of buttons.</summary>
+    public static RectTransform TitledCard(Component parent, Vector2 size, string title, string message, int buttonRows)
+    {
+        var card = UiKit.Panel("Card", parent, Place.Centred(size));
+        UiKit.Label(card, title, TextStyle.Heading, Place.At(Anchor.Top, new Vector2(0f, -Padding), new Vector2(size.X - 2f * Padding, 24f)));
+        var buttons = buttonRows * ButtonHeight + (buttonRows - 1) * ButtonGap;
+        UiKit.Label(card, message, TextStyle.Body, Place.Inset(Padding, Padding, Padding + 32f, 2f * Padding + buttons),
+            HorizontalAlignment.Left, VerticalAlignment.Top);
+        return card;
+    }
+
     /// <summary>A row of equally wide buttons along the bottom of <paramref name="card"/>.</summary>
     public static Button[] ButtonRow(RectTransform card, params (string label, Color color)[] buttons) =>
         ButtonRow(card, rowsBelow: 0, TextStyle.ButtonLabel, buttons);

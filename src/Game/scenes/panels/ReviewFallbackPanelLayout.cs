@@ -1,5 +1,4 @@
 using System.Numerics;
-using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
 using TamvikGames.InAppReview;
 
@@ -22,11 +21,7 @@ internal static class ReviewFallbackPanelLayout
         var canvas = MessagePanelFrame.Canvas("Review Fallback Panel", modal: true);
         canvas.sortingOrder = SortingOrder;
         var panel = canvas.gameObject.AddComponent<ReviewFallbackPanel>();
-        var card = UiKit.Panel("Card", canvas, Place.Centred(CardSize));
-        const float pad = MessagePanelFrame.Padding;
-        UiKit.Label(card, Title, TextStyle.Heading, Place.At(Anchor.Top, new Vector2(0f, -pad), new Vector2(CardSize.X - 2f * pad, 24f)));
-        UiKit.Label(card, Message, TextStyle.Body, Place.Inset(pad, pad, pad + 32f, 2f * pad + MessagePanelFrame.ButtonHeight),
-            HorizontalAlignment.Left, VerticalAlignment.Top);
+        var card = MessagePanelFrame.TitledCard(canvas, CardSize, Title, Message, buttonRows: 1);
         var buttons = MessagePanelFrame.ButtonRow(card, (LaterLabel, Palette.Info), (SendLabel, Palette.Go));
         panel.later = buttons[0];
         panel.send = buttons[1];

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
 using TamvikGames.UI.Panels;
 
@@ -9,7 +8,7 @@ namespace TamvikGames.Scenes.Panels;
 internal static class TermsOfServicePanelLayout
 {
     public const string Title = "Terms of Service";
-    public const string Message = "Welcome to Parking Bay! Before you start, please read our Terms of Service and Privacy Policy. By tapping Accept you agree to them.";
+    public const string Message = "Welcome to Parking Bay! Before you start, please read our Terms of Service and Privacy Policy. By choosing Accept you agree to them.";
     public const string PrivacyPolicyLabel = "Privacy Policy";
     public const string TermsOfServiceLabel = "Terms of Service";
     public const string AcceptLabel = "ACCEPT";
@@ -19,12 +18,7 @@ internal static class TermsOfServicePanelLayout
     {
         var canvas = MessagePanelFrame.Canvas("Terms Of Service Panel", modal: true);
         var panel = canvas.gameObject.AddComponent<TermsOfServicePanel>();
-        var card = UiKit.Panel("Card", canvas, Place.Centred(CardSize));
-        const float pad = MessagePanelFrame.Padding;
-        UiKit.Label(card, Title, TextStyle.Heading, Place.At(Anchor.Top, new Vector2(0f, -pad), new Vector2(CardSize.X - 2f * pad, 24f)));
-        UiKit.Label(card, Message, TextStyle.Body, Place.Inset(pad, pad, pad + 32f, 2f * pad + 2f * MessagePanelFrame.ButtonHeight + MessagePanelFrame.ButtonGap),
-            HorizontalAlignment.Left, VerticalAlignment.Top);
-
+        var card = MessagePanelFrame.TitledCard(canvas, CardSize, Title, Message, buttonRows: 2);
         var links = MessagePanelFrame.ButtonRow(card, rowsBelow: 1, TextStyle.ButtonLabel.Sized(12f),
             (PrivacyPolicyLabel, Palette.Info), (TermsOfServiceLabel, Palette.Info));
         panel.privacyPolicyButton = links[0];
