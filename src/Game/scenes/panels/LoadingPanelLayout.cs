@@ -17,8 +17,9 @@ internal static class LoadingPanelLayout
         var canvas = MessagePanelFrame.Canvas("Loading Panel", modal: true);
         var panel = canvas.gameObject.AddComponent<LoadingPanel>();
         var card = UiKit.Panel("Card", canvas, Place.Centred(CardSize));
-        panel.loadingIcon = UiKit.Icon(card, SpriteName.Spinner, Place.At(Anchor.Top, new Vector2(0f, -MessagePanelFrame.Padding), IconSize), Palette.Accent)
-            .rectTransform;
+        // Pivoted on its centre, so it spins in place.
+        var iconPlace = Place.At(Anchor.Top, new Vector2(0f, -MessagePanelFrame.Padding - IconSize.Y / 2f), IconSize, Anchor.Center);
+        panel.loadingIcon = UiKit.Icon(card, SpriteName.Spinner, iconPlace, Palette.Accent).rectTransform;
         panel.loadingText = UiKit.Label(card, Text, TextStyle.Body, Place.At(Anchor.Bottom, new Vector2(0f, MessagePanelFrame.Padding), new Vector2(CardSize.X - 24f, 24f)));
         return panel;
     }
