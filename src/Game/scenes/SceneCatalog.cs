@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Core;
 using TamvikGames.Scenes.Content;
 using TamvikGames.Scenes.Level;
+using TamvikGames.Scenes.Panels;
 using TamvikGames.Scenes.Sandbox;
 using TamvikGames.Scenes.Startup;
 using TamvikGames.Scenes.Showcase;
@@ -22,6 +23,7 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SoundManagerTemplate.Register();
+        PanelTemplates.Register();
         SceneManager.Register(RenderShowcase.Name, RenderShowcase.Build);
         SceneManager.Register(FoundationShowcase.Name, FoundationShowcase.Build);
         SceneManager.Register(DriveSandboxScene.Name, DriveSandboxScene.Build);
