@@ -14,6 +14,8 @@ public abstract class ConsentGame : IDisposable
     {
         ConsentSdk.Settings = new ConsentSdkSettings { UpdateLatency = TimeSpan.Zero };
         ConsentFormLayout.Register();
+        // Opened now, so its "no data folder" warning lands before a test captures the log.
+        _ = Platform.Count;
     }
 
     public void Dispose() => game.Dispose();
@@ -47,6 +49,9 @@ public abstract class ConsentGame : IDisposable
         StepUntil(() => task.IsCompleted);
         return task;
     }
+
+    /// <summary>Runs a module's start-up to its answer.</summary>
+    protected bool Answer(Func<Task<bool>> start) => Run(start).Result;
 
     /// <summary>Steps frames until <paramref name="condition"/> holds, giving the service's worker real time to answer.</summary>
     protected void StepUntil(Func<bool> condition)
