@@ -23,8 +23,9 @@ public static class ConsentFormScene
 
     private sealed class ConsentFlowStarter : Behaviour
     {
-        // Debug mode forgets the last answer, so the form asks every time the scene opens.
+        // Debug mode forgets the last answer, so the form asks every time the scene opens. The flow outlives
+        // the scene while the form waits, so it must not hold on to this object.
         protected override void Start() =>
-            ConsentManager.InitializeAsync(true, new ConsentDebugSettings { DebugGeography = DebugGeography.Eea }).Forget(this);
+            ConsentManager.InitializeAsync(true, new ConsentDebugSettings { DebugGeography = DebugGeography.Eea }).Forget();
     }
 }
