@@ -14,6 +14,9 @@ public sealed record LevelFile
     public BaySpec finish { get; set; } = new();
     public List<BlockSpec> blocks { get; set; } = [];
     public List<WaypointSpec> solution { get; set; } = [];
+
+    /// <summary>The vehicles that can win this level, when not every one can; the level select shows them.</summary>
+    public List<int>? vehicles { get; set; }
 }
 
 /// <summary>The lot's ground and light.</summary>
@@ -59,6 +62,9 @@ public sealed record BlockSpec
     public string? style { get; set; }
     public int count { get; set; } = 1;
     public float? spacing { get; set; }
+
+    /// <summary>How far an angled bay row's lines lean from square, degrees.</summary>
+    public float? slant { get; set; }
 }
 
 /// <summary>A waypoint of the solution and the gear of the leg that reaches it.</summary>
