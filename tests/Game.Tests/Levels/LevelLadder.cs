@@ -28,10 +28,10 @@ internal static class LevelLadder
     /// <summary>Vehicle <paramref name="index"/>'s file, read and checked as the game reads it.</summary>
     public static VehicleFile Vehicle(int index) => Read(() => ContentLibrary.ReadVehicle(ContentLibrary.VehicleFile(index), index));
 
-    /// <summary>The vehicles that can win level <paramref name="number"/>: those its file names, else every one.</summary>
-    public static IEnumerable<int> VehiclesFor(int number) => Level(number).vehicles ?? VehicleIndices;
+    /// <summary>The vehicles that can win <paramref name="level"/>: those its file names, else every one.</summary>
+    public static IEnumerable<int> VehiclesFor(LevelFile level) => level.vehicles ?? VehicleIndices;
 
-    // The schemas are kept per game: a short one of its own for each read.
+    // The schemas are kept per game: a short one of its own for each read, so call these outside a running game.
     private static T Read<T>(Func<T> read)
     {
         using var game = new TestGame();

@@ -7,6 +7,7 @@ namespace TamvikGames.Scenes.Content;
 public sealed record LevelFile
 {
     public string name { get; set; } = "";
+    public string kind { get; set; } = "";
     public int level { get; set; }
     public float levelTime { get; set; } = 100f;
     public LevelLook look { get; set; } = new();
