@@ -46,8 +46,8 @@ internal sealed record VehicleHandling(float topSpeed, float secondsTo10Kmh, flo
         HoldSpeed(car, game, 1.5f, seconds: 6f);
         var outerFront = new Vector3(-description.track / 2f, 0f, description.frontAxle);
         float minX = float.MaxValue, maxX = float.MinValue;
-        // Ten seconds at 1.5 m/s covers more than a whole circle of any car here.
-        for (var frame = 0; frame < 10 * 60; frame++)
+        // Thirty seconds at 1.5 m/s go more than once round the widest circle here.
+        for (var frame = 0; frame < 30 * 60; frame++)
         {
             HoldSpeed(car, game, 1.5f, seconds: FrameTime);
             var x = car.transform.TransformPoint(outerFront).X;
