@@ -1,4 +1,5 @@
 using ParkingBay.Engine.Core;
+using TamvikGames.Scenes.Ads;
 using TamvikGames.Scenes.Content;
 using TamvikGames.Scenes.Level;
 using TamvikGames.Scenes.Sandbox;
@@ -22,6 +23,7 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SoundManagerTemplate.Register();
+        HouseAdScreen.Register();
         SceneManager.Register(RenderShowcase.Name, RenderShowcase.Build);
         SceneManager.Register(FoundationShowcase.Name, FoundationShowcase.Build);
         SceneManager.Register(DriveSandboxScene.Name, DriveSandboxScene.Build);
