@@ -7,6 +7,8 @@ if (args is ["--level-check"])
     return LevelCheck.Run();
 if (args is ["--cold-drive"])
     return ColdDrive.Run();
+if (args is ["--renderer"])
+    return RendererComparison.Run();
 
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
 return 0;

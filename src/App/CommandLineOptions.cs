@@ -21,7 +21,10 @@ internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? F
     ShadowQuality? Shadows = null)
 {
     /// <summary>Whether the run plays a level from the start-up scene rather than showing a named scene.</summary>
-    public bool PlaysLevel => Level is not null || Autopilot || Scene == SceneCatalog.Startup;
+    public bool PlaysLevel => AsksForLevel || Scene == SceneCatalog.Startup;
+
+    /// <summary>Whether a level was asked for by name or for the autopilot: without a window such a run lasts until its result.</summary>
+    public bool AsksForLevel => Level is not null || Autopilot;
 }
 
 /// <summary>A window size in pixels.</summary>

@@ -84,7 +84,7 @@ internal static class GameLauncher
             Console.Error.WriteLine($"error: the screenshot '{options.Screenshot}' was not written (see the log).");
             return StartFailure;
         }
-        return options.PlaysLevel && options.Headless ? LevelRunExitCode() : 0;
+        return options.AsksForLevel && options.Headless ? LevelRunExitCode() : 0;
     }
 
     private static void StartFirstScene(CommandLineOptions options, GameHost host)
@@ -96,7 +96,7 @@ internal static class GameLauncher
         }
         LevelMenuManager.LevelIndex = options.Level ?? 1;
         LevelRunSettings.Autopilot = options.Autopilot;
-        if (options.Headless)
+        if (options.Headless && options.AsksForLevel)
         {
             // Without a window a level run ends with its result, however many frames that takes.
             EngineServices.AddFrameStep(FramePhase.PreRender, () =>
@@ -113,7 +113,7 @@ internal static class GameLauncher
     {
         if (!options.Headless)
             return options.Frames;
-        return options.Frames ?? (options.PlaysLevel ? AppCommand.HeadlessLevelFrameLimit : AppCommand.HeadlessFrameLimit);
+        return options.Frames ?? (options.AsksForLevel ? AppCommand.HeadlessLevelFrameLimit : AppCommand.HeadlessFrameLimit);
     }
 
     private static int LevelRunExitCode()

@@ -327,7 +327,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection, int x, int y, int width, int height)
+    internal static void Begin3D(Matrix4x4 view, Matrix4x4 projection, int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, width, height);
@@ -339,7 +339,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private static void End3D(int width, int height)
+    internal static void End3D(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -11,8 +11,8 @@ namespace TamvikGames.Scenes;
 /// <summary>The game's scenes by name: what the command line can start with.</summary>
 public static class SceneCatalog
 {
-    // Until the game's own menu exists, a newcomer lands in the drive sandbox.
-    public const string Default = DriveSandboxScene.Name;
+    // A newcomer lands in the game itself: the start-up scene, which goes to the first level until the menu exists.
+    public const string Default = StartupScene.Name;
 
     /// <summary>The start-up scene, from which levels are played.</summary>
     public const string Startup = StartupScene.Name;
