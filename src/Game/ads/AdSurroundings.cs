@@ -1,15 +1,16 @@
 using ParkingBay.Engine.Core;
+using TamvikGames.Consent;
 
 namespace TamvikGames.Ads;
 
 /// <summary>
 /// What the ads ask of the rest of the game: the connectivity flag, the notify panel and the consent
-/// answers. Stand-ins until the message panels, the probe and the consent manager are in the game.
+/// answers. The connectivity flag and the notify panel are stand-ins until the probe and the message panels are in the game.
 /// </summary>
 internal static class AdSurroundings
 {
     private static readonly PerGame<bool> connected = new();
-    private static readonly PerGame<string?> lastNotice = new();
+    private static readonly PerGame<List<string>> notices = new(static () => []);
 
     public static bool HasConnected
     {
@@ -17,15 +18,15 @@ internal static class AdSurroundings
         set => connected.Value = value;
     }
 
-    public static string? LastNotice => lastNotice.Value;
+    public static IReadOnlyList<string> Notices => notices.Value;
 
-    public static bool DoNotSell => false;
+    public static bool DoNotSell => ConsentManager.DoNotSell;
 
-    public static bool LevelPlayAllowed => true;
+    public static bool LevelPlayAllowed => ConsentManager.LevelPlayAllowed;
 
     public static void Notify(string text)
     {
-        lastNotice.Value = text;
+        notices.Value.Add(text);
         Log.Info("Notify: " + text);
     }
 }

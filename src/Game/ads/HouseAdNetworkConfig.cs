@@ -21,6 +21,7 @@ public sealed class HouseAdNetworkConfig
     /// <summary>When not 0, every show fails with this error code.</summary>
     [JsonInclude] public int showFailureCode;
     [JsonInclude] public RewardEventOrder rewardOrder = RewardEventOrder.RewardThenClose;
+    [JsonInclude] public bool repeatRewardEvent;
     [JsonInclude] public float interstitialCloseDelay = 3f;
     [JsonInclude] public float rewardedLength = 8f;
     [JsonInclude] public double? interstitialRevenue = 0.0042;
@@ -42,6 +43,7 @@ public sealed class HouseAdNetworkConfig
             LoadFailure = loadFailureCode == AdError.NoFill.Code ? AdError.NoFill : new AdError(loadFailureCode, "Load failed"),
             ShowFailure = showFailureCode == 0 ? null : new AdError(showFailureCode, "Show failed"),
             RewardOrder = rewardOrder,
+            RepeatRewardEvent = repeatRewardEvent,
             InterstitialCloseDelay = interstitialCloseDelay,
             RewardedLength = rewardedLength,
             InterstitialRevenue = interstitialRevenue,

@@ -270,7 +270,7 @@ internal sealed class AdNetworkSession
             return;
         ad.SecondsLeft = Math.Max(0f, ad.SecondsLeft - dt);
         if (ad.RewardEarned && settings.RewardOrder == RewardEventOrder.RewardThenClose)
-            Rewarded.Rewarded(showingPlacement, showingAd!);
+            Reward();
         if (ad.CountdownSeconds != shownCountdown)
         {
             shownCountdown = ad.CountdownSeconds;
@@ -300,7 +300,14 @@ internal sealed class AdNetworkSession
         }
         Rewarded.Closed(info);
         if (ad.RewardEarned && settings.RewardOrder == RewardEventOrder.CloseThenReward)
-            Rewarded.Rewarded(showingPlacement, info);
+            Reward();
+    }
+
+    private void Reward()
+    {
+        Rewarded.Rewarded(showingPlacement, showingAd!);
+        if (settings.RepeatRewardEvent)
+            Rewarded.Rewarded(showingPlacement, showingAd!);
     }
 
     private void OnClicked(AdPresentation ad)

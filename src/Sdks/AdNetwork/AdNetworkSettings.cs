@@ -31,6 +31,9 @@ public sealed record AdNetworkSettings
     /// <summary>The order of a watched rewarded video's reward and close events.</summary>
     public RewardEventOrder RewardOrder { get; init; } = RewardEventOrder.RewardThenClose;
 
+    /// <summary>When true a watched video's reward event comes twice, as some networks send it.</summary>
+    public bool RepeatRewardEvent { get; init; }
+
     /// <summary>Seconds before an interstitial may be closed.</summary>
     public float InterstitialCloseDelay { get; init; } = 3f;
 
