@@ -2,6 +2,7 @@ using ParkingBay.Engine.Core;
 using TamvikGames.Scenes.Ads;
 using TamvikGames.Scenes.Content;
 using TamvikGames.Scenes.Level;
+using TamvikGames.Scenes.Panels;
 using TamvikGames.Scenes.Sandbox;
 using TamvikGames.Scenes.Startup;
 using TamvikGames.Scenes.Showcase;
@@ -24,6 +25,7 @@ public static class SceneCatalog
     {
         SoundManagerTemplate.Register();
         HouseAdScreen.Register();
+        PanelTemplates.Register();
         SceneManager.Register(RenderShowcase.Name, RenderShowcase.Build);
         SceneManager.Register(FoundationShowcase.Name, FoundationShowcase.Build);
         SceneManager.Register(DriveSandboxScene.Name, DriveSandboxScene.Build);
