@@ -1,4 +1,5 @@
 using ParkingBay.Engine.Core;
+using TamvikGames.UI;
 
 namespace TamvikGames.Ads;
 
@@ -33,6 +34,6 @@ public static class AdManager
         if (status == AdStatus.Completed)
             rewardAction.Value?.Invoke();
         else
-            AdSurroundings.Notify(GetMessage(status));
+            PanelManager.NotifyPanel().SetNotifyText(GetMessage(status));
     }
 }

@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Sdks.AdNetwork;
+using TamvikGames.Common.Utils;
 
 namespace TamvikGames.Ads;
 
@@ -51,7 +52,7 @@ public sealed class Advertisement : Behaviour
 
     public static bool IsAdShowing => Instance.IsShowing;
 
-    public static bool HasConnected => AdSurroundings.HasConnected;
+    public static bool HasConnected => InternetManager.HasConnected;
 
     protected override void Awake() => Settings = AdvertisementSettings.Load();
 

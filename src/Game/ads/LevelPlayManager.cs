@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Sdks.AdNetwork;
 using ParkingBay.Sdks.ProgressAnalytics;
 using TamvikGames.Ads.AdFormats;
+using TamvikGames.Consent;
 
 namespace TamvikGames.Ads;
 
@@ -42,8 +43,8 @@ public sealed class LevelPlayManager : Behaviour
 
         AdNetworkSdk.SetMetaData("is_test_suite", TestSuiteEnabled ? "enable" : "disable");
         AdNetworkSdk.SetMetaData("is_child_directed", "false");
-        AdNetworkSdk.SetMetaData("do_not_sell", AdSurroundings.DoNotSell ? "true" : "false");
-        AdNetworkSdk.SetConsent(AdSurroundings.LevelPlayAllowed);
+        AdNetworkSdk.SetMetaData("do_not_sell", ConsentManager.DoNotSell ? "true" : "false");
+        AdNetworkSdk.SetConsent(ConsentManager.LevelPlayAllowed);
         AdNetworkSdk.SetPauseGame(true);
         AdNetworkSdk.ShouldTrackNetworkState(true);
         ProgressAnalyticsSdk.SubscribeAdNetworkImpressions();

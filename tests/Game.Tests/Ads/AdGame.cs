@@ -6,8 +6,13 @@ using ParkingBay.Engine.Tests.Support;
 using ParkingBay.Engine.UI;
 using ParkingBay.Sdks.AdNetwork;
 using ParkingBay.Sdks.ProgressAnalytics;
+using ParkingBay.Game.Tests.Services;
 using TamvikGames.Ads;
+using TamvikGames.Common.Utils;
 using TamvikGames.Scenes.Ads;
+using TamvikGames.Scenes.Panels;
+using TamvikGames.Scenes.Services;
+using TamvikGames.UI.Panels;
 
 namespace ParkingBay.Game.Tests.Ads;
 
@@ -22,13 +27,16 @@ public sealed class AdGame : IDisposable
     public const string InterstitialId = "test_interstitial";
 
     private readonly bool ownsFolder;
+    private readonly ProbeServer? probeServer;
 
-    public AdGame(Action<HouseAdNetworkConfig>? network = null, string? dataFolder = null)
+    /// <summary>With <paramref name="online"/> the connectivity probe finds a local server before advertising starts; otherwise it has not answered yet.</summary>
+    public AdGame(Action<HouseAdNetworkConfig>? network = null, string? dataFolder = null, bool online = true)
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("parking-bay-ads-").FullName;
         Game = new TestGame(options: new GameHostOptions { DataFolder = DataFolder, Version = "1.2.3" });
         HouseAdScreen.Register();
+        PanelTemplates.Register();
         Settings = DataAsset.CreateInstance<AdvertisementSettings>(AdvertisementSettings.AssetName);
         Settings.useAdvertisement = true;
         Settings.amazonEnabled = true;
@@ -37,7 +45,12 @@ public sealed class AdGame : IDisposable
         network?.Invoke(Settings.network);
         Assets.Register(AdvertisementSettings.AssetName, Settings);
         ProgressAnalyticsSdk.Start(new ProgressAnalyticsSettings { RemoteConfigReadyDelay = TimeSpan.Zero });
-        Connected = true;
+        if (!online)
+            return;
+        var port = ProbeServer.FreePort();
+        probeServer = new ProbeServer(port, 200);
+        Assets.Register(ConnectivityConfig.AssetName, new ConnectivityConfig { probeAddress = ProbeServer.UrlOf(port) });
+        InternetManagerLayout.Build();
     }
 
     public string DataFolder { get; }
@@ -46,17 +59,13 @@ public sealed class AdGame : IDisposable
 
     public AdvertisementSettings Settings { get; }
 
-    /// <summary>What the connectivity probe last found.</summary>
-    public bool Connected
-    {
-        set => AdSurroundings.HasConnected = value;
-    }
-
     public LevelPlayManager Connection => Advertisement.Instance.LevelPlayManager!;
 
     /// <summary>Starts advertising and waits until the network's start (on a worker) reached the game.</summary>
     public AdGame Start()
     {
+        if (probeServer is not null)
+            Until(() => InternetManager.HasConnected, "the probe found the server");
         Advertisement.Instance.Initialize();
         Until(() => AdNetworkSdk.IsInitialized && AdNetworkSdk.InterstitialLoadRequests > 0, "the network's start reached the game");
         return this;
@@ -95,7 +104,8 @@ public sealed class AdGame : IDisposable
     }
 
     /// <summary>The texts of the notify panels raised so far, oldest first.</summary>
-    public IReadOnlyList<string> Notices() => AdSurroundings.Notices;
+    public List<string> Notices() =>
+        EngineObject.FindObjectsOfType<NotifyPanel>().OrderBy(panel => panel.transform.GetSiblingIndex()).Select(panel => panel.notifyText!.text).ToList();
 
     public bool IsDrawn(string label) => UiQuery.FindButtonByLabel(label) is not null;
 
@@ -126,6 +136,7 @@ public sealed class AdGame : IDisposable
     public void Dispose()
     {
         Game.Dispose();
+        probeServer?.Dispose();
         if (ownsFolder)
             Directory.Delete(DataFolder, recursive: true);
     }

@@ -1,5 +1,6 @@
 using ParkingBay.Sdks.AdNetwork;
 using TamvikGames.Ads;
+using TamvikGames.Ads.AdFormats;
 
 namespace ParkingBay.Game.Tests.Ads;
 
@@ -38,9 +39,8 @@ public sealed class InterstitialTests
     [InlineData(true, 0.0, "no_fill")]
     public void Without_a_connection_or_an_ad_the_request_completes_at_once(bool connected, double fill, string reason)
     {
-        using var ads = new AdGame(network => network.fillRate = fill).Start();
+        using var ads = new AdGame(network => network.fillRate = fill, online: connected).Start();
         ads.Wait(0.5f);
-        ads.Connected = connected;
         var completions = 0;
 
         AdManager.ShowInterstitialVideo(() => completions++, false);

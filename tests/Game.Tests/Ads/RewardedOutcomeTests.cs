@@ -36,11 +36,10 @@ public sealed class RewardedOutcomeTests
             network.rewardOrder = situation is Situation.CloseThenLateReward or Situation.CloseThenRewardTwice
                 ? RewardEventOrder.CloseThenReward : RewardEventOrder.RewardThenClose;
             network.repeatRewardEvent = situation is Situation.RewardTwiceThenClose or Situation.CloseThenRewardTwice;
-        });
+        }, online: situation != Situation.Offline);
         ads.Start();
         if (situation != Situation.NoAdAvailable)
             ads.Until(() => ads.Connection.Rewarded!.IsAvailable, "a rewarded video loaded");
-        ads.Connected = situation != Situation.Offline;
 
         var rewards = 0;
         AdManager.ShowRewardedVideo(() => rewards++, "Cash_2000");
