@@ -30,15 +30,15 @@ public sealed class ConsentPanelManager : Behaviour
     protected override void Awake()
     {
         if (GetComponent<Canvas>() is { } canvas)
-            canvas.worldCamera = Camera.main is { } camera ? new MainCameraView(camera) : null;
+            canvas.worldCamera = Camera.main is not null ? MainCameraView.Instance : null;
     }
 
     protected override void Start() => SetDefaultPanel();
 
-    /// <summary>The main camera as a canvas sees it: it draws over the whole window.</summary>
-    private sealed class MainCameraView(Camera camera) : ICanvasCamera
+    /// <summary>The main camera as a canvas sees it: the engine's cameras draw over the whole window.</summary>
+    private sealed class MainCameraView : ICanvasCamera
     {
-        public Camera Camera { get; } = camera;
+        public static readonly MainCameraView Instance = new();
 
         public Rect pixelRect => new(0f, 0f, Screen.width, Screen.height);
     }

@@ -18,7 +18,8 @@ internal static class LevelHudLayout
 
     public static Hud Build(Canvas canvas)
     {
-        var card = UiKit.Panel("Clock card", canvas, Place.At(Anchor.Top, new Vector2(0f, -12f), CardSize));
+        // Below the offline strip, which takes the top 14 units when it shows.
+        var card = UiKit.Panel("Clock card", canvas, Place.At(Anchor.Top, new Vector2(0f, -18f), CardSize));
         var clock = UiKit.Label(card, "0s", TextStyle.BigNumber, Place.At(Anchor.Top, new Vector2(0f, -4f), new Vector2(CardSize.X - 16f, 26f)));
         clock.name = "Clock";
 

@@ -16,7 +16,7 @@ internal static class InternetManagerLayout
 
     // Above the screens and the message panels raised before it.
     private const int SortingOrder = 900;
-    private const float StripHeight = 20f;
+    private const float StripHeight = 14f;
     private static readonly Color StripColor = Palette.Card;
 
     public static InternetManager Build()
@@ -27,7 +27,7 @@ internal static class InternetManagerLayout
 
         var strip = UiKit.Element("Strip", canvas, Place.Band(Anchor.TopLeft, Anchor.TopRight, new Vector2(0f, -StripHeight), Vector2.Zero));
         UiKit.AddImage(strip, StripColor, raycastTarget: false);
-        UiKit.Label(strip, BlockText, TextStyle.Body, Place.Fill, wrap: false);
+        UiKit.Label(strip, BlockText, TextStyle.Small with { Color = Palette.Text }, Place.Fill, wrap: false);
 
         manager.Block = canvas.gameObject;
         canvas.gameObject.SetActive(false);

@@ -6,6 +6,7 @@ using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
 using TamvikGames.Foundation.UiTemplates;
+using TamvikGames.Scenes.Services;
 
 namespace TamvikGames.Scenes.Startup;
 
@@ -20,6 +21,8 @@ internal static class StartupScene
     public static void Build(Scene scene)
     {
         FoundationUiAssets.EnsureDefaults();
+        // The connectivity probe keeps itself for the whole run.
+        InternetManagerLayout.Build();
         var cameraObject = new GameObject("Splash Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.SolidColor;
