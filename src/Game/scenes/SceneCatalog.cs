@@ -18,7 +18,7 @@ public static class SceneCatalog
     /// <summary>The start-up scene, from which levels are played.</summary>
     public const string Startup = StartupScene.Name;
 
-    public static readonly IReadOnlyList<string> Names = [StartupScene.Name, DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name, ConsentFormScene.Name];
+    public static readonly IReadOnlyList<string> Names = [StartupScene.Name, DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name, ConsentFormScene.Name, ServicesShowcase.Name];
 
     /// <summary>Registers every scene, the templates the game configuration refers to, and the levels and vehicles.</summary>
     public static void RegisterAll()
@@ -30,6 +30,7 @@ public static class SceneCatalog
         SceneManager.Register(RenderShowcase.Name, RenderShowcase.Build);
         SceneManager.Register(FoundationShowcase.Name, FoundationShowcase.Build);
         SceneManager.Register(ConsentFormScene.Name, ConsentFormScene.Build);
+        SceneManager.Register(ServicesShowcase.Name, ServicesShowcase.Build);
         SceneManager.Register(DriveSandboxScene.Name, DriveSandboxScene.Build);
         SceneManager.Register(StartupScene.Name, StartupScene.Build);
         SceneManager.Register(GameScene.Name, GameScene.Build);
