@@ -22,17 +22,14 @@ public sealed class AppAnalyticsSdkTests : IDisposable
     [Fact]
     public async Task The_dependency_check_answers_on_another_thread()
     {
-        AppAnalyticsSdk.Configure(new AppAnalyticsSettings { Dependencies = DependencyStatus.UnavailableMissing, DependencyCheckLatency = TimeSpan.Zero });
+        AppAnalyticsSdk.Configure(new AppAnalyticsSettings { Dependencies = DependencyStatus.UnavailableMissing, DependencyCheckLatency = TimeSpan.FromMilliseconds(100) });
         var mainThread = Environment.CurrentManagedThreadId;
-        var answeredOn = 0;
-        var status = await AppAnalyticsSdk.CheckAndFixDependenciesAsync().ContinueWith(t =>
-        {
-            answeredOn = Environment.CurrentManagedThreadId;
-            return t.Result;
-        }, TaskContinuationOptions.ExecuteSynchronously);
+        var check = AppAnalyticsSdk.CheckAndFixDependenciesAsync();
+        // Attached while the check still waits, so it runs on whichever thread answers.
+        var answeredOn = check.ContinueWith(_ => Environment.CurrentManagedThreadId, TaskContinuationOptions.ExecuteSynchronously);
 
-        Assert.Equal(DependencyStatus.UnavailableMissing, status);
-        Assert.NotEqual(mainThread, answeredOn);
+        Assert.Equal(DependencyStatus.UnavailableMissing, await check);
+        Assert.NotEqual(mainThread, await answeredOn);
     }
 
     [Theory]
