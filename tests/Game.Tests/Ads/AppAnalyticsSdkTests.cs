@@ -28,6 +28,8 @@ public sealed class AppAnalyticsSdkTests : IDisposable
         // Attached while the check still waits, so it runs on whichever thread answers.
         var answeredOn = check.ContinueWith(_ => Environment.CurrentManagedThreadId, TaskContinuationOptions.ExecuteSynchronously);
 
+        // The game's thread stays busy here, so only another thread can answer.
+        Assert.True(SpinWait.SpinUntil(() => answeredOn.IsCompleted, TimeSpan.FromSeconds(20)));
         Assert.Equal(DependencyStatus.UnavailableMissing, await check);
         Assert.NotEqual(mainThread, await answeredOn);
     }
