@@ -15,12 +15,12 @@ internal static class BarrierGate
     {
         var white = new Material(new Color(0.95f, 0.95f, 0.95f)) { smoothness = 0.4f };
         var red = new Material(new Color(0.85f, 0.1f, 0.08f)) { smoothness = 0.4f };
-        var postAt = BlockKinds.BarrierPost(Vector3.Zero, size, 0f);
+        var postAt = BlockKinds.BarrierPost(size);
         var post = new GameObject("Post");
         post.transform.SetParent(gate.transform, worldPositionStays: false);
         post.transform.localPosition = postAt;
-        LotParts.Part("Housing", ProceduralMesh.RoundedBox(new Vector3(0.3f, size.Y, 0.3f), 0.04f), red, new Vector3(0f, size.Y / 2f, 0f), post.transform);
-        BlockParts.Box(post, new Vector3(0.3f, size.Y, 0.3f), crash: true);
+        LotParts.Part("Housing", ProceduralMesh.RoundedBox(BlockKinds.PostSize(size), 0.04f), red, new Vector3(0f, size.Y / 2f, 0f), post.transform);
+        BlockParts.Box(post, BlockKinds.PostSize(size), crash: true);
 
         // The arm turns about the post's top: its pivot stands there and the bar runs along −X from it.
         var arm = new GameObject("Arm");

@@ -28,6 +28,9 @@ internal static class BlockBuilder
                 case BlockKinds.Ground: Ground(placed, block, size); break;
                 case BlockKinds.Line: Line(placed, block.colour, size); break;
                 case BlockKinds.BayRow: BayRow(placed, block, size); break;
+                case BlockKinds.AngledBays: AngledBays(placed, block, size); break;
+                case BlockKinds.Garage or BlockKinds.Canopy: ShelterBuilder.Build(placed, block, size); break;
+                case BlockKinds.Gate: GateBuilder.Build(placed, block, size); break;
                 case BlockKinds.Wall: Wall(placed, block, size); break;
                 case BlockKinds.Kerb: Kerb(placed, size); break;
                 case BlockKinds.Pillar: Pillar(placed, block, size); break;
@@ -41,7 +44,7 @@ internal static class BlockBuilder
             }
             i++;
             // A row of bays is drawn whole by its first instance.
-            if (block.kind == BlockKinds.BayRow)
+            if (block.kind is BlockKinds.BayRow or BlockKinds.AngledBays)
                 break;
         }
     }
@@ -67,6 +70,17 @@ internal static class BlockBuilder
         var mesh = ProceduralMesh.Box(size);
         for (var line = 0; line <= block.count; line++)
             LotParts.Part("Bay line", mesh, paint, new Vector3((line - block.count / 2f) * spacing, 0.005f, 0f), placed.transform, shadows: false);
+    }
+
+    // Lines leaning by the slant, their feet evenly along the row: bays to drive into at an angle.
+    private static void AngledBays(GameObject placed, BlockSpec block, Vector3 size)
+    {
+        var spacing = block.spacing ?? BlockKinds.DefaultSpacing(BlockKinds.AngledBays);
+        var paint = Paint(block.colour);
+        var mesh = ProceduralMesh.Box(size);
+        var lean = new Vector3(0f, block.slant ?? BlockKinds.DefaultSlant, 0f);
+        for (var line = 0; line <= block.count; line++)
+            LotParts.Part("Bay line", mesh, paint, new Vector3((line - block.count / 2f) * spacing, 0.005f, 0f), placed.transform, lean, shadows: false);
     }
 
     private static void Wall(GameObject placed, BlockSpec block, Vector3 size)

@@ -9,6 +9,9 @@ public static class LevelChecks
     /// <summary>The narrowest and shallowest bay a car fits, metres.</summary>
     public static readonly Vector2 SmallestBay = new(2.1f, 4.2f);
 
+    /// <summary>The lowest roof a car passes under, metres.</summary>
+    public const float LowestRoof = 2.3f;
+
     /// <summary>The first problem of <paramref name="level"/> as "field: reason", or null.</summary>
     public static string? Problem(LevelFile level)
     {
@@ -25,6 +28,8 @@ public static class LevelChecks
             return "start.position: the start lies outside the ground";
         for (var i = 0; i < level.blocks.Count; i++)
         {
+            if (ShelterProblem(level.blocks[i]) is { } shelter)
+                return $"blocks[{i}].size: {shelter}";
             foreach (var obstacle in BlockKinds.Obstacles(level.blocks[i]))
             {
                 if (obstacle.Overlaps(bay))
@@ -44,6 +49,17 @@ public static class LevelChecks
         if (!bay.Contains(Flat(level.solution[last].position)))
             return $"solution[{last}].position: the solution must end inside the bay";
         return null;
+    }
+
+    // A garage or covered bay must take a car under its roof.
+    private static string? ShelterProblem(BlockSpec block)
+    {
+        if (block.kind is not (BlockKinds.Garage or BlockKinds.Canopy))
+            return null;
+        var size = BlockKinds.SizeOf(block);
+        if (size.X < SmallestBay.X || size.Z < SmallestBay.Y)
+            return Invariant($"a {block.kind} must be at least {SmallestBay.X} by {SmallestBay.Y} metres inside for a car to stand in");
+        return size.Y < LowestRoof ? Invariant($"a {block.kind}'s roof must stand at least {LowestRoof} metres high for a car to pass under") : null;
     }
 
     /// <summary>The ground's rectangle, centred on the origin.</summary>

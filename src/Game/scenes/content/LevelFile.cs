@@ -7,6 +7,7 @@ namespace TamvikGames.Scenes.Content;
 public sealed record LevelFile
 {
     public string name { get; set; } = "";
+    public string kind { get; set; } = "";
     public int level { get; set; }
     public float levelTime { get; set; } = 100f;
     public LevelLook look { get; set; } = new();
@@ -14,6 +15,9 @@ public sealed record LevelFile
     public BaySpec finish { get; set; } = new();
     public List<BlockSpec> blocks { get; set; } = [];
     public List<WaypointSpec> solution { get; set; } = [];
+
+    /// <summary>The vehicles that can win this level, when not every one can; the level select shows them.</summary>
+    public List<int>? vehicles { get; set; }
 }
 
 /// <summary>The lot's ground and light.</summary>
@@ -59,6 +63,9 @@ public sealed record BlockSpec
     public string? style { get; set; }
     public int count { get; set; } = 1;
     public float? spacing { get; set; }
+
+    /// <summary>How far an angled bay row's lines lean from square, degrees.</summary>
+    public float? slant { get; set; }
 }
 
 /// <summary>A waypoint of the solution and the gear of the leg that reaches it.</summary>

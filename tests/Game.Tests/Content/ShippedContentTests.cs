@@ -1,0 +1,155 @@
+using System.Numerics;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Physics;
+using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Engine.Vehicles;
+using TamvikGames;
+using ParkingBay.Game.Tests.Levels;
+using TamvikGames.Scenes.Content;
+
+namespace ParkingBay.Game.Tests.Content;
+
+public sealed class ShippedContentTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    public ShippedContentTests() => ContentLibrary.RegisterAll();
+
+    public void Dispose() => game.Dispose();
+
+    public static TheoryData<int> Levels => new(LevelLadder.LevelNumbers);
+    public static TheoryData<int> Vehicles => new(LevelLadder.VehicleIndices);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_loads_by_key_with_what_the_rules_take_from_it(int level)
+    {
+        var handle = AddressableLoader.InstantiateLevel(level, Vector3.Zero, Quaternion.Identity);
+        game.Step(3);
+
+        var root = handle.Result;
+        Assert.True(root.IsAlive(), handle.Error);
+        var manager = root!.GetComponent<LevelManager>()!;
+        Assert.Equal(level, manager.level);
+        Assert.NotNull(manager.StartTransform);
+        Assert.NotNull(manager.FinishTransform);
+        Assert.NotEmpty(root.GetComponent<LevelSolution>()!.waypoints);
+        var triggers = new List<ParkingTrigger>();
+        root.GetComponentsInChildren(false, triggers);
+        Assert.Equal(4, triggers.Count);
+        Assert.All(triggers, t => Assert.True(t.GetComponent<BoxCollider>()!.isTrigger));
+        Assert.NotNull(root.GetComponentInChildren<FinishAnim>());
+        var colliders = new List<Collider>();
+        root.GetComponentsInChildren(false, colliders);
+        Assert.Contains(colliders, c => c.CompareTag(Vehicle.CrashTag));
+    }
+
+    [Theory]
+    [MemberData(nameof(Vehicles))]
+    public void Each_vehicle_loads_by_key_ready_for_the_game_s_own_controls(int index)
+    {
+        var handle = AddressableLoader.InstantiateVehicle(index, new Vector3(0f, 0.1f, 0f), Quaternion.Identity);
+        game.Step(3);
+
+        var root = handle.Result;
+        Assert.True(root.IsAlive(), handle.Error);
+        Assert.NotNull(root!.GetComponent<VehicleDynamics>());
+        Assert.NotNull(root.GetComponent<Rigidbody>());
+        Assert.NotNull(root.GetComponent<VehicleEffects>());
+        Assert.False(root.GetComponent<VehicleKeyboardInput>()!.enabled);
+        var vehicle = root.GetComponent<Vehicle>()!;
+        Assert.Equal(index, vehicle.vehicleIndex);
+        Assert.False(string.IsNullOrEmpty(vehicle.vehicleName));
+        if (index == 0)
+            Assert.Equal((0, 0), (vehicle.price, vehicle.adCountForBuy));
+        else
+            Assert.True(vehicle.price > 0 && vehicle.adCountForBuy > 0);
+        var colliders = new List<Collider>();
+        root.GetComponentsInChildren(false, colliders);
+        Assert.Single(colliders, c => c.CompareTag(ParkingTrigger.PlayerTag));
+    }
+
+    /// <summary>Every level with every vehicle it allows: the car's box swept along the solution's forward legs never touches a solid block or a cone.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_solution_keeps_the_car_clear_of_the_level_s_blocks(int level)
+    {
+        var file = ContentLibrary.ReadLevel(ContentLibrary.LevelFile(level), level);
+        var obstacles = LevelChecks.Obstacles(file).ToList();
+        foreach (var index in LevelLadder.VehiclesFor(file))
+        {
+            var body = ContentLibrary.ReadVehicle(ContentLibrary.VehicleFile(index), index).description.ToDescription("car").bodySize;
+            var from = file.start.position;
+            foreach (var point in file.solution)
+            {
+                var leg = point.position - from;
+                var length = new Vector2(leg.X, leg.Z).Length();
+                var yaw = length > 0.01f ? MathF.Atan2(leg.X, leg.Z) * 180f / MathF.PI : file.start.rotation.Y;
+                // Backing up, the car swings through arcs a box on the chords cannot follow: those legs are proven by playing them.
+                for (var t = 0f; point.gear == "forward" && t <= length; t += 0.2f)
+                {
+                    var car = Footprint.Of(from + leg * (length > 0f ? t / length : 0f), body, yaw);
+                    var hit = obstacles.FirstOrDefault(o => o.footprint.Overlaps(car));
+                    Assert.True(hit == default, $"Level {level}, vehicle {index}: the leg to {point.position} meets blocks[{hit.block}] ({file.blocks[hit.block].kind}) at {t:0.0} m");
+                }
+                from = point.position;
+            }
+        }
+    }
+
+    /// <summary>Every level with every vehicle it allows: a car resting square in the bay fits between its blocks and covers all four finish triggers.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_car_resting_in_each_bay_touches_its_four_triggers(int level)
+    {
+        var file = ContentLibrary.ReadLevel(ContentLibrary.LevelFile(level), level);
+        var obstacles = LevelChecks.Obstacles(file).ToList();
+        var yaw = file.finish.rotation.Y;
+        foreach (var index in LevelLadder.VehiclesFor(file))
+        {
+            var description = ContentLibrary.ReadVehicle(ContentLibrary.VehicleFile(index), index).description.ToDescription("car");
+            var car = Footprint.Of(file.finish.position, description.bodySize, yaw);
+            var hit = obstacles.FirstOrDefault(o => o.footprint.Overlaps(car));
+            Assert.True(hit == default, $"Level {level}, vehicle {index}: a car in the bay meets blocks[{hit.block}] ({(hit == default ? "" : file.blocks[hit.block].kind)})");
+            var bottom = description.bodyCenter.Y - description.bodySize.Y / 2f;
+            var top = description.bodyCenter.Y + description.bodySize.Y / 2f;
+            Assert.True(bottom < BayBuilder.TriggerHeight - BayBuilder.TriggerSize / 2f && top > BayBuilder.TriggerHeight + BayBuilder.TriggerSize / 2f,
+                $"vehicle {index}'s body passes above or below the triggers");
+            foreach (var trigger in BayBuilder.TriggerPositions(file.finish.size))
+            {
+                var at = BlockKinds.ToWorld(trigger, file.finish.position, yaw);
+                Assert.True(car.Contains(new Vector2(at.X, at.Z)), $"Level {level}, vehicle {index}: a car resting in the bay misses the trigger at {at}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_configuration_counts_the_shipped_files_and_every_kind_has_a_ladder_of_its_own()
+    {
+        Assert.All(LevelLadder.LevelNumbers, n => Assert.True(File.Exists(ContentLibrary.LevelFile(n)), $"no file for level {n}"));
+        Assert.False(File.Exists(ContentLibrary.LevelFile(LevelLadder.LevelCount + 1)));
+        Assert.All(LevelLadder.VehicleIndices, i => Assert.True(File.Exists(ContentLibrary.VehicleFile(i)), $"no file for vehicle {i}"));
+        Assert.False(File.Exists(ContentLibrary.VehicleFile(LevelLadder.VehicleCount)));
+
+        var levels = LevelLadder.LevelNumbers.Select(n => ContentLibrary.ReadLevel(ContentLibrary.LevelFile(n), n)).ToList();
+        foreach (var kind in LevelKinds.All)
+        {
+            var times = levels.Where(l => l.kind == kind).Select(l => l.levelTime).ToList();
+            Assert.True(times.Count >= 4, $"only {times.Count} levels of the kind {kind}");
+            // Later levels of a kind never give more time than earlier ones.
+            Assert.Equal(times.OrderByDescending(t => t), times);
+        }
+        Assert.All(levels, l => Assert.True(l.vehicles is null || l.vehicles.All(v => v < LevelLadder.VehicleCount), $"level {l.level} names a vehicle that does not exist"));
+    }
+
+    [Fact]
+    public void The_garage_s_vehicles_cost_more_in_cash_and_ads_the_further_along_they_stand()
+    {
+        var vehicles = LevelLadder.VehicleIndices.Select(i => ContentLibrary.ReadVehicle(ContentLibrary.VehicleFile(i), i)).ToList();
+        for (var i = 1; i < vehicles.Count; i++)
+        {
+            Assert.True(vehicles[i].price > vehicles[i - 1].price, $"vehicle {i} is no dearer than vehicle {i - 1}");
+            Assert.True(vehicles[i].adCountForBuy > vehicles[i - 1].adCountForBuy, $"vehicle {i} takes no more ads than vehicle {i - 1}");
+        }
+    }
+}
