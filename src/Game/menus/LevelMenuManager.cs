@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Input;
+using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
 
@@ -92,7 +92,7 @@ public sealed partial class LevelMenuManager : Behaviour
         {
             levelsCanvas!.enabled = false;
             arrows!.SetActive(true);
-            crossPromoUI!.AnchorPosXTo(-25f, SlideSeconds).WithEase(Ease.OutExpo).LinkTo(crossPromoUI.gameObject);
+            crossPromoUI!.AnchorPosXTo(-25f, SlideSeconds).WithEase(Ease.OutExpo).LinkTo(crossPromoUI!.gameObject);
         });
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Input;
+using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
 using TamvikGames.UI.Panels;

@@ -45,8 +45,9 @@ internal static class GarageLayout
             "", SpriteName.Video, Palette.Info);
         UiKit.Label(garage.watchAdButtonBuyCar, "Watch ads", TextStyle.Small.Colored(Palette.Text), Place.Band(Anchor.Left, Anchor.TopRight, new Vector2(40f, 0f), new Vector2(-8f, -4f)), HorizontalAlignment.Left, wrap: false);
         garage.watchAdCountForBuyCar = UiKit.Label(garage.watchAdButtonBuyCar, "0/0", TextStyle.ButtonLabel, Place.Band(Anchor.BottomLeft, Anchor.Right, new Vector2(40f, 4f), new Vector2(-8f, 0f)), HorizontalAlignment.Left, wrap: false);
-        garage.selectButton = UiKit.Button("Select", bottom, Place.At(Anchor.Bottom, new Vector2(79f, 12f), new Vector2(150f, 48f), Anchor.Bottom), "Select", TextStyle.ButtonLabel, Palette.Go);
-        garage.tmp_CarPrice = garage.selectButton.GetComponentInChildren<Text>();
+        var select = UiKit.Panel("Select", bottom, Place.At(Anchor.Bottom, new Vector2(79f, 12f), new Vector2(150f, 48f), Anchor.Bottom), Palette.Go);
+        garage.selectButton = select.gameObject.AddComponent<Button>();
+        garage.tmp_CarPrice = UiKit.Label(select, "Select", TextStyle.ButtonLabel, Place.Fill);
         garage.playButton = UiKit.Button("Play", bottom, Place.At(Anchor.BottomRight, new Vector2(-12f, 12f), new Vector2(130f, 48f)), "PLAY", TextStyle.ButtonLabel.Sized(18f), Palette.Go);
         FocusRole.MarkDefault(garage.playButton);
         UiKit.Label(bottom, KeyHint, TextStyle.Small, Place.At(Anchor.Bottom, new Vector2(0f, 66f), new Vector2(360f, 14f), Anchor.Bottom), wrap: false);
@@ -63,11 +64,11 @@ internal static class GarageLayout
     }
 
     // A pill with an icon at its left and a label beside it.
-    internal static Button IconButton(string name, RectTransform parent, Place place, string label, SpriteName icon, Color color)
+    internal static Button IconButton(string name, RectTransform parent, Place place, string label, SpriteName icon, Color color, float iconTurn = 0f)
     {
         var rect = UiKit.Panel(name, parent, place, color);
         var button = rect.gameObject.AddComponent<Button>();
-        UiKit.Icon(rect, icon, Place.At(Anchor.Left, new Vector2(10f, 0f), new Vector2(22f, 22f)));
+        UiKit.Icon(rect, icon, Place.At(Anchor.Left, new Vector2(10f, 0f), new Vector2(22f, 22f))).transform.localEulerAngles = new Vector3(0f, 0f, iconTurn);
         if (label.Length > 0)
             UiKit.Label(rect, label, TextStyle.ButtonLabel, Place.Inset(left: 38f, right: 8f), wrap: false);
         return button;

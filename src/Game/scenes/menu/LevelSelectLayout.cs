@@ -29,8 +29,7 @@ internal static class LevelSelectLayout
         layout.childAlignment = TextAnchor.UpperCenter;
 
         var top = UiKit.Element("Levels Top Bar", canvas, Place.Between(Anchor.TopLeft, Anchor.TopRight, new Vector2(0f, 80f), new Vector2(0f, 56f), Anchor.Top));
-        var back = GarageLayout.IconButton("Back", top, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(100f, 36f)), "BACK", SpriteName.Arrow, Palette.Info);
-        back.GetComponentInChildren<Image>()!.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
+        var back = GarageLayout.IconButton("Back", top, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(100f, 36f)), "BACK", SpriteName.Arrow, Palette.Info, iconTurn: 180f);
         UiKit.Label(top, "SELECT LEVEL", TextStyle.Title, Place.At(Anchor.Top, new Vector2(0f, -12f), new Vector2(280f, 36f)), wrap: false);
         UiKit.Label(top, "Esc: back", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-12f, -12f), new Vector2(120f, 36f)), HorizontalAlignment.Right, wrap: false);
 
