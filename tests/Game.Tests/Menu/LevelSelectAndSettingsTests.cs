@@ -26,7 +26,8 @@ public sealed class LevelSelectAndSettingsTests
         Assert.Equal([3, 1, 0, 0], new[] { 1, 2, 3, 4 }.Select(i => buttons[i].stars.Count(s => s!.activeSelf)));
         Assert.Equal([true, true, true, false], new[] { 1, 2, 3, 4 }.Select(i => buttons[i].unlocked!.activeSelf));
         Assert.True(buttons[4].locked!.activeSelf);
-        Assert.Contains("Needs", buttons[15].noteText!.text);
+        Assert.Equal("Reverse bay\nNeeds Zip, Pip, Cruiser, Streak", buttons[15].noteText!.text);
+        Assert.Equal("Gate\nNot for Hauler", buttons[16].noteText!.text);
 
         var before = LevelMenuManager.LevelIndex;
         buttons[4].Click();

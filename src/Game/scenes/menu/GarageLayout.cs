@@ -68,7 +68,7 @@ internal static class GarageLayout
     {
         var rect = UiKit.Panel(name, parent, place, color);
         var button = rect.gameObject.AddComponent<Button>();
-        UiKit.Icon(rect, icon, Place.At(Anchor.Left, new Vector2(10f, 0f), new Vector2(22f, 22f))).transform.localEulerAngles = new Vector3(0f, 0f, iconTurn);
+        UiKit.Icon(rect, icon, Place.At(Anchor.Left, new Vector2(21f, 0f), new Vector2(22f, 22f), Anchor.Center)).transform.localEulerAngles = new Vector3(0f, 0f, iconTurn);
         if (label.Length > 0)
             UiKit.Label(rect, label, TextStyle.ButtonLabel, Place.Inset(left: 38f, right: 8f), wrap: false);
         return button;

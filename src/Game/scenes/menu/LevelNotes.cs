@@ -24,13 +24,22 @@ internal static class LevelNotes
         {
             var file = ContentLibrary.ReadLevel(ContentLibrary.LevelFile(level), level);
             var kind = KindName(file.kind);
-            return file.vehicles is { Count: > 0 } only ? kind + "\nNeeds " + string.Join(", ", only.Select(VehicleName)) : kind;
+            return file.vehicles is { Count: > 0 } only ? kind + "\n" + Restriction(only) : kind;
         }
         catch (ContentException e)
         {
             Log.Warning($"Level {level} cannot be described on its button: {e.Message}");
             return "";
         }
+    }
+
+    // Whichever list is shorter: the vehicles that can win it, or those that cannot.
+    private static string Restriction(List<int> allowed)
+    {
+        var barred = Enumerable.Range(0, Data.GameConfig.vehicleCount).Except(allowed).ToList();
+        return barred.Count < allowed.Count
+            ? "Not for " + string.Join(", ", barred.Select(VehicleName))
+            : "Needs " + string.Join(", ", allowed.Select(VehicleName));
     }
 
     private static string KindName(string kind) => kind switch

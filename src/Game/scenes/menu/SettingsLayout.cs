@@ -10,8 +10,8 @@ namespace TamvikGames.Scenes.Menu;
 /// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes and battery saving on one side, the links on the other.</summary>
 internal static class SettingsLayout
 {
-    private const float DrawerWidth = 511.2f;
-    private const float ColumnWidth = 226f;
+    private const float DrawerWidth = 430f;
+    private const float ColumnWidth = 190f;
 
     public static void Build(SettingsMenuManager settings, RectTransform garageTop, AudioSource music)
     {
@@ -27,7 +27,7 @@ internal static class SettingsLayout
         overlay.gameObject.SetActive(false);
 
         var drawer = UiKit.Panel("Settings Panel", canvas,
-            Place.Between(Anchor.BottomLeft, Anchor.TopLeft, new Vector2(SettingsMenuManager.ClosedX, 0f), new Vector2(DrawerWidth, -24f), Anchor.Right), Palette.Card);
+            Place.Between(Anchor.BottomLeft, Anchor.TopLeft, new Vector2(SettingsMenuManager.ClosedX, 0f), new Vector2(DrawerWidth, -24f), Anchor.Right), Palette.Screen, SpriteName.None);
         UiKit.Label(drawer, "SETTINGS", TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(16f, -12f), new Vector2(200f, 32f)), HorizontalAlignment.Left, wrap: false);
         UiKit.Label(drawer, "Esc: close", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false);
 

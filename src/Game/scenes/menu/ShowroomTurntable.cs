@@ -66,6 +66,6 @@ internal sealed class ShowroomTurntable : Behaviour
     {
         var size = shown.IsAlive() ? shown!.GetComponentInChildren<BoxCollider>()?.size ?? Vector3.Zero : Vector3.Zero;
         var length = MathF.Max(4f, MathF.Max(size.X, size.Z));
-        return 2.4f + length * 1.05f;
+        return 3f + length * 1.35f;
     }
 }
