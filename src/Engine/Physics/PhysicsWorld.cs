@@ -36,6 +36,7 @@ internal sealed partial class PhysicsWorld
             Gravity = new JVector(0f, -9.81f, 0f),
         };
         world.BroadPhaseFilter = new PairFilter(this);
+        PairTable.Shrink(world.DynamicTree);
         world.PreSubStep += ApplyForces;
         Array.Fill(layerCollisions, uint.MaxValue);
         rayFilter = AcceptsProxy;
@@ -51,6 +52,9 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>The world of the running game, or null when nothing physical was made yet.</summary>
     public static PhysicsWorld? CurrentOrNull => EngineRuntime.CurrentOrNull is null ? null : EngineServices.Get<PhysicsWorld>();
+
+    /// <summary>The slots of the library's table of overlapping pairs, and how many pairs it holds.</summary>
+    internal (int slots, int pairs) PairTableSize => world.DynamicTree.HashSetInfo;
 
     public Vector3 Gravity
     {

@@ -20,9 +20,7 @@ public sealed class Canvas : Behaviour
     [NonSerialized] internal bool dirty = true;
     [NonSerialized] internal Rect builtPixelRect;
     [NonSerialized] internal float builtScale;
-    [NonSerialized] private List<UiDrawCommand>? commands;
-    [NonSerialized] private List<RaycastTarget>? raycastTargets;
-    [NonSerialized] private List<RectTransform>? nodes;
+    [NonSerialized] private CanvasParts? built;
     [NonSerialized] internal CanvasScaler? scaler;
 
     /// <summary>Draw order among root canvases; higher draws later, on top.</summary>
@@ -117,11 +115,12 @@ public sealed class Canvas : Behaviour
     /// <summary>The canvas's rectangle transform.</summary>
     public RectTransform rectTransform => gameObject.GetOrAddRectTransform();
 
-    internal List<UiDrawCommand> Commands => commands ??= new List<UiDrawCommand>(64);
+    /// <summary>What the last layout pass recorded.</summary>
+    internal CanvasParts Built => built ??= new CanvasParts();
 
-    internal List<RaycastTarget> RaycastTargets => raycastTargets ??= new List<RaycastTarget>(32);
+    internal List<UiDrawCommand> Commands => Built.commands;
 
-    internal List<RectTransform> Nodes => nodes ??= new List<RectTransform>(64);
+    internal List<RaycastTarget> RaycastTargets => Built.raycastTargets;
 
     /// <summary>The canvas's area in reference units relative to its pivot.</summary>
     internal Rect LocalArea()

@@ -198,6 +198,13 @@ public sealed class RectTransform : Component
         return t.localScale != snapScale || t.localRotation != snapRotation;
     }
 
+    /// <summary>True when of the two only the rotation changed: layout groups size by scale, never by rotation.</summary>
+    internal bool OnlyRotationChanged()
+    {
+        var t = transform;
+        return t.localScale == snapScale && t.localRotation != snapRotation;
+    }
+
     /// <summary>Sets the values a layout group drives, without asking for another pass.</summary>
     internal void SetDriven(Vector2 newAnchorMin, Vector2 newAnchorMax, Vector2 newAnchoredPosition, Vector2 newSizeDelta)
     {

@@ -17,7 +17,8 @@ public sealed partial class Text : Graphic
     private HorizontalAlignment horizontalValue = HorizontalAlignment.Center;
     private VerticalAlignment verticalValue = VerticalAlignment.Middle;
 
-    [NonSerialized] private List<TextLine>? lines;
+    // Made with the label, not when it is first shown, so that showing it mid-play allocates nothing.
+    [NonSerialized] private readonly List<TextLine> lines = new(2);
     [NonSerialized] private int linesVersion;
     [NonSerialized] private float linesSize = -1f;
     [NonSerialized] private bool linesBold;
@@ -154,7 +155,6 @@ public sealed partial class Text : Graphic
     /// <summary>The lines for a width, recomputed only when the text, its style, the width or the metrics changed.</summary>
     private List<TextLine> Lines(float width)
     {
-        lines ??= new List<TextLine>(2);
         var metrics = UiSystem.FontMetrics;
         var widthMatters = wrapValue;
         if (linesVersion == version && linesSize == fontSizeValue && linesBold == boldValue && linesWrap == wrapValue

@@ -7,13 +7,15 @@ namespace ParkingBay.Engine.UI;
 /// The UI of one game: the enabled canvases, their layout and draw lists, and the event system. It
 /// refreshes twice a frame: in the input step (so pointer events hit what the last frame showed and
 /// reach handlers before Update) and just before drawing. A canvas is laid out again only when it
-/// was marked dirty, the screen or its scale changed, or its tree, scales or rotations changed.
+/// was marked dirty, the screen or its scale changed, or its tree, scales or rotations changed; an
+/// element that only turned has just its own subtree laid out again, in place.
 /// </summary>
 internal sealed class UiSystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> roots = new();
     private readonly List<Canvas> drawnRoots = new();
+    private readonly CanvasParts scratch = new();
     private bool everythingDirty = true;
     private bool orderDirty = true;
     private bool building;
@@ -87,11 +89,8 @@ internal sealed class UiSystem
         foreach (var root in roots)
         {
             root.scaler?.RunHandle();
-            if (everythingDirty || root.dirty || root.pixelRect != root.builtPixelRect || root.scaleFactor != root.builtScale || !CanvasBuilder.IsCurrent(root))
-            {
-                Build(root);
-                changed = true;
-            }
+            var whole = everythingDirty || root.dirty || root.pixelRect != root.builtPixelRect || root.scaleFactor != root.builtScale;
+            changed |= Lay(root, whole);
         }
         everythingDirty = false;
         if (!changed)
@@ -112,7 +111,7 @@ internal sealed class UiSystem
         if (canvas is null || !canvas.isActiveAndEnabled)
             return;
         canvas.scaler?.RunHandle();
-        Build(canvas);
+        Lay(canvas, whole: true);
         orderDirty = true;
     }
 
@@ -141,21 +140,28 @@ internal sealed class UiSystem
         return false;
     }
 
-    private void Build(Canvas root)
+    // Lays the canvas out again, in place where only rotations changed unless a whole pass is asked for; true
+    // when its commands may have changed. The pass sets what it derives itself, so its changes mark nothing dirty.
+    private bool Lay(Canvas root, bool whole)
     {
         building = true;
         try
         {
+            if (!whole && CanvasBuilder.BringUpToDate(root, scratch, out var patched))
+                return patched;
             CanvasBuilder.Build(root);
         }
         catch (Exception e)
         {
+            // A pass cut short leaves records that no longer match: the next refresh starts again from scratch.
+            root.dirty = true;
             Log.Exception(e, root);
         }
         finally
         {
             building = false;
         }
+        return true;
     }
 
     private void InputStep()

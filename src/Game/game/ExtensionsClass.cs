@@ -19,11 +19,24 @@ public static class ExtensionsClass
     /// <summary><paramref name="value"/> as whole dollars with thousands separators: 1234 reads "$1,234", -5 reads "-$5".</summary>
     public static string ToStringCurrency(int value) => value.ToString("C0", info);
 
+    /// <summary>The most characters <see cref="WriteTime"/> writes, as for "24854d23h".</summary>
+    public const int TimeTextLength = 9;
+
     /// <summary>
     /// <paramref name="time"/> in seconds as at most two units, the larger first, with no separator and no
     /// leading zeros: 100 reads "1m40s", 60 "1m", 3661 "1h1m", 90061 "1d1h", 59.9 "59s", -5 "-5s".
     /// </summary>
     public static string ToStringTime(float time)
+    {
+        Span<char> text = stackalloc char[TimeTextLength];
+        return new string(text[..WriteTime(time, text)]);
+    }
+
+    /// <summary>
+    /// Writes the text of <see cref="ToStringTime"/> into <paramref name="destination"/> (at least
+    /// <see cref="TimeTextLength"/> long) without allocating, and returns how many characters it wrote.
+    /// </summary>
+    public static int WriteTime(float time, Span<char> destination)
     {
         var t = (int)time;
         var days = t / 86400;
@@ -31,12 +44,12 @@ public static class ExtensionsClass
         var minutes = t % 3600 / 60;
         var seconds = t % 60;
         if (t >= 86400)
-            return Units(days, 0, hours, 1);
+            return Units(destination, days, 0, hours, 1);
         if (t >= 3600)
-            return Units(hours, 1, minutes, 2);
+            return Units(destination, hours, 1, minutes, 2);
         if (t >= 60)
-            return Units(minutes, 2, seconds, 3);
-        return string.Concat(seconds.ToString(CultureInfo.InvariantCulture), TimeFormat[3]);
+            return Units(destination, minutes, 2, seconds, 3);
+        return Unit(destination, seconds, 3);
     }
 
     /// <summary>
@@ -101,10 +114,18 @@ public static class ExtensionsClass
             behaviour.enabled = enabled;
     }
 
-    private static string Units(int larger, int largerUnit, int smaller, int smallerUnit)
+    private static int Units(Span<char> destination, int larger, int largerUnit, int smaller, int smallerUnit)
     {
-        var text = string.Concat(larger.ToString(CultureInfo.InvariantCulture), TimeFormat[largerUnit]);
-        return smaller > 0 ? string.Concat(text, smaller.ToString(CultureInfo.InvariantCulture), TimeFormat[smallerUnit]) : text;
+        var written = Unit(destination, larger, largerUnit);
+        return smaller > 0 ? written + Unit(destination[written..], smaller, smallerUnit) : written;
+    }
+
+    private static int Unit(Span<char> destination, int value, int unit)
+    {
+        value.TryFormat(destination, out var written, provider: CultureInfo.InvariantCulture);
+        var suffix = TimeFormat[unit];
+        suffix.CopyTo(destination[written..]);
+        return written + suffix.Length;
     }
 
     private static NumberFormatInfo CreateCashFormat()

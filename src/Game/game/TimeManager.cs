@@ -95,7 +95,9 @@ public sealed class TimeManager : Behaviour
 
     private void ShowTime()
     {
-        if (timeText.IsAlive())
-            timeText!.text = ExtensionsClass.ToStringTime(time);
+        if (!timeText.IsAlive())
+            return;
+        Span<char> text = stackalloc char[ExtensionsClass.TimeTextLength];
+        timeText!.SetText(text[..ExtensionsClass.WriteTime(time, text)]);
     }
 }

@@ -47,7 +47,7 @@ public static class FoundationShowcase
             ("Play sequence", ShowcaseSound.PlaySequence));
     }
 
-    private static void ShowToast(string message, MessageType type)
+    internal static void ShowToast(string message, MessageType type)
     {
         // The toast canvas outlives scene loads: reuse the one a former visit made.
         var canvas = EngineObject.FindObjectOfType<ToastCanvasView>() ?? FoundationUiAssets.CreateToastCanvas();

@@ -1,4 +1,5 @@
 using ParkingBay.Engine.Core;
+using TamvikGames.Scenes.Ads;
 using TamvikGames.Scenes.Content;
 using TamvikGames.Scenes.Level;
 using TamvikGames.Scenes.Panels;
@@ -17,17 +18,19 @@ public static class SceneCatalog
     /// <summary>The start-up scene, from which levels are played.</summary>
     public const string Startup = StartupScene.Name;
 
-    public static readonly IReadOnlyList<string> Names = [StartupScene.Name, DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name, ConsentFormScene.Name];
+    public static readonly IReadOnlyList<string> Names = [StartupScene.Name, DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name, ConsentFormScene.Name, ServicesShowcase.Name];
 
     /// <summary>Registers every scene, the templates the game configuration refers to, and the levels and vehicles.</summary>
     public static void RegisterAll()
     {
         SoundManagerTemplate.Register();
+        HouseAdScreen.Register();
         PanelTemplates.Register();
         ConsentFormLayout.Register();
         SceneManager.Register(RenderShowcase.Name, RenderShowcase.Build);
         SceneManager.Register(FoundationShowcase.Name, FoundationShowcase.Build);
         SceneManager.Register(ConsentFormScene.Name, ConsentFormScene.Build);
+        SceneManager.Register(ServicesShowcase.Name, ServicesShowcase.Build);
         SceneManager.Register(DriveSandboxScene.Name, DriveSandboxScene.Build);
         SceneManager.Register(StartupScene.Name, StartupScene.Build);
         SceneManager.Register(GameScene.Name, GameScene.Build);

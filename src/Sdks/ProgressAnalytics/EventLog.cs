@@ -6,10 +6,12 @@ using ParkingBay.Engine.Core;
 namespace ParkingBay.Sdks.ProgressAnalytics;
 
 /// <summary>
-/// Appends events as JSON lines to one file per day (UTC). Each line is written and flushed to disk on its
-/// own, so a crash loses at most the line being written. A failed write is logged once and never thrown.
+/// Appends events as JSON lines to one file per day (UTC), named from <paramref name="fileStem"/>. Each line is
+/// written and flushed to disk on its own, so a crash loses at most the line being written. A failed write is
+/// logged once, naming <paramref name="owner"/>, and never thrown.
 /// </summary>
-internal sealed class EventLog(string? folder, string session, string build, bool failWrites)
+internal sealed class EventLog(string? folder, string session, string build, bool failWrites,
+    string fileStem = "events", string owner = "Progress analytics")
 {
     private bool failureReported;
 
@@ -20,7 +22,7 @@ internal sealed class EventLog(string? folder, string session, string build, boo
     {
         if (analyticsEvent.Problem() is { } problem)
         {
-            Log.Warning($"Progress analytics dropped a {analyticsEvent.Category} event: {problem}.");
+            Log.Warning($"{owner} dropped a {analyticsEvent.Category} event: {problem}.");
             return;
         }
         var now = DateTime.UtcNow;
@@ -29,7 +31,7 @@ internal sealed class EventLog(string? folder, string session, string build, boo
             if (folder is null)
                 throw new IOException("the game has no data folder");
             if (failWrites)
-                throw new IOException("writes fail on purpose (ProgressAnalyticsFailures.EventWrites)");
+                throw new IOException("writes fail on purpose (its settings' event-write failure)");
             var line = Format(now, analyticsEvent);
             Directory.CreateDirectory(folder);
             using var file = new FileStream(Path.Combine(folder, FileName(now)), FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
@@ -41,7 +43,7 @@ internal sealed class EventLog(string? folder, string session, string build, boo
             if (failureReported)
                 return;
             failureReported = true;
-            Log.Warning($"Progress analytics cannot write its events to '{folder}': {e.Message}; events are not kept.");
+            Log.Warning($"{owner} cannot write its events to '{folder}': {e.Message}; events are not kept.");
         }
     }
 
@@ -62,5 +64,5 @@ internal sealed class EventLog(string? folder, string session, string build, boo
         return buffer;
     }
 
-    private static string FileName(DateTime day) => string.Create(CultureInfo.InvariantCulture, $"events-{day:yyyy-MM-dd}.jsonl");
+    private string FileName(DateTime day) => string.Create(CultureInfo.InvariantCulture, $"{fileStem}-{day:yyyy-MM-dd}.jsonl");
 }

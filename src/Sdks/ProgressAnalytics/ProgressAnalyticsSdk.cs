@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Platform;
+using ParkingBay.Sdks.AdNetwork;
 
 namespace ParkingBay.Sdks.ProgressAnalytics;
 
@@ -13,6 +14,7 @@ public static class ProgressAnalyticsSdk
 {
     private static readonly PerGame<AnalyticsSession?> session = new();
     private static readonly PerGame<bool> toldNotStarted = new();
+    private static readonly PerGame<bool> impressionsSubscribed = new();
 
     /// <summary>True once <see cref="Start"/> ran in this game.</summary>
     public static bool IsStarted => session.Value is not null;
@@ -53,6 +55,39 @@ public static class ProgressAnalyticsSdk
     /// <summary>Records a progression event with one to three parts, widest first, and an optional score; a malformed one is dropped with a log line.</summary>
     public static void AddProgressionEvent(ProgressionStatus status, string progression01, string? progression02 = null, string? progression03 = null, int? score = null) =>
         Record(new ProgressionEvent(status, progression01, progression02, progression03, score));
+
+    /// <summary>Records an ad event: what happened to an ad of <paramref name="adType"/> from <paramref name="adSdkName"/> at <paramref name="placement"/>.</summary>
+    public static void AddAdEvent(AdAction action, AdType adType, string adSdkName, string placement) =>
+        Record(new AdEvent(action, adType, adSdkName, placement, null));
+
+    /// <summary>Records a failed show with the reason no ad could be shown.</summary>
+    public static void AddAdEvent(AdAction action, AdType adType, string adSdkName, string placement, NoAdReason noAdReason) =>
+        Record(new AdEvent(action, adType, adSdkName, placement, noAdReason));
+
+    /// <summary>
+    /// Records every impression the ad network reports, with its revenue. The network reports on a worker
+    /// thread; the record is written in the game's next frame. A second call changes nothing.
+    /// </summary>
+    public static void SubscribeAdNetworkImpressions()
+    {
+        if (impressionsSubscribed.Value)
+            return;
+        impressionsSubscribed.Value = true;
+        var game = GameContext.Current;
+        AdNetworkSdk.OnImpressionDataReady += data =>
+        {
+            if (data is null || game.HasEnded)
+                return;
+            try
+            {
+                game.Post(() => Record(new ImpressionEvent(data)));
+            }
+            catch (InvalidOperationException)
+            {
+                // The game ended between the check and the post: nobody is left to record it for.
+            }
+        };
+    }
 
     private static void Record<T>(in T analyticsEvent) where T : IAnalyticsEvent
     {

@@ -85,4 +85,24 @@ public class ContactTests : IDisposable
         game.Step(10);
         Assert.Equal(["CollisionExit:cube", "CollisionEnter:cube"], groundLog.Entries);
     }
+
+    [Fact]
+    public void A_world_starts_with_a_small_pair_table_that_grows_for_a_crowd_and_still_finds_every_contact()
+    {
+        PhysicsFixtures.Ground();
+        var world = PhysicsWorld.ForCurrentGame();
+        Assert.Equal(PairTable.StartingSlots, world.PairTableSize.slots);
+
+        // Thirty boxes on top of one another: 435 pairs among them, more than half the small table holds.
+        for (var i = 0; i < 30; i++)
+            PhysicsFixtures.Box(new Vector3(i * 0.01f, 2f, 0f), new Vector3(3f, 3f, 3f), name: $"crowd {i}");
+        game.Step();
+        Assert.True(world.PairTableSize.pairs > PairTable.StartingSlots / 2, $"only {world.PairTableSize.pairs} pairs");
+        Assert.True(world.PairTableSize.slots > PairTable.StartingSlots);
+
+        var late = PhysicsFixtures.Box(new Vector3(15f, 2.5f, 15f), Vector3.One, name: "late");
+        var log = late.gameObject.AddComponent<ContactLog>();
+        game.Step(150);
+        Assert.Equal(["CollisionEnter:ground"], log.Entries);
+    }
 }

@@ -58,4 +58,16 @@ public class CashTextTests
     {
         Assert.Equal(text, ExtensionsClass.ToStringTime(seconds));
     }
+
+    [Theory]
+    [InlineData(2147468400f, "24854d23h")]
+    [InlineData(float.MaxValue, "24855d3h")]
+    [InlineData(-59f, "-59s")]
+    [InlineData(9f, "9s")]
+    public void Time_is_written_into_a_span_of_the_longest_time_text(float seconds, string text)
+    {
+        Span<char> destination = stackalloc char[ExtensionsClass.TimeTextLength];
+        var written = ExtensionsClass.WriteTime(seconds, destination);
+        Assert.Equal(text, destination[..written].ToString());
+    }
 }

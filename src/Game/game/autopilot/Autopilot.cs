@@ -36,7 +36,7 @@ public sealed class Autopilot : Behaviour
     private readonly List<(List<Vector2> points, SolutionGear gear)> legs = new();
     private VehicleMobileInput? controls;
     private VehicleDynamics? vehicle;
-    private DrivingPath? path;
+    private readonly DrivingPath path = new();
     private Phase phase;
     private int legIndex;
     private int rearSegment;
@@ -131,7 +131,7 @@ public sealed class Autopilot : Behaviour
         var rear = Ground(car.transform.TransformPoint(rearAxle));
         var centre = Ground(car.transform.position);
         var heading = Vector2.Normalize(Ground(car.transform.forward));
-        var along = path!.Project(rear, ref rearSegment, ProjectionReach, out var offPath);
+        var along = path.Project(rear, ref rearSegment, ProjectionReach, out var offPath);
         var remaining = path.Length - path.Project(centre, ref centreSegment, ProjectionReach, out _);
         var goal = path.PointAt(along + PurePursuit.LookAhead(travel));
         var steer = PurePursuit.Steer(rear, heading, goal, reverse, wheelbase, car.maxSteerAngle);
@@ -172,6 +172,7 @@ public sealed class Autopilot : Behaviour
                 legs.Add((new List<Vector2>(), waypoint.gear));
             legs[^1].points.Add(Ground(waypoint.position));
         }
+        path.Reserve(legs.Count == 0 ? 0 : legs.Max(leg => leg.points.Count));
     }
 
     private bool MeasureAxles(VehicleDynamics car)
@@ -200,7 +201,7 @@ public sealed class Autopilot : Behaviour
 
     private void BeginLeg()
     {
-        path = new DrivingPath(Ground(vehicle!.transform.position), legs[legIndex].points);
+        path.Lay(Ground(vehicle!.transform.position), legs[legIndex].points);
         rearSegment = 0;
         centreSegment = 0;
         stuckFor = 0f;

@@ -10,24 +10,34 @@ internal sealed class DrivingPath
 {
     private const float SamePoint = 0.01f;
 
-    private readonly Vector2[] points;
-    private readonly float[] along;
+    // Kept between legs, so that a new leg is laid without allocating once the room is reserved.
+    private readonly List<Vector2> points = new();
+    private readonly List<float> along = new();
 
-    public DrivingPath(Vector2 start, IReadOnlyList<Vector2> waypoints)
+    /// <summary>Makes room for legs of up to <paramref name="waypoints"/> waypoints.</summary>
+    public void Reserve(int waypoints)
     {
-        var kept = new List<Vector2> { start };
-        foreach (var point in waypoints)
+        points.EnsureCapacity(waypoints + 2);
+        along.EnsureCapacity(waypoints + 2);
+    }
+
+    /// <summary>Lays the path from <paramref name="start"/> through <paramref name="waypoints"/>, replacing the last one.</summary>
+    public void Lay(Vector2 start, IReadOnlyList<Vector2> waypoints)
+    {
+        points.Clear();
+        points.Add(start);
+        for (var i = 0; i < waypoints.Count; i++)
         {
-            if (Vector2.Distance(point, kept[^1]) > SamePoint)
-                kept.Add(point);
+            if (Vector2.Distance(waypoints[i], points[^1]) > SamePoint)
+                points.Add(waypoints[i]);
         }
         // A leg that ends where it starts still needs a direction to hold.
-        if (kept.Count == 1)
-            kept.Add(start + new Vector2(0f, SamePoint));
-        points = kept.ToArray();
-        along = new float[points.Length];
-        for (var i = 1; i < points.Length; i++)
-            along[i] = along[i - 1] + Vector2.Distance(points[i - 1], points[i]);
+        if (points.Count == 1)
+            points.Add(start + new Vector2(0f, SamePoint));
+        along.Clear();
+        along.Add(0f);
+        for (var i = 1; i < points.Count; i++)
+            along.Add(along[i - 1] + Vector2.Distance(points[i - 1], points[i]));
     }
 
     /// <summary>Length from the start to the end, metres.</summary>
@@ -37,7 +47,7 @@ internal sealed class DrivingPath
     public Vector2 End => points[^1];
 
     /// <summary>The direction of travel along the last stretch.</summary>
-    public Vector2 EndDirection => Direction(points.Length - 2);
+    public Vector2 EndDirection => Direction(points.Count - 2);
 
     /// <summary>
     /// Where <paramref name="position"/> lies along the path (metres from the start, below 0 before it and
@@ -50,8 +60,8 @@ internal sealed class DrivingPath
         var best = float.MaxValue;
         var bestAlong = 0f;
         var bestSegment = segment;
-        var limit = along[Math.Min(segment + 1, points.Length - 1)] + reach;
-        for (var i = segment; i < points.Length - 1 && along[i] <= limit; i++)
+        var limit = along[Math.Min(segment + 1, points.Count - 1)] + reach;
+        for (var i = segment; i < points.Count - 1 && along[i] <= limit; i++)
         {
             var a = points[i];
             var length = along[i + 1] - along[i];
@@ -59,7 +69,7 @@ internal sealed class DrivingPath
             // Only the first and last stretches run on past their ends.
             if (i > 0)
                 t = MathF.Max(t, 0f);
-            if (i < points.Length - 2)
+            if (i < points.Count - 2)
                 t = MathF.Min(t, length);
             var distance = Vector2.Distance(position, a + Direction(i) * t);
             if (distance < best)
@@ -79,7 +89,7 @@ internal sealed class DrivingPath
     {
         if (distance <= 0f)
             return points[0] + Direction(0) * distance;
-        for (var i = 1; i < points.Length; i++)
+        for (var i = 1; i < points.Count; i++)
         {
             if (distance <= along[i])
                 return points[i - 1] + Direction(i - 1) * (distance - along[i - 1]);

@@ -1,0 +1,8 @@
+namespace ParkingBay.Sdks.AdNetwork;
+
+/// <summary>The full-screen ad kinds the network serves.</summary>
+public enum AdFormat
+{
+    Interstitial,
+    RewardedVideo,
+}

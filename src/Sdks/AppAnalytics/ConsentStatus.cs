@@ -1,0 +1,7 @@
+namespace ParkingBay.Sdks.AppAnalytics;
+
+public enum ConsentStatus
+{
+    Granted,
+    Denied,
+}

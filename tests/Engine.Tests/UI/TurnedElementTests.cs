@@ -1,0 +1,86 @@
+using System.Numerics;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.UI;
+
+namespace ParkingBay.Engine.Tests.UI;
+
+// A turn alone lays out only the turned subtree again, in place; what is drawn and hit must be what a whole pass gives.
+public class TurnedElementTests : UiFixture
+{
+    private readonly Canvas canvas;
+    private readonly Dictionary<string, Component> elements = new();
+
+    public TurnedElementTests()
+    {
+        canvas = MakeCanvas();
+        MakeImage("Backdrop", canvas, new Vector2(-400, 0), new Vector2(200, 200));
+        var wheel = Add(MakeImage("Wheel", canvas, Vector2.Zero, new Vector2(200, 200)));
+        var hub = Add(MakeImage("Hub", wheel, new Vector2(40, 0), new Vector2(60, 30)));
+        MakeText("Label", hub, "N");
+        var window = Element("Window", canvas, new Vector2(400, 0), new Vector2(100, 100));
+        window.gameObject.AddComponent<RectMask>();
+        // Stands up from the window's bottom edge: half a turn swings it out below, where the mask hides it.
+        var needle = Add(Element("Needle", window, new Vector2(0, -50), new Vector2(10, 80), pivot: new Vector2(0.5f, 0f)));
+        needle.gameObject.AddComponent<Image>();
+        MakeImage("Gauge", canvas, new Vector2(0, -250), new Vector2(300, 60));
+        game.Step();
+    }
+
+    private T Add<T>(T element) where T : Component
+    {
+        elements[element.name] = element;
+        return element;
+    }
+
+    [Theory]
+    [InlineData("Wheel", 30f)]
+    [InlineData("Wheel", -90f)]
+    [InlineData("Hub", 45f)]
+    [InlineData("Needle", 20f)]
+    [InlineData("Needle", 180f)]
+    public void A_turned_element_draws_and_is_hit_as_after_a_whole_pass(string turned, float degrees)
+    {
+        var before = UiQuery.Drawn();
+        var version = UiDrawList.Current.version;
+
+        elements[turned].transform.localEulerAngles = new Vector3(0, 0, degrees);
+        game.Step();
+        var afterTurn = (drawn: UiQuery.Drawn(), hits: Hits());
+        UiSystem.MarkDirty(canvas);
+        game.Step();
+        var afterWholePass = (drawn: UiQuery.Drawn(), hits: Hits());
+
+        Assert.NotEqual(before, afterTurn.drawn);
+        Assert.True(UiDrawList.Current.version > version);
+        Assert.Equal(afterWholePass.drawn, afterTurn.drawn);
+        Assert.Equal(afterWholePass.hits, afterTurn.hits);
+    }
+
+    [Fact]
+    public void Turning_back_and_forth_frame_after_frame_keeps_every_other_element_in_place()
+    {
+        var wheel = elements["Wheel"].transform;
+        var others = UiQuery.Drawn().Where(c => c.element!.name is "Backdrop" or "Gauge" or "Needle").ToList();
+        for (var i = 0; i < 10; i++)
+        {
+            wheel.localEulerAngles = new Vector3(0, 0, i % 2 == 0 ? 15f * i : -10f * i);
+            game.Step();
+        }
+        wheel.localEulerAngles = Vector3.Zero;
+        game.Step();
+
+        Assert.Equal(others, UiQuery.Drawn().Where(c => c.element!.name is "Backdrop" or "Gauge" or "Needle").ToList());
+        Assert.Equal(new Vector2(680, 360), CenterOf(elements["Hub"]));
+    }
+
+    private List<string> Hits()
+    {
+        var hits = new List<string>();
+        for (var x = 500; x <= 900; x += 20)
+        {
+            for (var y = 260; y <= 460; y += 20)
+                hits.Add(UiSystem.Current.Raycast(new Vector2(x, y), out var hit, out _) ? hit.name : "-");
+        }
+        return hits;
+    }
+}
