@@ -1,8 +1,0 @@
-namespace TamvikGames;
-
-public sealed partial class SplashManager
-{
-    private static Task StartAds() => Task.CompletedTask;
-
-    private Task InitializeAppAnalytics() => Task.CompletedTask;
-}
