@@ -78,6 +78,8 @@ internal static class GameLauncher
             if (options.Fps)
                 FrameRateReadout.Show();
             StartFirstScene(options, host);
+            if (options.Script is not null && options.Headless)
+                RealTimePacing.Install();
             var script = options.Script is { } steps
                 ? ScriptRunner.Start(steps, backend is RaylibBackend window ? window.RequestScreenshot : null, host.RequestQuit)
                 : null;
