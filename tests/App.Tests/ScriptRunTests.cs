@@ -46,7 +46,7 @@ public sealed class ScriptRunTests : TempFolderTest
 
     [Theory]
     [InlineData("{ \"click\": \"PLAY\" }", "must be a JSON list of steps")]
-    [InlineData("[{ \"clik\": \"PLAY\" }]", "step 1: needs exactly one of click, press, hold, drag, waitFor, screenshot, quit, not none")]
+    [InlineData("[{ \"clik\": \"PLAY\" }]", "step 1: needs exactly one of click, press, hold, drag, waitFor, wait, screenshot, quit, not none")]
     [InlineData("[{ \"quit\": true }, { \"press\": \"Jump\" }]", "step 2: 'Jump' is not a key")]
     [InlineData("[{ \"hold\": \"W\" }]", "step 1: \"hold\" needs \"frames\"")]
     [InlineData("[{ \"waitFor\": \"Garage\", \"frames\": 0 }]", "step 1: \"frames\" must be a whole number of 1 or more")]
@@ -54,6 +54,7 @@ public sealed class ScriptRunTests : TempFolderTest
     [InlineData("[{ \"screenshot\": \"../../elsewhere.png\" }]", "step 1: the screenshot '../../elsewhere.png' must be a path inside the script's folder")]
     [InlineData("[{ \"screenshot\": \"/tmp/shot.png\" }]", "must be a path inside the script's folder")]
     [InlineData("[{ \"screenshot\": \"shot.txt\" }]", "must be a .png file")]
+    [InlineData("[{ \"wait\": -5 }]", "step 1: \"wait\" needs a whole number of frames, 1 or more")]
     [InlineData("[", "is not JSON")]
     public void A_script_that_cannot_be_run_is_refused_in_one_line_with_exit_2(string json, string reason)
     {

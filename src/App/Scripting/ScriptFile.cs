@@ -6,7 +6,7 @@ namespace ParkingBay.App.Scripting;
 
 /// <summary>
 /// Reads a script: a JSON list of steps, each an object with one action ("click", "press", "hold", "drag",
-/// "waitFor", "screenshot", "quit") and, where it takes them, "frames" and "by".
+/// "waitFor", "wait", "screenshot", "quit") and, where it takes them, "frames" and "by".
 /// </summary>
 internal static class ScriptFile
 {
@@ -19,6 +19,7 @@ internal static class ScriptFile
         ["hold"] = ["frames"],
         ["drag"] = ["by", "frames"],
         ["waitFor"] = ["frames"],
+        ["wait"] = [],
         ["screenshot"] = [],
         ["quit"] = [],
     };
@@ -92,6 +93,7 @@ internal static class ScriptFile
             "hold" => new PressStep(Key(value), Frames(step, null)),
             "drag" => new DragStep(Text(value, action), By(step), Frames(step, DefaultDragFrames)),
             "waitFor" => new WaitForTextStep(Text(value, action), Frames(step, ScriptStep.DefaultFrameLimit)),
+            "wait" => new WaitFramesStep(value.TryGetInt32(out var count) && count >= 1 ? count : throw new ScriptFileException("\"wait\" needs a whole number of frames, 1 or more")),
             "screenshot" => new ScreenshotStep(Text(value, action), ScreenshotPath(Text(value, action), folder)),
             _ => value.ValueKind == JsonValueKind.True ? new QuitStep() : throw new ScriptFileException("\"quit\" must be true"),
         };

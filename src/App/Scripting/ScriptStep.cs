@@ -101,6 +101,14 @@ internal sealed record WaitForTextStep(string Text, int Frames) : ScriptStep
         WaitFor(() => ScriptContext.DrawnText(Text) is not null, Frames, $"\"{Text}\" was not on screen");
 }
 
+/// <summary>Lets <see cref="Frames"/> frames go by, as a player watching the screen.</summary>
+internal sealed record WaitFramesStep(int Frames) : ScriptStep
+{
+    public override string Describe() => $"wait {Frames} frames";
+
+    public override IEnumerable<object?> Run(ScriptContext context) => Enumerable.Repeat<object?>(null, Frames);
+}
+
 /// <summary>Writes a PNG of the next frame to <see cref="Path"/> (beside the script); without a window there is no picture to take.</summary>
 internal sealed record ScreenshotStep(string File, string Path) : ScriptStep
 {

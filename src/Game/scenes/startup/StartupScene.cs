@@ -33,8 +33,7 @@ internal static class StartupScene
         var listener = cameraObject.AddComponent<AudioListener>();
         listener.enabled = false;
 
-        var (overlay, screen) = StartupCanvas.Create("Loading Canvas", sortingOrder: 100);
-        UiKit.Panel("Backdrop", overlay, Place.Fill, Palette.Screen, SpriteName.None);
+        var (overlay, screen) = StartupCanvas.Create("Loading Canvas", sortingOrder: 100, Palette.Screen);
         var spinner = UiKit.Icon(screen, SpriteName.Spinner, Place.Centred(new Vector2(56f, 56f), new Vector2(0f, 16f)), Palette.Accent);
         spinner.gameObject.AddComponent<LoadingAnim>();
         UiKit.Label(screen, "Loading…", TextStyle.Body with { Color = Palette.SoftText }, Place.Centred(new Vector2(200f, 24f), new Vector2(0f, -36f)));

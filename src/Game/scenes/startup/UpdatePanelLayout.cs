@@ -20,8 +20,7 @@ internal static class UpdatePanelLayout
 
     public static (GameObject Panel, Button Later, Button Update) Build()
     {
-        var (canvas, content) = StartupCanvas.Create("Update Panel", SortingOrder);
-        UiKit.AddImage(UiKit.Element("Overlay", content, Place.Fill), MessagePanelFrame.Dim);
+        var (canvas, content) = StartupCanvas.Create("Update Panel", SortingOrder, MessagePanelFrame.Dim);
         var card = MessagePanelFrame.TitledCard(content, CardSize, Title, Message, buttonRows: 1);
         var buttons = MessagePanelFrame.ButtonRow(card, (LaterLabel, Palette.Info), (UpdateLabel, Palette.Go));
         canvas.gameObject.SetActive(false);
