@@ -30,8 +30,9 @@ internal static class StartupScene
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Palette.Screen;
         camera.depth = -10f;
+        // The start-up screen's own sounds (the terms panel's click) need a listener until the first scene
+        // switch hands hearing over to the loaded scene's camera.
         var listener = cameraObject.AddComponent<AudioListener>();
-        listener.enabled = false;
 
         var (overlay, screen) = StartupCanvas.Create("Loading Canvas", sortingOrder: 100, Palette.Screen);
         var spinner = UiKit.Icon(screen, SpriteName.Spinner, Place.Centred(new Vector2(56f, 56f), new Vector2(0f, 16f)), Palette.Accent);
