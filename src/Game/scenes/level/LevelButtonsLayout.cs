@@ -39,8 +39,11 @@ internal static class LevelButtonsLayout
         var image = UiKit.Icon(rect, icon, Place.Centred(new Vector2(26f, 26f)));
         if (inRail)
             image.transform.localScale = new Vector3(-1f, 1f, 1f);
-        var hint = UiKit.Label(rect, key, TextStyle.Small, Place.At(Anchor.Bottom, new Vector2(0f, -10f), new Vector2(Size, 14f), Anchor.Center), wrap: false);
-        hint.gameObject.AddComponent<KeepsReadable>();
+        // On a card of its own, so it reads over a bright sky as well as over asphalt.
+        var tag = UiKit.Panel(key + " key", rect, Place.At(Anchor.Bottom, new Vector2(0f, -11f), new Vector2(36f, 16f), Anchor.Center));
+        tag.GetComponent<Image>()!.raycastTarget = false;
+        UiKit.Label(tag, key, TextStyle.Small.Colored(Palette.Text), Place.Fill, wrap: false);
+        tag.gameObject.AddComponent<KeepsReadable>();
         return button;
     }
 }

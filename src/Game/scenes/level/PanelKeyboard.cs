@@ -29,11 +29,12 @@ internal sealed class PanelKeyboard : Behaviour
 
     protected override void Awake() => ring = Ring(GetComponent<RectTransform>()!);
 
+    // The ring is placed in the first update, once the panel's buttons are all in play.
     protected override void OnEnable()
     {
         listening.Value = this;
         focused = -1;
-        FocusFrom(firstFocus - 1, 1);
+        ring?.gameObject.SetActive(false);
     }
 
     protected override void OnDisable() => listening.Forget(this);
@@ -43,6 +44,8 @@ internal sealed class PanelKeyboard : Behaviour
         if (listening.Value != this || (blocker.IsAlive() && blocker!.activeSelf))
             return;
         var back = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+        if (focused < 0)
+            FocusFrom(firstFocus - 1, 1);
         if (Input.GetKeyDown(KeyCode.Tab))
             FocusFrom(focused, back ? -1 : 1);
         else if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.RightArrow))
