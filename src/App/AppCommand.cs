@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using ParkingBay.App.Scripting;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
 using ParkingBay.Engine.Rendering;
@@ -117,7 +118,14 @@ internal static class AppCommand
         };
         checkScreenshot.Validators.Add(RejectBlank);
 
-        var root = new RootCommand("Parking Bay: a 3D car-parking game.") { dataDir, headless, frames, identifier, scene, screenshot, screenshotFrame, window, level, autopilot, fps, shadows, checkScreenshot };
+        var script = new Option<string?>("--script")
+        {
+            Description = "Play the steps of a JSON script against the game as a player would (click, press, hold, drag, waitFor, screenshot, quit); exits 0 when every step passed, 3 naming the one that did not.",
+            HelpName = "file.json",
+        };
+        script.Validators.Add(RejectBlank);
+
+        var root = new RootCommand("Parking Bay: a 3D car-parking game.") { dataDir, headless, frames, identifier, scene, screenshot, screenshotFrame, window, level, autopilot, fps, shadows, checkScreenshot, script };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction();
         root.SetAction(result =>
         {
@@ -130,6 +138,19 @@ internal static class AppCommand
             {
                 Console.Error.WriteLine($"error: {problem}");
                 return UsageError;
+            }
+            IReadOnlyList<ScriptStep>? steps = null;
+            if (result.GetValue(script) is { } scriptPath)
+            {
+                try
+                {
+                    steps = ScriptFile.Load(scriptPath);
+                }
+                catch (ScriptFileException e)
+                {
+                    Console.Error.WriteLine($"error: the script '{scriptPath}' {e.Message}.");
+                    return UsageError;
+                }
             }
             var frameCount = result.GetValue(frames) ?? (shot is null ? null : Math.Max(ScreenshotFrames, result.GetValue(screenshotFrame) ?? 0));
             return launch(new CommandLineOptions(
@@ -144,7 +165,8 @@ internal static class AppCommand
                 result.GetValue(level),
                 result.GetValue(autopilot),
                 result.GetValue(fps),
-                result.GetValue(shadows)));
+                result.GetValue(shadows),
+                steps));
         });
 
         var parsed = root.Parse(args);

@@ -1,3 +1,4 @@
+using ParkingBay.App.Scripting;
 using ParkingBay.Engine.Rendering;
 using TamvikGames.Scenes;
 
@@ -16,13 +17,11 @@ namespace ParkingBay.App;
 /// <param name="Autopilot">Let the autopilot drive the level.</param>
 /// <param name="Fps">Show the frame-rate readout.</param>
 /// <param name="Shadows">The shadow quality chosen on the command line; null keeps the stored one.</param>
+/// <param name="Script">The steps of the --script file, or null.</param>
 internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? Frames, string Identifier, string Scene = SceneCatalog.Default,
     string? Screenshot = null, WindowSize? Window = null, int? ScreenshotFrame = null, int? Level = null, bool Autopilot = false, bool Fps = false,
-    ShadowQuality? Shadows = null)
+    ShadowQuality? Shadows = null, IReadOnlyList<ScriptStep>? Script = null)
 {
-    /// <summary>Whether the run plays a level from the start-up scene rather than showing a named scene.</summary>
-    public bool PlaysLevel => AsksForLevel || Scene == SceneCatalog.Startup;
-
     /// <summary>Whether a level was asked for by name or for the autopilot: without a window such a run lasts until its result.</summary>
     public bool AsksForLevel => Level is not null || Autopilot;
 }

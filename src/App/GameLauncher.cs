@@ -1,3 +1,4 @@
+using ParkingBay.App.Scripting;
 using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
@@ -14,6 +15,7 @@ internal static class GameLauncher
 {
     private const int StartFailure = 1;
     private const int LevelLost = 3;
+    private const int StepFailed = 3;
 
     public static int Run(CommandLineOptions options)
     {
@@ -76,8 +78,15 @@ internal static class GameLauncher
             if (options.Fps)
                 FrameRateReadout.Show();
             StartFirstScene(options, host);
+            if (options.Script is not null && options.Headless)
+                RealTimePacing.Install();
+            var script = options.Script is { } steps
+                ? ScriptRunner.Start(steps, backend is RaylibBackend window ? window.RequestScreenshot : null, host.RequestQuit)
+                : null;
             host.Run(FrameLimit(options));
             Log.Info($"Stopped after {host.FrameCount} frames.");
+            if (script?.Finish() is { } outcome)
+                return ScriptExitCode(outcome);
         }
         if (options.Screenshot is not null && backend is RaylibBackend { ScreenshotWritten: false })
         {
@@ -89,31 +98,41 @@ internal static class GameLauncher
 
     private static void StartFirstScene(CommandLineOptions options, GameHost host)
     {
-        if (!options.PlaysLevel)
+        if (options.AsksForLevel)
         {
-            SceneManager.LoadSceneAsync(options.Scene);
-            return;
-        }
-        LevelMenuManager.LevelIndex = options.Level ?? 1;
-        LevelRunSettings.Autopilot = options.Autopilot;
-        if (options.Headless && options.AsksForLevel)
-        {
-            // Without a window a level run ends with its result, however many frames that takes.
-            EngineServices.AddFrameStep(FramePhase.PreRender, () =>
+            // A level chosen before the start-up runs sends it straight into that level.
+            LevelMenuManager.LevelIndex = options.Level ?? 1;
+            LevelRunSettings.Autopilot = options.Autopilot;
+            if (options.Headless && options.Script is null)
             {
-                if (LevelRunOutcome.Result != LevelRunResult.Running)
-                    host.RequestQuit();
-            });
+                // Without a window a level run ends with its result, however many frames that takes.
+                EngineServices.AddFrameStep(FramePhase.PreRender, () =>
+                {
+                    if (LevelRunOutcome.Result != LevelRunResult.Running)
+                        host.RequestQuit();
+                });
+            }
         }
-        SceneManager.LoadSceneAsync(SceneCatalog.Startup);
+        SceneManager.LoadSceneAsync(options.AsksForLevel ? SceneCatalog.Startup : options.Scene);
     }
 
-    // A window runs until it is closed; without one the run must end by itself.
+    // A window runs until it is closed; without one the run must end by itself (a script's steps each end).
     private static int? FrameLimit(CommandLineOptions options)
     {
-        if (!options.Headless)
+        if (!options.Headless || options.Script is not null)
             return options.Frames;
         return options.Frames ?? (options.AsksForLevel ? AppCommand.HeadlessLevelFrameLimit : AppCommand.HeadlessFrameLimit);
+    }
+
+    private static int ScriptExitCode(ScriptOutcome outcome)
+    {
+        if (outcome.Passed)
+        {
+            Console.WriteLine(outcome.Line);
+            return 0;
+        }
+        Console.Error.WriteLine($"error: {outcome.Line}");
+        return StepFailed;
     }
 
     private static int LevelRunExitCode()

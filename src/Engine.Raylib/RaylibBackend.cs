@@ -26,6 +26,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
     private bool windowOpen;
     private int framesRendered;
     private float renderScale = 1f;
+    private string? requestedScreenshot;
     private int polls;
 
     /// <inheritdoc />
@@ -70,6 +71,9 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
 
     /// <summary>True once the screenshot asked for in the options was written.</summary>
     public bool ScreenshotWritten { get; private set; }
+
+    /// <summary>Writes a PNG of the next frame drawn to <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => requestedScreenshot = path;
 
     /// <inheritdoc />
     public void Start()
@@ -120,6 +124,11 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
         timings.EndSubmission();
         if (options.ScreenshotPath is { } path && framesRendered == options.ScreenshotFrame)
             WriteScreenshot(path);
+        if (requestedScreenshot is { } requested)
+        {
+            requestedScreenshot = null;
+            WriteScreenshot(requested);
+        }
         RL.EndDrawing();
     }
 
@@ -156,7 +165,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
         RL.CloseWindow();
     }
 
-    /// <summary>The display the window is on: its resolution and, from its physical width, its density (0 when it reports no size).</summary>
+    /// <summary>The display the window is on: its resolution and, from its physical width, its density (its scale × 96 when it reports no size).</summary>
     private void ReadMonitor()
     {
         var monitor = RL.GetCurrentMonitor();
@@ -164,7 +173,8 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
         var height = RL.GetMonitorHeight(monitor);
         NativeResolution = width > 0 && height > 0 ? (width, height) : (ScreenWidth, ScreenHeight);
         var millimetres = RL.GetMonitorPhysicalWidth(monitor);
-        ScreenDpi = millimetres > 0 && width > 0 ? width / (millimetres / 25.4f) : 0f;
+        // A monitor that gives no physical size still has a density: its scale at 96 dots per inch.
+        ScreenDpi = millimetres > 0 && width > 0 ? width / (millimetres / 25.4f) : MathF.Max(RL.GetWindowScaleDPI().X, 1f) * 96f;
     }
 
     private void WriteScreenshot(string path)

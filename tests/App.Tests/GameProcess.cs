@@ -11,13 +11,15 @@ internal sealed class GameProcess : IDisposable
     private readonly StringBuilder output = new();
     private readonly StringBuilder error = new();
 
-    private GameProcess(params string[] arguments)
+    private GameProcess(IReadOnlyDictionary<string, string>? environment, string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ParkingBay.dll"));
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
@@ -35,12 +37,15 @@ internal sealed class GameProcess : IDisposable
 
     public string Error => Read(error);
 
-    public static GameProcess Start(params string[] arguments) => new(arguments);
+    public static GameProcess Start(params string[] arguments) => new(null, arguments);
 
     /// <summary>Runs the game to its end and returns its exit code.</summary>
-    public static (int exitCode, string output, string error) Run(params string[] arguments)
+    public static (int exitCode, string output, string error) Run(params string[] arguments) => RunWith(null, arguments);
+
+    /// <summary>Runs the game to its end with <paramref name="environment"/> added to its variables.</summary>
+    public static (int exitCode, string output, string error) RunWith(IReadOnlyDictionary<string, string>? environment, params string[] arguments)
     {
-        using var game = Start(arguments);
+        using var game = new GameProcess(environment, arguments);
         var exitCode = game.WaitForExit();
         return (exitCode, game.Output, game.Error);
     }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Platform;
 
 namespace ParkingBay.Engine.Hosting;
@@ -116,6 +117,7 @@ public sealed class GameHost : IDisposable
         var input = runtime.Input;
         input.BeginFrame();
         var status = Backend.PollInput(input);
+        runtime.Systems.Get<InputOverlay>()?.ApplyTo(input);
         time.BeginFrame(Backend.Now);
         ApplyWindowStatus(status);
 
@@ -185,8 +187,14 @@ public sealed class GameHost : IDisposable
         app.fullScreen = Backend.FullScreen;
         app.screenWidth = Backend.ScreenWidth;
         app.screenHeight = Backend.ScreenHeight;
-        app.screenDpi = Backend.ScreenDpi;
+        var dpi = Backend.ScreenDpi;
         app.safeArea = Backend.SafeArea;
+        if (dpi != app.screenDpi)
+        {
+            // Another monitor: the fixed-DPI scale follows its density.
+            app.screenDpi = dpi;
+            ResolutionScaling.Apply(app);
+        }
     }
 
     private FrameScope Enter() => new(runtime);

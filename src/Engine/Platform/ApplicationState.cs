@@ -20,6 +20,7 @@ internal sealed class ApplicationState
     public (int Width, int Height, bool FullScreen)? resolutionRequest;
     public float renderScale = 1f;
     public bool renderScaleChanged;
+    public float fixedDpiFactor;
     public Action? quitting;
     public Action<bool>? focusChanged;
     public Action<bool>? pauseChanged;

@@ -1,30 +1,73 @@
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
+using ParkingBay.Engine.Vehicles;
 
 namespace TamvikGames;
 
-// The screen side of a run as far as the rules reach it: the two hooks the rules call, the finish screen's
-// labels and double-cash button that the rewards touch, and the level clock. The pause, failed and finish
-// panels with their animations and offers hang on these hooks; until they exist a result is one plain line.
+// The screen side of a run: the in-level buttons, the pause, failed and finish panels with their slides,
+// and the level clock. Panels hide off to the right at x 1250 and show at x 0.
 public sealed partial class GameManager
 {
     internal const string ContentFaultTitle = "This level could not be opened";
 
+    private const float PanelShownX = 0f;
+    private const float PanelHiddenX = 1250f;
+    private const float PanelSlide = 0.4f;
+    private const float PanelDelay = 0.2f;
+    private const float ButtonSlide = 0.3f;
+    private const float PauseShownY = -56f;
+    private const float PauseHiddenY = 65f;
+    private const float CameraShownX = 56f;
+    private const float CameraHiddenX = -150f;
+
+    internal Button? pauseButton;
+    internal Button? cameraButton;
+    internal Button? cameraButton_2;
+    internal GameObject? overlay;
+    internal RectTransform? levelFailedPanel;
+    internal Text? levelFailedLevelText;
+    internal Text? levelFailedReasonText;
+    internal Button? levelFailedRestartButton;
+    internal Button? levelFailedMainMenuButton;
+    internal Button? levelContinueAdButton;
+    internal RectTransform? levelFinishPanel;
+    internal RectTransform? levelFinishAdButtonRect;
+    internal Button? levelFinishAdButton;
+    internal Button? levelFinishNextButton;
+    internal Button? levelFinishRestartButton;
+    internal Button? levelFinishMainMenuButton;
     internal Text? levelFinishCashText;
     internal Text? levelFinishTotalCashText;
-    internal Button? levelFinishAdButton;
-    internal RectTransform? levelFinishAdButtonRect;
-    internal Text? resultText;
-    internal GameObject? resultPanel;
+    internal Text? levelFinishLevelText;
+    internal Text? levelFinishStarsText;
+    internal GameObject[] stars = [];
+    internal RectTransform? pausePanel;
+    internal Button? pauseRestartButton;
+    internal Button? pauseMainMenuButton;
+    internal Button? pauseContinueButton;
 
+    private bool pausePanelShowing;
     private bool failedPanelShowing;
     private float runStartTime;
+
+    /// <summary>The animation settings every panel and button slide shares.</summary>
+    public TweenSettings TweenParams { get; private set; } = new();
+
+    /// <summary>Whether the pause panel is up (or on its way).</summary>
+    public bool IsPaused => pausePanelShowing;
 
     /// <summary>Shows or hides a screen of the run.</summary>
     public void SetPanelActive(Panel panel)
     {
         switch (panel)
         {
+            case Panel.PausePanel when pausePanelShowing:
+                Resume();
+                break;
+            case Panel.PausePanel:
+                OpenPausePanel();
+                break;
             case Panel.LevelFailedPanel when failedPanelShowing:
                 CloseFailedPanel();
                 break;
@@ -34,32 +77,175 @@ public sealed partial class GameManager
             case Panel.LevelFinishPanel:
                 OpenFinishPanel();
                 break;
-            case Panel.PausePanel:
-                break;
         }
     }
 
     /// <summary>Brings the in-level buttons on screen after <paramref name="delay"/> seconds.</summary>
     public void OpenUI(float delay)
     {
+        SlideY(pauseButton, PauseShownY, ButtonSlide, delay);
+        SlideX(cameraButton, CameraShownX, ButtonSlide, delay);
+        if (InDriverView)
+            SlideX(cameraButton_2, CameraShownX, ButtonSlide, delay);
     }
 
     /// <summary>Takes the in-level buttons off screen and hides the driving controls.</summary>
-    public void CloseUI() => VehicleMobileInput.instance?.UIControl(false);
-
-    /// <summary>Makes the double-cash offer usable (true) or takes it away (false).</summary>
-    public void AdButtonEnabled(bool enabled)
+    public void CloseUI()
     {
-        if (levelFinishAdButton.IsAlive())
-            levelFinishAdButton!.interactable = enabled;
-        if (levelFinishAdButtonRect.IsAlive())
-            levelFinishAdButtonRect!.gameObject.SetActive(enabled);
+        SlideY(pauseButton, PauseHiddenY, ButtonSlide);
+        SlideX(cameraButton, CameraHiddenX, ButtonSlide);
+        SlideX(cameraButton_2, CameraHiddenX, ButtonSlide);
+        VehicleMobileInput.instance?.UIControl(false);
     }
 
-    private void WireScreens() => ShowResult("");
+    /// <summary>Opens the pause panel.</summary>
+    public void Pause() => SetPanelActive(Panel.PausePanel);
+
+    /// <summary>Closes the pause panel and plays on.</summary>
+    public void Continue()
+    {
+        SoundManager.Instance.Play(ClipNames.Click);
+        SetPanelActive(Panel.PausePanel);
+    }
+
+    private bool InDriverView => vehicleCameraController.IsAlive() && vehicleCameraController!.mode == VehicleCameraMode.AttachTo;
+
+    private void OpenPausePanel()
+    {
+        pausePanelShowing = true;
+        CloseUI();
+        ShowPanel(pausePanel, () =>
+        {
+            Time.timeScale = 0f;
+            ExtensionsClass.SetVehicleEnabled(CurrentVehicle, false);
+        });
+    }
+
+    private void Resume()
+    {
+        pausePanelShowing = false;
+        Time.timeScale = 1f;
+        ExtensionsClass.SetVehicleEnabled(CurrentVehicle, true);
+        OpenUI(PanelDelay);
+        VehicleMobileInput.instance?.UIControl(true);
+        HidePanel(pausePanel);
+    }
+
+    private void OpenFailedPanel()
+    {
+        failedPanelShowing = true;
+        CloseUI();
+        VehicleMobileInput.instance?.Reset();
+        if (CurrentVehicle.IsAlive())
+            CurrentVehicle!.brakeInput = 1f;
+        TimeManager.instance?.StopTimer();
+        var reason = isTimeOver ? "time is up" : "too many crashes";
+        if (levelFailedLevelText.IsAlive())
+            levelFailedLevelText!.text = "Level " + LevelMenuManager.LevelIndex;
+        if (levelFailedReasonText.IsAlive())
+            levelFailedReasonText!.text = isTimeOver ? "Time is up" : "Too many crashes";
+        ShowPanel(levelFailedPanel);
+        if (levelContinueAdButton.IsAlive())
+            levelContinueAdButton!.gameObject.SetActive(!IsAdWatchedForContinue);
+        LevelRunOutcome.End(LevelRunResult.Lost, Time.time - runStartTime, message: reason);
+    }
+
+    private void CloseFailedPanel()
+    {
+        failedPanelShowing = false;
+        OpenUI(PanelDelay);
+        VehicleMobileInput.instance?.UIControl(true);
+        if (CurrentVehicle.IsAlive())
+            CurrentVehicle!.brakeInput = 0f;
+        HidePanel(levelFailedPanel);
+        checkEnd = true;
+        ResumeClock();
+        LevelRunOutcome.Start(LevelMenuManager.LevelIndex);
+    }
+
+    private void OpenFinishPanel()
+    {
+        CloseUI();
+        PlayStarsAnim();
+        RecordWin();
+        if (levelFinishLevelText.IsAlive())
+            levelFinishLevelText!.text = "Level " + LevelMenuManager.LevelIndex + " Completed!";
+        if (levelFinishStarsText.IsAlive())
+            levelFinishStarsText!.text = GetStarsCount() == 1 ? "1 star" : GetStarsCount() + " stars";
+        ShowPanel(levelFinishPanel);
+        TimeManager.instance?.StopTimer();
+        LevelRunOutcome.End(LevelRunResult.Won, Time.time - runStartTime, GetStarsCount(), cash);
+        GameAnalyticsManager.LevelCompleteEvent(LevelMenuManager.LevelIndex, IsAdWatchedForContinue, GetStarsCount());
+    }
+
+    private void ShowPanel(RectTransform? panel, Action? shown = null)
+    {
+        if (!panel.IsAlive())
+            return;
+        panel!.gameObject.SetActive(true);
+        SlideX(panel, PanelShownX, PanelSlide, PanelDelay).OnComplete(shown);
+    }
+
+    private void HidePanel(RectTransform? panel)
+    {
+        if (panel.IsAlive())
+            SlideX(panel!, PanelHiddenX, PanelSlide).OnComplete(() => panel!.gameObject.SetActive(false));
+    }
+
+    private TweenHandle SlideX(Component? element, float x, float duration, float delay = 0f)
+    {
+        var rect = element.IsAlive() ? element!.gameObject.GetOrAddRectTransform() : null;
+        if (rect is null)
+            return default;
+        // A new slide replaces the running one, so quick turns never fight (nor run a stale completion).
+        Tween.KillByTarget(rect);
+        return rect.AnchorPosXTo(x, duration).WithSettings(TweenParams).WithDelay(delay);
+    }
+
+    private TweenHandle SlideY(Component? element, float y, float duration, float delay = 0f)
+    {
+        var rect = element.IsAlive() ? element!.gameObject.GetOrAddRectTransform() : null;
+        if (rect is null)
+            return default;
+        Tween.KillByTarget(rect);
+        return rect.AnchorPosYTo(y, duration).WithSettings(TweenParams).WithDelay(delay);
+    }
+
+    // Made with the controller: recyclable tweens on the exponential ease-out, carrying the controller as id.
+    private void WireScreens()
+    {
+        TweenParams = new TweenSettings { Ease = Ease.OutExpo, Id = this };
+        WireButtons();
+        Place(pauseButton, y: PauseHiddenY);
+        Place(cameraButton, x: CameraHiddenX);
+        Place(cameraButton_2, x: CameraHiddenX);
+        HideAtOnce(pausePanel);
+        HideAtOnce(levelFailedPanel);
+        HideAtOnce(levelFinishPanel);
+        if (overlay.IsAlive())
+            overlay!.SetActive(false);
+    }
 
     private void ScreensDestroyed()
     {
+        Tween.KillById(this);
+        Tween.KillByTarget(this);
+    }
+
+    private static void Place(Component? element, float? x = null, float? y = null)
+    {
+        if (!element.IsAlive())
+            return;
+        var rect = element!.gameObject.GetOrAddRectTransform();
+        rect.anchoredPosition = new(x ?? rect.anchoredPosition.X, y ?? rect.anchoredPosition.Y);
+    }
+
+    private static void HideAtOnce(RectTransform? panel)
+    {
+        if (!panel.IsAlive())
+            return;
+        Place(panel, x: PanelHiddenX);
+        panel!.gameObject.SetActive(false);
     }
 
     private void RunStarted()
@@ -74,32 +260,6 @@ public sealed partial class GameManager
         }
     }
 
-    private void OpenFailedPanel()
-    {
-        failedPanelShowing = true;
-        CloseUI();
-        VehicleMobileInput.instance?.Reset();
-        if (CurrentVehicle.IsAlive())
-            CurrentVehicle!.brakeInput = 1f;
-        TimeManager.instance?.StopTimer();
-        var reason = isTimeOver ? "time is up" : "too many crashes";
-        ShowResult($"Level {LevelMenuManager.LevelIndex} failed: {reason}");
-        LevelRunOutcome.End(LevelRunResult.Lost, Time.time - runStartTime, message: reason);
-    }
-
-    private void CloseFailedPanel()
-    {
-        failedPanelShowing = false;
-        OpenUI(0.2f);
-        VehicleMobileInput.instance?.UIControl(true);
-        if (CurrentVehicle.IsAlive())
-            CurrentVehicle!.brakeInput = 0f;
-        checkEnd = true;
-        ResumeClock();
-        ShowResult("");
-        LevelRunOutcome.Start(LevelMenuManager.LevelIndex);
-    }
-
     // A continue after a time-out or a crash loss gives the clock 20 s more, and a new counting routine
     // only once the old one has ended, so the clock never loses two seconds per second.
     private static void ResumeClock()
@@ -110,24 +270,6 @@ public sealed partial class GameManager
         clock!.AddExtraTime();
         if (!clock.IsCounting)
             clock.StartTimer();
-    }
-
-    private void OpenFinishPanel()
-    {
-        CloseUI();
-        RecordWin();
-        TimeManager.instance?.StopTimer();
-        ShowResult($"Level {LevelMenuManager.LevelIndex} Completed!  {GetStarsCount()} stars  {ExtensionsClass.ToStringCurrency(cash)}");
-        LevelRunOutcome.End(LevelRunResult.Won, Time.time - runStartTime, GetStarsCount(), cash);
-        GameAnalyticsManager.LevelCompleteEvent(LevelMenuManager.LevelIndex, IsAdWatchedForContinue, GetStarsCount());
-    }
-
-    private void ShowResult(string line)
-    {
-        if (resultText.IsAlive())
-            resultText!.text = line;
-        if (resultPanel.IsAlive())
-            resultPanel!.SetActive(line.Length > 0);
     }
 
     // A level or vehicle that cannot be built never leaves the player behind the loading overlay.

@@ -44,7 +44,11 @@ public sealed partial class SplashManager : Behaviour
         private set => targetScene.Value = value;
     }
 
-    protected override void Awake() => current.Value = this;
+    protected override void Awake()
+    {
+        current.Value = this;
+        PrepareStartup();
+    }
 
     protected override void OnDestroy() => current.Forget(this);
 

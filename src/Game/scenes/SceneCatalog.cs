@@ -12,7 +12,7 @@ namespace TamvikGames.Scenes;
 /// <summary>The game's scenes by name: what the command line can start with.</summary>
 public static class SceneCatalog
 {
-    // A newcomer lands in the game itself: the start-up scene, which goes to the first level until the menu exists.
+    // A newcomer lands in the game itself: the start-up scene, which goes on to the menu.
     public const string Default = StartupScene.Name;
 
     /// <summary>The start-up scene, from which levels are played.</summary>

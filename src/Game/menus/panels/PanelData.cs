@@ -20,7 +20,8 @@ public sealed class PanelData : DataAsset
     public const string TermsOfServicePanelTemplateName = "Terms Of Service Panel";
     public const string LoadingPanelTemplateName = "Loading Panel";
 
-    [JsonIgnore] internal GameObject? rootCanvas;
+    // Held weakly: the root belongs to the scene it was made in, and this cached asset must not keep that scene's objects once it is gone.
+    [JsonIgnore] internal WeakReference<GameObject>? rootCanvas;
     [JsonIgnore] internal ConfirmPanel? ConfirmPanel;
     [JsonIgnore] internal NotifyPanel? NotifyPanel;
     [JsonIgnore] internal TermsOfServicePanel? TermsOfServicePanel;
@@ -31,9 +32,12 @@ public sealed class PanelData : DataAsset
     {
         get
         {
-            if (!rootCanvas.IsAlive())
-                rootCanvas = new GameObject("RootCanvas");
-            return rootCanvas!.transform;
+            if (rootCanvas is null || !rootCanvas.TryGetTarget(out var root) || !root.IsAlive())
+            {
+                root = new GameObject("RootCanvas");
+                rootCanvas = new WeakReference<GameObject>(root);
+            }
+            return root.transform;
         }
     }
 

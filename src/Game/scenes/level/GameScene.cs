@@ -1,18 +1,21 @@
-using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
+using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Scenes.Level;
 
 /// <summary>
-/// The level scene: the chase camera, the level controller with its clock, the HUD and the driving
-/// controls. The level and the vehicle themselves are content, loaded by the controller.
+/// The level scene: the chase camera, the level controller with its clock, the HUD, the driving
+/// controls, the in-level buttons and the pause, failed and finish panels. The level and the vehicle
+/// themselves are content, loaded by the controller.
 /// </summary>
 internal static class GameScene
 {
     public const string Name = nameof(SceneName.Game);
+
+    private static readonly Color OverlayDim = Palette.Card with { a = 0.4f };
 
     public static void Build(Scene scene)
     {
@@ -31,8 +34,14 @@ internal static class GameScene
         var rules = controller.AddComponent<GameManager>();
         rules.vehicleCameraController = rig;
         rules.crashImage = hud.crashTemplate;
-        rules.resultText = hud.result;
-        rules.resultPanel = hud.resultPanel;
+        LevelButtonsLayout.Build(canvas, rules);
+        // Over everything once an exit starts, so no further button can be pressed.
+        var overlay = UiKit.Panel("Overlay", canvas, Place.Fill, OverlayDim, SpriteName.None).gameObject;
+        PausePanelLayout.Build(canvas, rules, overlay);
+        FailedPanelLayout.Build(canvas, rules, overlay);
+        FinishPanelLayout.Build(canvas, rules, overlay);
+        overlay.transform.SetAsLastSibling();
+        rules.overlay = overlay;
         controller.SetActive(true);
     }
 }

@@ -6,15 +6,15 @@ using TamvikGames.Foundation.Ui;
 namespace TamvikGames.Scenes.Level;
 
 /// <summary>
-/// The level's heads-up display: the clock and the crash indicators in one card at the top, and the
-/// run's result line in the middle. It keeps to the top edge so the lot stays in view while driving.
+/// The level's heads-up display: the clock and the crash indicators in one card at the top. It keeps to
+/// the top edge so the lot stays in view while driving.
 /// </summary>
 internal static class LevelHudLayout
 {
     private static readonly Vector2 CardSize = new(132f, 52f);
     private static readonly Vector2 IndicatorSize = new(14f, 14f);
 
-    public readonly record struct Hud(Text clock, Image crashTemplate, Text result, GameObject resultPanel);
+    public readonly record struct Hud(Text clock, Image crashTemplate);
 
     public static Hud Build(Canvas canvas)
     {
@@ -27,10 +27,6 @@ internal static class LevelHudLayout
         var row = UiKit.Element("Crash indicators", card, Place.At(Anchor.Bottom, new Vector2(0f, 6f), new Vector2(CardSize.X - 24f, IndicatorSize.Y)));
         UiKit.Row(row, spacing: 6f, TextAnchor.MiddleCenter);
         var template = UiKit.AddImage(UiKit.Cell("Crash indicator", row, IndicatorSize.X, IndicatorSize.Y), Palette.Text, SpriteName.Warning, raycastTarget: false);
-
-        var resultCard = UiKit.Panel("Result", canvas, Place.Centred(new Vector2(420f, 48f), new Vector2(0f, 60f)));
-        var result = UiKit.Label(resultCard, "", TextStyle.Heading, Place.Inset(12f, 12f, 6f, 6f));
-        resultCard.gameObject.SetActive(false);
-        return new Hud(clock, template, result, resultCard.gameObject);
+        return new Hud(clock, template);
     }
 }

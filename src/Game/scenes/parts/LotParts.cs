@@ -10,6 +10,8 @@ public static class LotParts
     private static readonly Material Tyre = new(new Color(0.08f, 0.08f, 0.09f)) { smoothness = 0.05f };
     private static readonly Material Glass = new(new Color(0.12f, 0.16f, 0.2f)) { smoothness = 0.9f };
     private static readonly Material Chrome = new(new Color(0.7f, 0.72f, 0.75f)) { smoothness = 0.8f };
+    private const float PlayerGlow = 0.22f;
+
     private static readonly Material Headlight = new(new Color(0.9f, 0.9f, 0.85f)) { emission = new Color(0.9f, 0.88f, 0.75f) };
     private static readonly Material TailLight = new(new Color(0.5f, 0.05f, 0.05f)) { emission = new Color(0.35f, 0.02f, 0.02f) };
     private static readonly Material BrakeLight = new(new Color(0.9f, 0.1f, 0.08f)) { emission = new Color(1f, 0.12f, 0.08f) };
@@ -43,7 +45,8 @@ public static class LotParts
         car.transform.position = position;
         car.transform.eulerAngles = new Vector3(0f, yaw, 0f);
         var root = car.transform;
-        var body = new Material(paint) { smoothness = 0.75f };
+        // The player's car glows a little in its own paint, so it stays the brightest thing in view at dusk and at night.
+        var body = new Material(paint) { smoothness = 0.75f, emission = lightsOn ? paint.Scaled(PlayerGlow) : Color.black };
         Part("Body", ProceduralMesh.RoundedBox(new Vector3(1.8f, 0.62f, 4.3f), 0.2f), body, new Vector3(0f, 0.62f, 0f), root);
         Part("Cabin", ProceduralMesh.RoundedBox(new Vector3(1.56f, 0.6f, 2.2f), 0.22f), Glass, new Vector3(0f, 1.18f, -0.25f), root);
         Part("Roof", ProceduralMesh.RoundedBox(new Vector3(1.5f, 0.08f, 1.9f), 0.04f), body, new Vector3(0f, 1.5f, -0.3f), root);

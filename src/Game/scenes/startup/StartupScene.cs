@@ -6,13 +6,15 @@ using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
 using TamvikGames.Foundation.UiTemplates;
+using ParkingBay.Sdks.Consent;
 using TamvikGames.Scenes.Services;
 
 namespace TamvikGames.Scenes.Startup;
 
 /// <summary>
-/// The start-up scene, loaded first and kept for the whole run: the scene switcher with its camera,
-/// listener and loading overlay (a spinning wheel over the screen colour).
+/// The start-up scene, loaded first and kept for the whole run: the start-up controller and scene switcher
+/// with its camera, listener and loading overlay (a spinning wheel over the screen colour, the version in the
+/// corner), and the update offer.
 /// </summary>
 internal static class StartupScene
 {
@@ -28,14 +30,17 @@ internal static class StartupScene
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Palette.Screen;
         camera.depth = -10f;
+        // The start-up screen's own sounds (the terms panel's click) need a listener until the first scene
+        // switch hands hearing over to the loaded scene's camera.
         var listener = cameraObject.AddComponent<AudioListener>();
-        listener.enabled = false;
 
-        var overlay = UiKit.Canvas("Loading Canvas", sortingOrder: 100);
-        UiKit.Panel("Backdrop", overlay, Place.Fill, Palette.Screen, SpriteName.None);
-        var spinner = UiKit.Icon(overlay, SpriteName.Spinner, Place.Centred(new Vector2(56f, 56f), new Vector2(0f, 16f)), Palette.Accent);
+        var (overlay, screen) = StartupCanvas.Create("Loading Canvas", sortingOrder: 100, Palette.Screen);
+        var spinner = UiKit.Icon(screen, SpriteName.Spinner, Place.Centred(new Vector2(56f, 56f), new Vector2(0f, 16f)), Palette.Accent);
         spinner.gameObject.AddComponent<LoadingAnim>();
-        UiKit.Label(overlay, "Loading…", TextStyle.Body with { Color = Palette.SoftText }, Place.Centred(new Vector2(200f, 24f), new Vector2(0f, -36f)));
+        UiKit.Label(screen, "Loading…", TextStyle.Body with { Color = Palette.SoftText }, Place.Centred(new Vector2(200f, 24f), new Vector2(0f, -36f)));
+        var version = UiKit.Label(screen, "", TextStyle.Small, Place.At(Anchor.BottomRight, new Vector2(-12f, 12f), new Vector2(120f, 16f), Anchor.BottomRight),
+            HorizontalAlignment.Right);
+        var update = UpdatePanelLayout.Build();
 
         var switcherObject = new GameObject("Splash Manager");
         switcherObject.SetActive(false);
@@ -45,7 +50,12 @@ internal static class StartupScene
         splash.splashCamera = cameraObject;
         splash.splashAudioListener = listener;
         splash.loadingCanvas = overlay.gameObject;
-        switcherObject.AddComponent<DirectLevelStart>();
+        // The consent service decides from the player's region; the debug geography is for trying the form out.
+        splash.consentDebugSettings = new ConsentDebugSettings();
+        splash.version = version;
+        splash.updatePanel = update.Panel;
+        splash.updatePanelCloseButton = update.Later;
+        splash.updatePanelUpdateButton = update.Update;
         switcherObject.SetActive(true);
     }
 }

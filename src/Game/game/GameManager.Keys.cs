@@ -1,0 +1,99 @@
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.InputSystem;
+using ParkingBay.Engine.Tweening;
+using ParkingBay.Engine.Vehicles;
+
+namespace TamvikGames;
+
+// The views and the keys of a run: C switches the chase and driver's views, Left Shift looks back (a
+// hold longer than half a second looks back only while held), V toggles the gear, Escape pauses and
+// resumes, and a window that loses focus pauses as the pause button would.
+public sealed partial class GameManager
+{
+    private const float LookBackHold = 0.5f;
+
+    private float xPressTime;
+    private bool xPressed;
+
+    /// <summary>Switches between the chase view and the driver's view, which has the rear-view button.</summary>
+    public void ChangeCamera()
+    {
+        if (!vehicleCameraController.IsAlive())
+            return;
+        var rig = vehicleCameraController!;
+        if (rig.mode == VehicleCameraMode.SmoothFollow)
+        {
+            rig.mode = VehicleCameraMode.AttachTo;
+            SlideX(cameraButton_2, CameraShownX, ButtonSlide);
+            Data.CameraMode = VehicleCameraMode.AttachTo;
+            return;
+        }
+        rig.mode = VehicleCameraMode.SmoothFollow;
+        SlideX(cameraButton_2, CameraHiddenX, ButtonSlide);
+        MirrorRearViewIcon(1f);
+        CurrenctVisualEffects?.LookAtRear(false);
+        Data.CameraMode = VehicleCameraMode.SmoothFollow;
+    }
+
+    /// <summary>Turns the driver's view to the rear or back to the front; the rear-view icon mirrors.</summary>
+    public void ChangeHoodCamera()
+    {
+        var effects = CurrenctVisualEffects;
+        if (!effects.IsAlive())
+            return;
+        effects!.LookAtRear(!effects.isLookAtRear);
+        MirrorRearViewIcon(effects.isLookAtRear ? -1f : 1f);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!checkEnd)
+            return;
+        if (Input.GetKeyDown(KeyCode.Escape) && !IsLeaving)
+            Pause();
+        if (Input.GetKeyDown(KeyCode.V))
+            VehicleMobileInput.instance?.SetGear();
+        if (Input.GetKeyDown(KeyCode.C))
+            ChangeCamera();
+        if (Input.GetKeyDown(KeyCode.LeftShift))
+            ChangeHoodCamera();
+        if (Input.GetKey(KeyCode.LeftShift))
+        {
+            xPressTime += Time.deltaTime;
+            xPressed = xPressTime > LookBackHold;
+        }
+        if (Input.GetKeyUp(KeyCode.LeftShift) && xPressed)
+        {
+            xPressed = false;
+            xPressTime = 0f;
+            ChangeHoodCamera();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+            PauseWhileAway();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            PauseWhileAway();
+    }
+
+    private void PauseWhileAway()
+    {
+        if (checkEnd && !pausePanelShowing && !IsLeaving)
+            Pause();
+    }
+
+    private void MirrorRearViewIcon(float x)
+    {
+        if (!cameraButton_2.IsAlive())
+            return;
+        var button = cameraButton_2!.transform;
+        Tween.KillByTarget(button);
+        button.ScaleXTo(x, ButtonSlide).WithSettings(TweenParams);
+    }
+}

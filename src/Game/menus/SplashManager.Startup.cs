@@ -1,0 +1,119 @@
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Platform;
+using ParkingBay.Engine.Tasks;
+using ParkingBay.Engine.UI;
+using ParkingBay.Sdks.Consent;
+using TamvikGames.Common;
+using TamvikGames.Consent;
+using TamvikGames.CrossPromotion;
+using TamvikGames.UI;
+
+namespace TamvikGames;
+
+// The start-up: terms, consent, the services, the update offer, then the menu.
+public sealed partial class SplashManager
+{
+    internal bool consentDebugMode;
+    internal ConsentDebugSettings? consentDebugSettings;
+    internal Text? version;
+    internal GameObject? updatePanel;
+    internal Button? updatePanelCloseButton;
+    internal Button? updatePanelUpdateButton;
+
+    /// <summary>Puts the update offer off: the panel goes and the start-up goes on.</summary>
+    public void Later() => updatePanel!.SetActive(false);
+
+    /// <summary>Opens this game's store page; the panel stays, so a mandatory update keeps the game here.</summary>
+    public void UpdateGame() => CrossPromotion.CrossPromotion.OpenDetailsPage();
+
+    private void PrepareStartup()
+    {
+        if (version.IsAlive())
+            version!.text = "v." + Application.version;
+        updatePanelCloseButton?.onClick.AddListener(Later);
+        updatePanelUpdateButton?.onClick.AddListener(UpdateGame);
+    }
+
+    protected override void Start()
+    {
+        AdaptiveDPI.SetFixedDpiForDevice();
+        StartUp().Forget(this);
+    }
+
+    private async Task StartUp()
+    {
+        var firstFrame = Time.realtimeSinceStartupAsDouble;
+        await (LevelMenuManager.LevelIndex > 0 ? StartLevelDirectly() : RunSteps(StartupSteps()));
+        Log.Info($"Start-up done {Time.realtimeSinceStartupAsDouble - firstFrame:0.00} s after its first frame.", this);
+    }
+
+    // A level chosen before the start-up (the command line's --level) needs only what plays in it: ads and progression analytics.
+    private Task StartLevelDirectly() => RunSteps(
+    [
+        ("ads", StartAds),
+        ("progression analytics", StartProgressionAnalytics),
+        ("level", () => LoadSceneAsync(SceneName.Game)),
+    ]);
+
+    private (string Name, Func<Task> Run)[] StartupSteps() =>
+    [
+        ("wait 200 ms", () => Wait(0.2f)),
+        ("terms of service", AskForTerms),
+        ("consent", () => ConsentManager.InitializeAsync(consentDebugMode, consentDebugSettings)),
+        ("wait 100 ms", () => Wait(0.1f)),
+        ("app analytics", InitializeAppAnalytics),
+        ("wait 500 ms", () => Wait(0.5f)),
+        ("ads", StartAds),
+        ("wait 500 ms", () => Wait(0.5f)),
+        ("progression analytics", StartProgressionAnalytics),
+        ("wait 1000 ms", () => Wait(1f)),
+        ("update offer", OfferUpdate),
+        ("menu", () => LoadSceneAsync(SceneName.menu)),
+    ];
+
+    // A step that fails is logged and the next one runs: one broken service must not keep the player out of the game.
+    private async Task RunSteps((string Name, Func<Task> Run)[] steps)
+    {
+        foreach (var (name, run) in steps)
+        {
+            try
+            {
+                await run();
+            }
+            catch (OperationCanceledException) when (destroyCancellationToken.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Start-up step '{name}' failed; going on with the next one.", this);
+                Log.Exception(e, this);
+            }
+        }
+    }
+
+    private Task Wait(float seconds) => GameTask.Delay(seconds, destroyCancellationToken);
+
+    private async Task AskForTerms()
+    {
+        if (Data.TermsAccepted)
+            return;
+        PanelManager.TermsOfServicePanel();
+        await GameTask.WaitUntil(static () => Data.TermsAccepted, destroyCancellationToken);
+    }
+
+    private Task StartProgressionAnalytics()
+    {
+        GameAnalyticsManager.Initialize();
+        return Task.CompletedTask;
+    }
+
+    private async Task OfferUpdate()
+    {
+        if (!GameAnalyticsManager.GetUpdateStatus(out var status))
+            return;
+        updatePanel!.SetActive(status.Available);
+        updatePanelCloseButton!.gameObject.SetActive(!status.Mandatory);
+        await GameTask.WaitWhile(() => updatePanel.activeInHierarchy, destroyCancellationToken);
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
+
+namespace TamvikGames.Scenes.Level;
+
+/// <summary>The failed panel: the level and why it was lost, the continue offer (once a run), restart and menu.</summary>
+internal static class FailedPanelLayout
+{
+    private static readonly Vector2 Size = new(300f, 252f);
+
+    public static void Build(Canvas canvas, GameManager rules, GameObject overlay)
+    {
+        var (card, column) = LevelPanelParts.Card("Level failed panel", canvas, Size);
+        rules.levelFailedLevelText = LevelPanelParts.Line(column, "Level", TextStyle.Title, 30f);
+        rules.levelFailedReasonText = LevelPanelParts.Line(column, "", TextStyle.Body.Colored(Palette.SoftText), 16f);
+        rules.levelContinueAdButton = LevelPanelParts.Action(column, "CONTINUE", Palette.Info, SpriteName.Video);
+        rules.levelFailedRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
+        rules.levelFailedMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);
+        LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses");
+        LevelPanelParts.Keyboard(card, overlay, 1, rules.levelContinueAdButton, rules.levelFailedRestartButton, rules.levelFailedMainMenuButton);
+        rules.levelFailedPanel = card;
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
+
+namespace TamvikGames.Scenes.Level;
+
+/// <summary>The pause panel: play on, restart or leave for the menu.</summary>
+internal static class PausePanelLayout
+{
+    private static readonly Vector2 Size = new(300f, 232f);
+
+    public static void Build(Canvas canvas, GameManager rules, GameObject overlay)
+    {
+        var (card, column) = LevelPanelParts.Card("Pause panel", canvas, Size);
+        LevelPanelParts.Line(column, "Paused", TextStyle.Title, 32f);
+        rules.pauseContinueButton = LevelPanelParts.Action(column, "CONTINUE", Palette.Go, SpriteName.Play);
+        rules.pauseRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
+        rules.pauseMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);
+        LevelPanelParts.KeyHint(column, "Esc plays on · Tab or arrows choose · Enter presses");
+        LevelPanelParts.Keyboard(card, overlay, 0, rules.pauseContinueButton, rules.pauseRestartButton, rules.pauseMainMenuButton);
+        rules.pausePanel = card;
+    }
+}

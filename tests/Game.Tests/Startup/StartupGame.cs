@@ -1,0 +1,87 @@
+using ParkingBay.Engine.Content;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Hosting;
+using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Engine.UI;
+using ParkingBay.Game.Tests.Services;
+using ParkingBay.Sdks.AppAnalytics;
+using ParkingBay.Sdks.Consent;
+using ParkingBay.Sdks.ProgressAnalytics;
+using TamvikGames;
+using TamvikGames.Common.Utils;
+using TamvikGames.Scenes;
+using TamvikGames.Scenes.Panels;
+using TamvikGames.Scenes.Startup;
+
+namespace ParkingBay.Game.Tests.Startup;
+
+/// <summary>
+/// The real start-up scene in a headless game with a data folder of its own: the consent service in the region
+/// given, the remote configuration given, the probe pointed at a closed local port, and a stand-in menu scene.
+/// </summary>
+public sealed class StartupGame : IDisposable
+{
+    public const string MenuStandIn = "Menu stand-in";
+
+    private readonly IDisposable capture;
+    private readonly CapturingLogSink log;
+
+    public StartupGame(string dataFolder, string region = "US", string remoteConfig = """{ "GameVersion": "1.2.3" }""", bool panelTemplates = true)
+    {
+        capture = Log.Capture(out log);
+        Game = new TestGame(options: new GameHostOptions { DataFolder = dataFolder, Version = "1.2.3" });
+        Opened = OpenedAddresses.Install();
+        ConsentSdk.Settings = new ConsentSdkSettings { UpdateLatency = TimeSpan.Zero, Region = region };
+        AppAnalyticsSdk.Configure(new AppAnalyticsSettings { DependencyCheckLatency = TimeSpan.Zero });
+        var remote = Path.Combine(dataFolder, "remote-config.json");
+        File.WriteAllText(remote, remoteConfig);
+        ProgressAnalyticsSdk.Start(new ProgressAnalyticsSettings { RemoteConfigSource = remote, RemoteConfigReadyDelay = TimeSpan.Zero });
+        Assets.Register(ConnectivityConfig.AssetName, new ConnectivityConfig { probeAddress = "http://127.0.0.1:9/" });
+        SoundManagerTemplate.Register();
+        ConsentFormLayout.Register();
+        if (panelTemplates)
+            PanelTemplates.Register();
+        SceneManager.Register(StartupScene.Name, StartupScene.Build);
+        if (!SceneManager.IsRegistered(nameof(SceneName.menu)))
+            SceneManager.Register(nameof(SceneName.menu), static _ => new GameObject(MenuStandIn));
+        SceneManager.LoadSceneAsync(StartupScene.Name);
+        Game.Step();
+    }
+
+    public TestGame Game { get; }
+
+    public OpenedAddresses Opened { get; }
+
+    public bool MenuLoaded => SceneManager.GetSceneByName(nameof(SceneName.menu)) is { isLoaded: true };
+
+    public IEnumerable<string> Lines(LogLevel level) => log.Entries.Where(e => e.Level == level).Select(e => e.Message);
+
+    /// <summary>Steps until <paramref name="condition"/> holds, giving the services' worker threads real time to answer.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 1200)
+    {
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            if (condition())
+                return true;
+            Game.Step();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    /// <summary>Clicks the drawn button labelled <paramref name="label"/>, waiting for it to be drawn first.</summary>
+    public void Click(string label)
+    {
+        Assert.True(StepUntil(() => UiQuery.FindButtonByLabel(label) is not null), $"no button labelled \"{label}\" was drawn:\n{UiQuery.Describe()}");
+        Game.Backend.Click(UiQuery.ButtonCenter(label));
+        Game.Step(2);
+    }
+
+    public bool Drawn(string text) => UiQuery.FindText(text) is not null;
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        capture.Dispose();
+    }
+}
