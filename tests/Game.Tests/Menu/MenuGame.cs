@@ -4,6 +4,8 @@ using ParkingBay.Engine.Tests.Support;
 using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Ads;
 using ParkingBay.Sdks.AdNetwork;
+using ParkingBay.Sdks.AppAnalytics;
+using ParkingBay.Sdks.Consent;
 using TamvikGames;
 using TamvikGames.Ads;
 using TamvikGames.Scenes;
@@ -11,7 +13,7 @@ using TamvikGames.Scenes;
 namespace ParkingBay.Game.Tests.Menu;
 
 /// <summary>
-/// The real start-up scene and the menu over it, in a game over a data folder that may outlive it, with
+/// The real start-up scene, its sequence and the menu it ends in, in a game over a data folder that may outlive it, with
 /// house ads that load at once; the garage is showing its first vehicle when this is made.
 /// </summary>
 internal sealed class MenuGame : IDisposable
@@ -21,11 +23,12 @@ internal sealed class MenuGame : IDisposable
         Ads = new AdGame(dataFolder: dataFolder);
         SceneCatalog.RegisterAll();
         Data.TermsAccepted = true;
+        // Outside the consent area and with the services answering at once, the sequence goes straight through.
+        ConsentSdk.Settings = new ConsentSdkSettings { UpdateLatency = TimeSpan.Zero, Region = "US" };
+        AppAnalyticsSdk.Configure(new AppAnalyticsSettings { DependencyCheckLatency = TimeSpan.Zero });
         before?.Invoke();
-        Ads.Start();
+        // The start-up sequence itself brings up the ads and then the menu, as on a player's machine.
         SceneManager.LoadSceneAsync("startup");
-        Ads.Until(() => SplashManager.instance is not null, "the start-up scene loaded");
-        Game.InFrame(() => SplashManager.instance!.LoadSceneAsync(SceneName.menu));
         Ads.Until(() => GameManagerGone && MainMenuManager.instance is { IsLoading: false, CurrentVehicle: not null }, "the garage showed a vehicle");
     }
 
