@@ -36,11 +36,15 @@ public static class Data
 
     private static PreferenceStore Store => PreferenceStore.Game;
 
-    /// <summary>The player's cash; never stored below 0.</summary>
+    /// <summary>The player's cash; never stored below 0. The garage's label follows every write.</summary>
     public static int Cash
     {
         get => Store.GetInt(CashKey, 0);
-        set => Store.SetInt(CashKey, Math.Max(value, 0));
+        set
+        {
+            Store.SetInt(CashKey, Math.Max(value, 0));
+            MainMenuManager.instance?.SetCashText();
+        }
     }
 
     /// <summary>Index of the vehicle the player drives.</summary>

@@ -34,6 +34,7 @@ public static class SceneCatalog
         SceneManager.Register(DriveSandboxScene.Name, DriveSandboxScene.Build);
         SceneManager.Register(StartupScene.Name, StartupScene.Build);
         SceneManager.Register(GameScene.Name, GameScene.Build);
+        SceneManager.Register(Menu.MenuScene.Name, Menu.MenuScene.Build);
         // Levels and vehicles by key; each file is read when it is loaded.
         ContentLibrary.RegisterAll();
     }

@@ -39,7 +39,7 @@ public sealed class AdOfferTests
         Assert.Equal(0, Data.Cash);
         ads.Until(() => ads.IsDrawn("Close"), "the interstitial's close button");
         ads.Click("Close");
-        ads.Until(() => GameManager.instance is { } next && next != rules, "the level scene loaded afresh");
+        ads.Until(() => MainMenuManager.instance is not null, "the garage opened");
         Assert.Equal(3 * reward, Data.Cash);
     }
 }

@@ -141,7 +141,7 @@ public sealed class ResultPanelTests
     }
 
     [Fact]
-    public void Without_a_menu_scene_the_menu_exit_plays_the_level_again_rather_than_strand_the_player()
+    public void The_menu_exit_of_a_lost_level_opens_the_garage()
     {
         using var run = new LevelRunFixture().Playing();
         var first = run.Rules;
@@ -150,7 +150,7 @@ public sealed class ResultPanelTests
 
         run.Press(first.levelFailedMainMenuButton);
 
-        Assert.True(run.Game.Host.StepUntil(() => GameManager.instance is { } next && next != first, maxFrames: 120));
+        Assert.True(run.Game.Host.StepUntil(() => MainMenuManager.instance is not null && !GameManager.instance.IsAlive(), maxFrames: 600));
         Assert.Single(run.AnalyticsLines(), l => l.Contains("\"fail\"", StringComparison.OrdinalIgnoreCase));
     }
 }

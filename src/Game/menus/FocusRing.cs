@@ -1,0 +1,37 @@
+using System.Numerics;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
+
+namespace TamvikGames;
+
+/// <summary>The accent frame drawn around the control that has the keyboard focus; it rides on that control.</summary>
+internal static class FocusRing
+{
+    private const float Gap = 4f;
+    private const float Thickness = 2.5f;
+
+    public static RectTransform Create()
+    {
+        var ring = UiKit.Detached("Focus Ring", Vector2.Zero);
+        ring.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
+        Bar(ring, Place.Band(Anchor.TopLeft, Anchor.TopRight, new Vector2(0f, -Thickness), Vector2.Zero));
+        Bar(ring, Place.Band(Anchor.BottomLeft, Anchor.BottomRight, Vector2.Zero, new Vector2(0f, Thickness)));
+        Bar(ring, Place.Band(Anchor.BottomLeft, Anchor.TopLeft, Vector2.Zero, new Vector2(Thickness, 0f)));
+        Bar(ring, Place.Band(Anchor.BottomRight, Anchor.TopRight, new Vector2(-Thickness, 0f), Vector2.Zero));
+        ring.gameObject.SetActive(false);
+        return ring;
+    }
+
+    /// <summary>Puts the ring around <paramref name="control"/>, above its own children.</summary>
+    public static void Attach(RectTransform ring, Component control)
+    {
+        ring.transform.SetParent(control.transform, worldPositionStays: false);
+        Place.Inset(-Gap, -Gap, -Gap, -Gap).ApplyTo(ring);
+        ring.transform.SetAsLastSibling();
+        ring.gameObject.SetActive(true);
+    }
+
+    private static void Bar(RectTransform ring, Place place) =>
+        UiKit.AddImage(UiKit.Element("Edge", ring, place), Palette.Accent, raycastTarget: false);
+}

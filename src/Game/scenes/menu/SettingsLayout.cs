@@ -1,0 +1,97 @@
+using System.Numerics;
+using ParkingBay.Engine.Audio;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Rendering;
+using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
+
+namespace TamvikGames.Scenes.Menu;
+
+/// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes and battery saving on one side, the links on the other.</summary>
+internal static class SettingsLayout
+{
+    private const float DrawerWidth = 430f;
+    private const float ColumnWidth = 190f;
+
+    public static void Build(SettingsMenuManager settings, RectTransform garageTop, AudioSource music)
+    {
+        var gear = UiKit.Panel("Settings", garageTop, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(40f, 40f)), Palette.Card, SpriteName.Circle);
+        UiKit.Icon(gear, SpriteName.GearWheel, Place.Centred(new Vector2(26f, 26f)));
+        settings.settingsButton = gear.gameObject.AddComponent<Toggle>();
+
+        var canvas = UiKit.Canvas("Settings Canvas", sortingOrder: 2);
+        canvas.enabled = false;
+        var overlay = UiKit.Panel("Overlay", canvas, Place.Fill, new Color(0f, 0f, 0f, 0.45f), SpriteName.None);
+        settings.overlayButton = overlay.gameObject.AddComponent<Button>();
+        FocusRole.Skip(settings.overlayButton);
+        overlay.gameObject.SetActive(false);
+
+        var drawer = UiKit.Panel("Settings Panel", canvas,
+            Place.Between(Anchor.BottomLeft, Anchor.TopLeft, new Vector2(SettingsMenuManager.ClosedX, 0f), new Vector2(DrawerWidth, -24f), Anchor.Right), Palette.Screen, SpriteName.None);
+        UiKit.Label(drawer, "SETTINGS", TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(16f, -12f), new Vector2(200f, 32f)), HorizontalAlignment.Left, wrap: false);
+        UiKit.Label(drawer, "Esc: close", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false);
+
+        var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 200f)));
+        UiKit.Column(left, 6f);
+        settings.soundSlider = VolumeRow(left, "Sound");
+        settings.musicSlider = VolumeRow(left, "Music");
+        BatteryRow(settings, left);
+
+        var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 300f)));
+        UiKit.Column(right, 8f);
+        settings.rateUsButton = Link(right, "Rate Us");
+        settings.moreGamesButton = Link(right, "More Games");
+        settings.crossPromoButton = Link(right, "Our New Game");
+        settings.privacyOptionsButton = Link(right, "Privacy Options");
+        settings.privacyPolicyButton = Link(right, "Privacy Policy");
+        settings.termsOfServiceButton = Link(right, "Terms of Service");
+
+        settings.settingsPanel = drawer;
+        settings.settingsCanvas = canvas;
+        settings.musicSource = music;
+    }
+
+    private static Slider VolumeRow(RectTransform column, string name)
+    {
+        UiKit.Label(UiKit.Cell(name + " Label", column, height: 18f), name, TextStyle.Body.Colored(Palette.SoftText), Place.Fill, HorizontalAlignment.Left, wrap: false);
+        var cell = UiKit.Cell(name, column, height: 28f);
+        var track = UiKit.Panel(name + " Slider", cell, Place.At(Anchor.Left, new Vector2(8f, 0f), new Vector2(ColumnWidth - 16f, 12f)), Palette.Track);
+        var fill = UiKit.Element("Fill", UiKit.Element("Fill Area", track, Place.Fill), Place.Fill);
+        UiKit.AddImage(fill, Palette.Accent, SpriteName.RoundedRectangle, raycastTarget: false);
+        var handle = UiKit.Panel("Handle", UiKit.Element("Handle Area", track, Place.Fill), Place.Centred(new Vector2(24f, 24f)), Color.white, SpriteName.Knob);
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.value = 1f;
+        return slider;
+    }
+
+    // A switch: the two looks say ON and OFF in words as well as colour.
+    private static void BatteryRow(SettingsMenuManager settings, RectTransform column)
+    {
+        var row = UiKit.Cell("Battery Saving", column, height: 36f);
+        UiKit.Label(row, "Battery saving", TextStyle.Body.Colored(Palette.SoftText), Place.Inset(right: 80f), HorizontalAlignment.Left, wrap: false);
+        var box = UiKit.Panel("Battery Switch", row, Place.At(Anchor.Right, new Vector2(-8f, 0f), new Vector2(68f, 28f)), Palette.Track);
+        settings.checkmarkOff = SwitchLook(box, "Off", Palette.Track, knobRight: false);
+        settings.checkmarkOn = SwitchLook(box, "On", Palette.Go, knobRight: true);
+        settings.checkmarkOn.SetActive(false);
+        settings.batterySaveModeToggle = box.gameObject.AddComponent<Toggle>();
+    }
+
+    private static GameObject SwitchLook(RectTransform box, string state, Color color, bool knobRight)
+    {
+        var look = UiKit.Element(state, box, Place.Fill);
+        UiKit.AddImage(look, color, SpriteName.RoundedRectangle, raycastTarget: false);
+        var knob = knobRight ? Anchor.Right : Anchor.Left;
+        UiKit.Icon(look, SpriteName.Knob, Place.At(knob, new Vector2(knobRight ? -3f : 3f, 0f), new Vector2(22f, 22f)));
+        UiKit.Label(look, state.ToUpperInvariant(), TextStyle.Small.Colored(Palette.Text) with { Bold = true },
+            Place.Inset(left: knobRight ? 6f : 28f, right: knobRight ? 28f : 6f), wrap: false);
+        return look.gameObject;
+    }
+
+    private static Button Link(RectTransform column, string label)
+    {
+        var cell = UiKit.Cell(label, column, height: 32f);
+        return UiKit.AddButton(cell, label, TextStyle.ButtonLabel.Sized(13f), Palette.Info);
+    }
+}
