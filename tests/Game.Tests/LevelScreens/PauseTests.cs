@@ -126,6 +126,10 @@ public sealed class PauseTests
         run.Tap(KeyCode.Tab);
         Assert.Same(rules.pauseContinueButton, keys.focused);
 
+        // Space is the handbrake: braking as the panel comes up must not press the button in the ring.
+        run.Tap(KeyCode.Space);
+        Assert.True(rules.IsPaused);
+
         run.Tap(KeyCode.Return);
         Assert.False(rules.IsPaused);
         Assert.Equal(1f, Time.timeScale);
