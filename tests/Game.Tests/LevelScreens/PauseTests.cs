@@ -3,6 +3,7 @@ using ParkingBay.Engine.InputSystem;
 using ParkingBay.Game.Tests.LevelPlay;
 using TamvikGames;
 using TamvikGames.Ads;
+using TamvikGames.Foundation.Ui;
 using TamvikGames.Scenes.Level;
 using static ParkingBay.Game.Tests.LevelScreens.LevelScreens;
 
@@ -109,21 +110,25 @@ public sealed class PauseTests
     {
         using var run = new LevelRunFixture().Playing();
         var rules = run.Rules;
-        var keys = rules.pausePanel!.GetComponent<PanelKeyboard>()!;
+        var keys = EngineObject.FindObjectOfType<KeyboardFocus>()!;
 
         run.Tap(KeyCode.Escape);
         run.Seconds(1f);
-        Assert.Same(rules.pauseContinueButton, keys.Focused);
-        var ring = rules.pauseContinueButton!.transform.Find("Focus ring");
+        Assert.Same(rules.pauseContinueButton, keys.focused);
+        var ring = rules.pauseContinueButton!.transform.Find(FocusRing.Name);
         Assert.True(Shows(ring));
 
         run.Tap(KeyCode.DownArrow);
-        Assert.Same(rules.pauseRestartButton, keys.Focused);
+        Assert.Same(rules.pauseRestartButton, keys.focused);
         run.Tap(KeyCode.UpArrow);
         run.Tap(KeyCode.UpArrow);
-        Assert.Same(rules.pauseMainMenuButton, keys.Focused);
+        Assert.Same(rules.pauseMainMenuButton, keys.focused);
         run.Tap(KeyCode.Tab);
-        Assert.Same(rules.pauseContinueButton, keys.Focused);
+        Assert.Same(rules.pauseContinueButton, keys.focused);
+
+        // Space is the handbrake: braking as the panel comes up must not press the button in the ring.
+        run.Tap(KeyCode.Space);
+        Assert.True(rules.IsPaused);
 
         run.Tap(KeyCode.Return);
         Assert.False(rules.IsPaused);

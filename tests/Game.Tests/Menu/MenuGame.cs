@@ -8,6 +8,7 @@ using ParkingBay.Sdks.AppAnalytics;
 using ParkingBay.Sdks.Consent;
 using TamvikGames;
 using TamvikGames.Ads;
+using TamvikGames.Foundation.Ui;
 using TamvikGames.Scenes;
 
 namespace ParkingBay.Game.Tests.Menu;
@@ -42,7 +43,7 @@ internal sealed class MenuGame : IDisposable
 
     public SettingsMenuManager Settings => EngineObject.FindObjectOfType<SettingsMenuManager>()!;
 
-    public MenuFocus Focus => EngineObject.FindObjectOfType<MenuFocus>()!;
+    public KeyboardFocus Focus => EngineObject.FindObjectOfType<KeyboardFocus>()!;
 
     private static bool GameManagerGone => !GameManager.instance.IsAlive();
 

@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.UI.Panels;
 
@@ -27,6 +28,7 @@ public sealed class ConfirmPanel : Behaviour
         // Listeners are added once per copy: a panel enabled again does not run its action twice.
         cancelButton!.onClick.AddListener(ClosePanel);
         confirmButton!.onClick.AddListener(Confirm);
+        FocusScope.On(this).cancel = ClosePanel;
     }
 
     protected override void OnEnable()

@@ -10,7 +10,7 @@ internal static class FailedPanelLayout
 {
     private static readonly Vector2 Size = new(300f, 252f);
 
-    public static void Build(Canvas canvas, GameManager rules, GameObject overlay)
+    public static void Build(Canvas canvas, GameManager rules)
     {
         var (card, column) = LevelPanelParts.Card("Level failed panel", canvas, Size);
         rules.levelFailedLevelText = LevelPanelParts.Line(column, "Level", TextStyle.Title, 30f);
@@ -19,7 +19,7 @@ internal static class FailedPanelLayout
         rules.levelFailedRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
         rules.levelFailedMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);
         LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses");
-        LevelPanelParts.Keyboard(card, overlay, 1, rules.levelContinueAdButton, rules.levelFailedRestartButton, rules.levelFailedMainMenuButton);
+        LevelPanelParts.Keyboard(card, rules.levelFailedRestartButton);
         rules.levelFailedPanel = card;
     }
 }

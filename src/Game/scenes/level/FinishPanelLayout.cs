@@ -18,7 +18,7 @@ internal static class FinishPanelLayout
     private const float BodyHeight = 4f * LevelPanelParts.ButtonHeight + 3f * 8f;
     private const float StarSize = 40f;
 
-    public static void Build(Canvas canvas, GameManager rules, GameObject overlay)
+    public static void Build(Canvas canvas, GameManager rules)
     {
         var (card, column) = LevelPanelParts.Card("Level finish panel", canvas, Size);
         rules.levelFinishLevelText = LevelPanelParts.Line(column, "Level Completed!", TextStyle.Title, 30f);
@@ -27,8 +27,7 @@ internal static class FinishPanelLayout
         Summary(body, rules);
         Buttons(body, rules);
         LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses");
-        LevelPanelParts.Keyboard(card, overlay, 1,
-            rules.levelFinishAdButton!, rules.levelFinishNextButton!, rules.levelFinishRestartButton!, rules.levelFinishMainMenuButton!);
+        LevelPanelParts.Keyboard(card, rules.levelFinishNextButton!);
         rules.levelFinishPanel = card;
     }
 

@@ -37,10 +37,13 @@ internal static class GameScene
         LevelButtonsLayout.Build(canvas, rules);
         // Over everything once an exit starts, so no further button can be pressed.
         var overlay = UiKit.Panel("Overlay", canvas, Place.Fill, OverlayDim, SpriteName.None).gameObject;
-        PausePanelLayout.Build(canvas, rules, overlay);
-        FailedPanelLayout.Build(canvas, rules, overlay);
-        FinishPanelLayout.Build(canvas, rules, overlay);
+        PausePanelLayout.Build(canvas, rules);
+        FailedPanelLayout.Build(canvas, rules);
+        FinishPanelLayout.Build(canvas, rules);
         overlay.transform.SetAsLastSibling();
+        // Shown last, it holds the keyboard too.
+        FocusScope.On(overlay.transform);
+        controller.AddComponent<KeyboardFocus>().drivingKeys = true;
         rules.overlay = overlay;
         controller.SetActive(true);
     }

@@ -50,11 +50,9 @@ internal static class LevelPanelParts
         Line(column, hint, TextStyle.Small, 14f);
 
     /// <summary>Makes the card's buttons usable from the keyboard, <paramref name="firstFocus"/> in the ring when it opens.</summary>
-    public static void Keyboard(RectTransform card, GameObject overlay, int firstFocus, params Button[] buttons)
+    public static void Keyboard(RectTransform card, Button firstFocus)
     {
-        var keys = card.gameObject.AddComponent<PanelKeyboard>();
-        keys.buttons = buttons;
-        keys.firstFocus = firstFocus;
-        keys.blocker = overlay;
+        FocusScope.On(card);
+        FocusRole.MarkDefault(firstFocus);
     }
 }

@@ -10,7 +10,7 @@ internal static class PausePanelLayout
 {
     private static readonly Vector2 Size = new(300f, 232f);
 
-    public static void Build(Canvas canvas, GameManager rules, GameObject overlay)
+    public static void Build(Canvas canvas, GameManager rules)
     {
         var (card, column) = LevelPanelParts.Card("Pause panel", canvas, Size);
         LevelPanelParts.Line(column, "Paused", TextStyle.Title, 32f);
@@ -18,7 +18,7 @@ internal static class PausePanelLayout
         rules.pauseRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
         rules.pauseMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);
         LevelPanelParts.KeyHint(column, "Esc plays on · Tab or arrows choose · Enter presses");
-        LevelPanelParts.Keyboard(card, overlay, 0, rules.pauseContinueButton, rules.pauseRestartButton, rules.pauseMainMenuButton);
+        LevelPanelParts.Keyboard(card, rules.pauseContinueButton);
         rules.pausePanel = card;
     }
 }

@@ -20,7 +20,7 @@ internal static class MenuScene
         var garage = controllers.AddComponent<MainMenuManager>();
         var levels = controllers.AddComponent<LevelMenuManager>();
         var settings = controllers.AddComponent<SettingsMenuManager>();
-        controllers.AddComponent<MenuFocus>();
+        controllers.AddComponent<KeyboardFocus>();
 
         var screen = GarageLayout.Build(garage);
         LevelSelectLayout.Build(levels, screen);

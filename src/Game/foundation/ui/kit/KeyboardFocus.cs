@@ -3,27 +3,37 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
-using TamvikGames.UI.Panels;
 
-namespace TamvikGames;
+namespace TamvikGames.Foundation.Ui;
 
 /// <summary>
-/// Keyboard use of the menu and of the panels over it: Tab and the arrows move an accent ring between the
-/// controls of the topmost screen, Enter or Space presses, the arrows move a focused slider, and Escape
-/// cancels a question. A control that hides for a moment keeps the focus; a new screen on top takes it.
+/// Keyboard use of a scene's screens: Tab and the arrows move an accent ring between the controls of the
+/// topmost screen (arrows wrap round at the edge), Enter presses, the arrows move a focused slider, and
+/// Escape does the screen's cancel. A screen is a canvas showing controls or a <see cref="FocusScope"/>.
+/// A control that hides for a moment keeps the focus, the ring going on to the next meanwhile; a new screen on top takes it.
 /// </summary>
-public sealed class MenuFocus : Behaviour
+public sealed class KeyboardFocus : Behaviour
 {
     private const float SliderStep = 0.1f;
     private const float RowTolerance = 8f;
 
     private static readonly Comparison<Selectable> ReadingOrder = CompareReadingOrder;
 
+    /// <summary>
+    /// The keyboard drives as well: only <see cref="FocusScope"/>s take it, so the arrows steer until a panel
+    /// shows, and Space stays the handbrake rather than pressing a button the player just braked into.
+    /// </summary>
+    internal bool drivingKeys;
+
     private readonly List<GameObject> roots = new(32);
     private readonly List<Selectable> found = new(64);
+    private readonly List<FocusScope> scopesFound = new(8);
     private readonly List<Selectable> candidates = new(64);
     private RectTransform? ring;
-    private Canvas? scope;
+    private Component? scope;
+    private Component? lastScope;
+    private long lastShownAt;
+    private Selectable? chosen;
 
     /// <summary>The control the keyboard acts on, or null.</summary>
     public Selectable? focused { get; private set; }
@@ -31,50 +41,54 @@ public sealed class MenuFocus : Behaviour
     protected override void Update()
     {
         Gather();
-        if (focused is null || !focused.IsAlive() || Scope(focused) != scope)
-            MoveTo(DefaultCandidate());
+        if (scope is not null)
+            TakeNewScreen();
+        focused = chosen is not null && IsFocusable(chosen) ? chosen : After(chosen);
         HandleKeys();
         ShowRing();
     }
 
-    /// <summary>Gives the focus to <paramref name="control"/>.</summary>
-    public void Focus(Selectable control)
+    // A screen that comes up, or comes up again, starts at its default control.
+    private void TakeNewScreen()
     {
-        focused = control;
-        ShowRing();
+        var shownAt = ShownAt(scope!);
+        if (scope != lastScope || shownAt != lastShownAt || chosen is null || !chosen.IsAlive() || Scope(chosen) != scope)
+            chosen = DefaultCandidate();
+        lastScope = scope;
+        lastShownAt = shownAt;
     }
 
     private void HandleKeys()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && scope?.GetComponent<ConfirmPanel>() is { } question)
-            question.ClosePanel();
+        if (Input.GetKeyDown(KeyCode.Escape) && scope?.GetComponent<FocusScope>() is { cancel: { } cancel })
+            cancel();
         if (candidates.Count == 0)
             return;
         if (Input.GetKeyDown(KeyCode.Tab))
             MoveTo(Next(Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1));
         else if (Input.GetKeyDown(KeyCode.UpArrow))
-            MoveTo(Nearest(new Vector2(0f, -1f)));
+            MoveTo(Nearest(new Vector2(0f, -1f), -1));
         else if (Input.GetKeyDown(KeyCode.DownArrow))
-            MoveTo(Nearest(new Vector2(0f, 1f)));
+            MoveTo(Nearest(new Vector2(0f, 1f), 1));
         else if (Input.GetKeyDown(KeyCode.LeftArrow))
             Sideways(-1f);
         else if (Input.GetKeyDown(KeyCode.RightArrow))
             Sideways(1f);
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space))
+        else if (Input.GetKeyDown(KeyCode.Return) || (!drivingKeys && Input.GetKeyDown(KeyCode.Space)))
             Press();
     }
 
     private void Sideways(float direction)
     {
-        if (focused is Slider slider && IsFocusable(slider))
+        if (focused is Slider slider)
             slider.value += direction * SliderStep * (slider.maxValue - slider.minValue);
         else
-            MoveTo(Nearest(new Vector2(direction, 0f)));
+            MoveTo(Nearest(new Vector2(direction, 0f), (int)direction));
     }
 
     private void Press()
     {
-        if (focused is null || !IsFocusable(focused))
+        if (focused is null)
             return;
         focused.transform.ScaleTo(0.95f, 0.06f).Loop(2, LoopMode.Yoyo).LinkTo(focused.gameObject);
         switch (focused)
@@ -91,7 +105,7 @@ public sealed class MenuFocus : Behaviour
     private void MoveTo(Selectable? control)
     {
         if (control is not null)
-            focused = control;
+            chosen = focused = control;
     }
 
     private void ShowRing()
@@ -109,7 +123,7 @@ public sealed class MenuFocus : Behaviour
             FocusRing.Attach(ring, focused);
     }
 
-    // The controls of the topmost screen that shows any.
+    // The controls of the topmost screen: the scope shown last on the highest canvas, or a bare canvas showing controls.
     private void Gather()
     {
         candidates.Clear();
@@ -129,26 +143,54 @@ public sealed class MenuFocus : Behaviour
         scene.GetRootGameObjects(roots);
         foreach (var root in roots)
         {
-            if (!root.activeInHierarchy || root.GetComponent<Canvas>() is not { isActiveAndEnabled: true } canvas)
+            if (!root.activeInHierarchy || root.GetComponent<Canvas>() is not { isActiveAndEnabled: true })
                 continue;
+            root.GetComponentsInChildren(false, scopesFound);
+            foreach (var screen in scopesFound)
+                Consider(screen);
             root.GetComponentsInChildren(false, found);
             foreach (var control in found)
             {
-                if (!IsFocusable(control))
+                if (!IsFocusable(control) || Scope(control) is not { } its)
                     continue;
                 candidates.Add(control);
-                if (scope is null || canvas.sortingOrder > scope.sortingOrder)
-                    scope = canvas;
+                Consider(its);
             }
         }
     }
 
+    private void Consider(Component screen)
+    {
+        if (screen is FocusScope { isActiveAndEnabled: false } || (scope is not null && !IsAbove(screen, scope)))
+            return;
+        scope = screen;
+    }
+
+    private static bool IsAbove(Component a, Component b)
+    {
+        var orderA = RootCanvas(a)?.sortingOrder ?? 0;
+        var orderB = RootCanvas(b)?.sortingOrder ?? 0;
+        if (orderA != orderB)
+            return orderA > orderB;
+        return ShownAt(a) > ShownAt(b);
+    }
+
+    private static long ShownAt(Component screen) => screen is FocusScope marked ? marked.shownAt : -1L;
+
+    private static Canvas? RootCanvas(Component of) => of.GetComponentInParent<Canvas>(includeInactive: true)?.rootCanvas;
+
     private static bool IsFocusable(Selectable control) =>
         control.IsAlive() && control.isActiveAndEnabled && control.IsInteractable()
+        && control.transform.localScale.Y > 0.5f
         && control.GetComponent<FocusRole>() is not { skip: true }
         && control.GetComponentInParent<Canvas>() is { isActiveAndEnabled: true };
 
-    private static Canvas? Scope(Selectable control) => control.GetComponentInParent<Canvas>(includeInactive: true)?.rootCanvas;
+    private Component? Scope(Selectable control)
+    {
+        if (control.GetComponentInParent<FocusScope>(includeInactive: true) is { } marked)
+            return marked;
+        return drivingKeys ? null : RootCanvas(control);
+    }
 
     private Selectable? DefaultCandidate()
     {
@@ -163,6 +205,20 @@ public sealed class MenuFocus : Behaviour
         return first;
     }
 
+    // Stands in for a chosen control that is hidden just now: the next one after it in reading order.
+    private Selectable? After(Selectable? hidden)
+    {
+        if (hidden is null || candidates.Count == 0)
+            return null;
+        candidates.Sort(ReadingOrder);
+        foreach (var control in candidates)
+        {
+            if (CompareReadingOrder(control, hidden) > 0)
+                return control;
+        }
+        return candidates[0];
+    }
+
     private Selectable? Next(int step)
     {
         candidates.Sort(ReadingOrder);
@@ -172,31 +228,34 @@ public sealed class MenuFocus : Behaviour
         return candidates[(at + step + candidates.Count) % candidates.Count];
     }
 
-    // The closest control that way on screen, preferring those in line with the focused one.
-    private Selectable? Nearest(Vector2 direction)
+    // The closest control that way on screen, preferring those in line with the focused one; past the edge the
+    // farthest the other way, and with none either way the next in reading order.
+    private Selectable? Nearest(Vector2 direction, int readingStep)
     {
         if (focused is null)
             return DefaultCandidate();
         var from = Centre(focused);
-        Selectable? best = null;
-        var bestScore = float.MaxValue;
+        Selectable? ahead = null, wrapped = null;
+        float aheadScore = float.MaxValue, wrappedScore = float.MaxValue;
         foreach (var control in candidates)
         {
             if (control == focused)
                 continue;
             var offset = Centre(control) - from;
             var along = Vector2.Dot(offset, direction);
-            if (along <= 1f)
-                continue;
-            var across = MathF.Abs(Vector2.Dot(offset, new Vector2(direction.Y, direction.X)));
-            var score = along + across * 2f;
-            if (score < bestScore)
+            var across = MathF.Abs(Vector2.Dot(offset, new Vector2(direction.Y, direction.X))) * 2f;
+            if (along > 1f && along + across < aheadScore)
             {
-                bestScore = score;
-                best = control;
+                aheadScore = along + across;
+                ahead = control;
+            }
+            else if (along < -1f && along + across < wrappedScore)
+            {
+                wrappedScore = along + across;
+                wrapped = control;
             }
         }
-        return best;
+        return ahead ?? wrapped ?? Next(readingStep);
     }
 
     private static Vector2 Centre(Selectable control) => control.gameObject.GetOrAddRectTransform().screenRect.center;

@@ -1,6 +1,6 @@
 using ParkingBay.Engine.Core;
 
-namespace TamvikGames;
+namespace TamvikGames.Foundation.Ui;
 
 /// <summary>How the keyboard focus treats a control: where it lands first on a screen, or never.</summary>
 public sealed class FocusRole : Component

@@ -1,19 +1,19 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
-using TamvikGames.Foundation.Ui;
 
-namespace TamvikGames;
+namespace TamvikGames.Foundation.Ui;
 
-/// <summary>The accent frame drawn around the control that has the keyboard focus; it rides on that control.</summary>
+/// <summary>The accent frame of four bars just outside the control that has the keyboard focus; it rides on that control.</summary>
 internal static class FocusRing
 {
-    private const float Gap = 4f;
-    private const float Thickness = 2.5f;
+    public const string Name = "Focus ring";
+    private const float Gap = 5f;
+    private const float Thickness = 3f;
 
     public static RectTransform Create()
     {
-        var ring = UiKit.Detached("Focus Ring", Vector2.Zero);
+        var ring = UiKit.Detached(Name, Vector2.Zero);
         ring.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
         Bar(ring, Place.Band(Anchor.TopLeft, Anchor.TopRight, new Vector2(0f, -Thickness), Vector2.Zero));
         Bar(ring, Place.Band(Anchor.BottomLeft, Anchor.BottomRight, Vector2.Zero, new Vector2(0f, Thickness)));
