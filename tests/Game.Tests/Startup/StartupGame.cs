@@ -36,6 +36,8 @@ public sealed class StartupGame : IDisposable
         var remote = Path.Combine(dataFolder, "remote-config.json");
         File.WriteAllText(remote, remoteConfig);
         ProgressAnalyticsSdk.Start(new ProgressAnalyticsSettings { RemoteConfigSource = remote, RemoteConfigReadyDelay = TimeSpan.Zero });
+        // The file is read on a worker; on a loaded machine it could miss the update check, which asks after 2.3 s of game time.
+        Assert.True(SpinWait.SpinUntil(ProgressAnalyticsSdk.IsRemoteConfigReady, TimeSpan.FromSeconds(10)), "the remote configuration never became ready");
         Assets.Register(ConnectivityConfig.AssetName, new ConnectivityConfig { probeAddress = "http://127.0.0.1:9/" });
         SoundManagerTemplate.Register();
         ConsentFormLayout.Register();
