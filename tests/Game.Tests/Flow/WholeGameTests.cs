@@ -65,7 +65,7 @@ public sealed class WholeGameTests
         menu.Game.Step(60);
         Assert.True(Shows(rules.levelContinueAdButton));
         menu.WatchAd(() => menu.Press(rules.levelContinueAdButton));
-        Assert.True(rules.IsCheckingEnd);
+        menu.Ads.Until(() => rules.IsCheckingEnd, "the run went on");
         Assert.Equal(1, GameManager.CrashCount);
 
         menu.UntilFinished(rules);
