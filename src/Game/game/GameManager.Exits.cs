@@ -59,17 +59,7 @@ public sealed partial class GameManager
         AdManager.ShowInterstitialVideo(completion, false);
     }
 
-    // Until the menu scene is part of the game, its exits play the level again rather than strand the player.
-    private static void LoadMenu()
-    {
-        var splash = SplashManager.instance;
-        if (splash is null)
-            return;
-        if (SceneManager.IsRegistered(nameof(SceneName.menu)))
-            splash.LoadScene(SceneName.menu);
-        else
-            splash.LoadScene(SceneName.Game);
-    }
+    private static void LoadMenu() => SplashManager.instance?.LoadScene(SceneName.menu);
 
     private void WireButtons()
     {

@@ -46,6 +46,7 @@ public sealed partial class MainMenuManager : Behaviour
 
     // One vehicle load at a time: a refresh asked for during a load waits for it.
     private bool loading;
+    private bool browsedBefore;
 
     /// <summary>The live garage, or null.</summary>
     public static MainMenuManager? instance => current.Value.IsAlive() ? current.Value : null;
@@ -193,6 +194,10 @@ public sealed partial class MainMenuManager : Behaviour
         rightButton!.gameObject.SetActive(index + 1 != Data.GameConfig.vehicleCount);
         CurrentVehicle = handle.Status == ContentStatus.Succeeded ? handle.Result?.GetComponent<Vehicle>() : null;
         SetArrowsInteractable(true);
+        // With the start-up's own line, this gives the time a player waits from the first frame to a garage that answers.
+        if (!browsedBefore)
+            Log.Info($"Garage arrows take clicks {Time.realtimeSinceStartupAsDouble:0.00} s after the game started.", this);
+        browsedBefore = true;
         if (CurrentVehicle is null)
         {
             ShowUnavailable(handle.Error);

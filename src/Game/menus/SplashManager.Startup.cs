@@ -44,7 +44,7 @@ public sealed partial class SplashManager
     {
         var firstFrame = Time.realtimeSinceStartupAsDouble;
         await (LevelMenuManager.LevelIndex > 0 ? StartLevelDirectly() : RunSteps(StartupSteps()));
-        Log.Info($"Start-up done {Time.realtimeSinceStartupAsDouble - firstFrame:0.00} s after its first frame.", this);
+        Log.Info($"Start-up done {Time.realtimeSinceStartupAsDouble - firstFrame:0.00} s after its first frame ({firstFrame:0.00} s after the game started).", this);
     }
 
     // A level chosen before the start-up (the command line's --level) needs only what plays in it: ads and progression analytics.

@@ -19,17 +19,23 @@ namespace ParkingBay.Game.Tests.Menu;
 /// </summary>
 internal sealed class MenuGame : IDisposable
 {
-    public MenuGame(string dataFolder, Action? before = null)
+    /// <summary>
+    /// <paramref name="startingUp"/> plays the start-up's own screens as a player would, in the consent area of
+    /// <paramref name="region"/>; without it the terms count as accepted beforehand.
+    /// </summary>
+    public MenuGame(string dataFolder, Action? before = null, string region = "US", Action<MenuGame>? startingUp = null)
     {
         Ads = new AdGame(dataFolder: dataFolder);
         SceneCatalog.RegisterAll();
-        Data.TermsAccepted = true;
-        // Outside the consent area and with the services answering at once, the sequence goes straight through.
-        ConsentSdk.Settings = new ConsentSdkSettings { UpdateLatency = TimeSpan.Zero, Region = "US" };
+        if (startingUp is null)
+            Data.TermsAccepted = true;
+        // With the services answering at once, the sequence waits only for its own pauses and the player.
+        ConsentSdk.Settings = new ConsentSdkSettings { UpdateLatency = TimeSpan.Zero, Region = region };
         AppAnalyticsSdk.Configure(new AppAnalyticsSettings { DependencyCheckLatency = TimeSpan.Zero });
         before?.Invoke();
         // The start-up sequence itself brings up the ads and then the menu, as on a player's machine.
         SceneManager.LoadSceneAsync("startup");
+        startingUp?.Invoke(this);
         Ads.Until(() => GameManagerGone && MainMenuManager.instance is { IsLoading: false, CurrentVehicle: not null }, "the garage showed a vehicle");
     }
 
