@@ -6,6 +6,7 @@ using ParkingBay.Sdks.Consent;
 using TamvikGames.Common;
 using TamvikGames.Consent;
 using TamvikGames.CrossPromotion;
+using TamvikGames.Scenes.Content;
 using TamvikGames.UI;
 
 namespace TamvikGames;
@@ -19,6 +20,7 @@ public sealed partial class SplashManager
     internal GameObject? updatePanel;
     internal Button? updatePanelCloseButton;
     internal Button? updatePanelUpdateButton;
+    private Task garageWarmUp = Task.CompletedTask;
 
     /// <summary>Puts the update offer off: the panel goes and the start-up goes on.</summary>
     public void Later() => updatePanel!.SetActive(false);
@@ -57,6 +59,7 @@ public sealed partial class SplashManager
 
     private (string Name, Func<Task> Run)[] StartupSteps() =>
     [
+        ("garage warm-up", StartGarageWarmUp),
         ("wait 200 ms", () => Wait(0.2f)),
         ("terms of service", AskForTerms),
         ("consent", () => ConsentManager.InitializeAsync(consentDebugMode, consentDebugSettings)),
@@ -68,8 +71,16 @@ public sealed partial class SplashManager
         ("progression analytics", StartProgressionAnalytics),
         ("wait 1000 ms", () => Wait(1f)),
         ("update offer", OfferUpdate),
+        ("garage warm-up", () => garageWarmUp),
         ("menu", () => LoadSceneAsync(SceneName.menu)),
     ];
+
+    // Runs through the waits below; the menu is loaded only once it is done, so the schemas are never touched by two threads.
+    private Task StartGarageWarmUp()
+    {
+        garageWarmUp = ContentWarmUp.VehicleAsync(Data.SelectedCarIndex);
+        return Task.CompletedTask;
+    }
 
     // A step that fails is logged and the next one runs: one broken service must not keep the player out of the game.
     private async Task RunSteps((string Name, Func<Task> Run)[] steps)

@@ -12,8 +12,8 @@ public sealed record AppAnalyticsSettings
     /// <summary>What the dependency check answers.</summary>
     public DependencyStatus Dependencies { get; init; } = DependencyStatus.Available;
 
-    /// <summary>How long the dependency check takes, on a worker thread.</summary>
-    public TimeSpan DependencyCheckLatency { get; init; } = TimeSpan.FromSeconds(0.2);
+    /// <summary>How long the dependency check takes, on a worker thread; none by default, as the stand-in has nothing to check.</summary>
+    public TimeSpan DependencyCheckLatency { get; init; } = TimeSpan.Zero;
 
     /// <summary>Failures to produce on purpose.</summary>
     public AppAnalyticsFailures Failures { get; init; }

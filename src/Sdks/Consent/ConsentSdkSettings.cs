@@ -3,8 +3,8 @@ namespace ParkingBay.Sdks.Consent;
 /// <summary>How <see cref="ConsentSdk"/> behaves, so that every outcome can be produced on purpose.</summary>
 public sealed class ConsentSdkSettings
 {
-    /// <summary>How long an update takes, as a round trip to the consent service would.</summary>
-    public TimeSpan UpdateLatency { get; init; } = TimeSpan.FromSeconds(0.3);
+    /// <summary>How long an update takes; none by default, as the stand-in asks no server. Set it to act out a slow round trip.</summary>
+    public TimeSpan UpdateLatency { get; init; } = TimeSpan.Zero;
 
     /// <summary>When set, every update fails with this message, as without a network.</summary>
     public string? UpdateFailure { get; init; }

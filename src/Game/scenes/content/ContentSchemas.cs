@@ -21,9 +21,12 @@ public static class ContentSchemas
     private static readonly PerGame<Dictionary<string, JsonSchema>> loaded = new(static () => new(StringComparer.Ordinal));
 
     /// <summary>The first fault <paramref name="document"/> has against <paramref name="schemaName"/>, as "field: reason", or null.</summary>
-    public static string? Problem(string schemaName, JsonElement document)
+    public static string? Problem(string schemaName, JsonElement document) => Problem(Schema(schemaName), document);
+
+    /// <summary>As <see cref="Problem(string, JsonElement)"/>, against a schema in hand; safe off the main thread.</summary>
+    public static string? Problem(JsonSchema schema, JsonElement document)
     {
-        var results = Schema(schemaName).Evaluate(document, new EvaluationOptions { OutputFormat = OutputFormat.List });
+        var results = schema.Evaluate(document, new EvaluationOptions { OutputFormat = OutputFormat.List });
         if (results.IsValid)
             return null;
         foreach (var detail in results.Details ?? [])
@@ -39,12 +42,21 @@ public static class ContentSchemas
         var schemas = loaded.Value;
         if (schemas.TryGetValue(name, out var schema))
             return schema;
-        var file = Path.Combine(Assets.ContentFolder, FolderName, name);
-        // A registry of its own, so two games (or two reads) never clash over the schema's $id.
-        schema = JsonSchema.FromText(File.ReadAllText(file), new BuildOptions { SchemaRegistry = new SchemaRegistry() });
+        schema = FromFile(FileOf(name));
         schemas[name] = schema;
         return schema;
     }
+
+    /// <summary>The file of schema <paramref name="name"/> in the content folder.</summary>
+    public static string FileOf(string name) => Path.Combine(Assets.ContentFolder, FolderName, name);
+
+    /// <summary>The schema in <paramref name="file"/>; safe off the main thread.</summary>
+    public static JsonSchema FromFile(string file) =>
+        // A registry of its own, so two games (or two reads) never clash over the schema's $id.
+        JsonSchema.FromText(File.ReadAllText(file), new BuildOptions { SchemaRegistry = new SchemaRegistry() });
+
+    /// <summary>Keeps <paramref name="schema"/> as this game's <paramref name="name"/>, unless the game read that one already.</summary>
+    public static void Keep(string name, JsonSchema schema) => loaded.Value.TryAdd(name, schema);
 
     // "/blocks/2/size/0" reads as "blocks[2].size[0]"; the root as "(file)".
     private static string Field(string pointer)
