@@ -82,7 +82,8 @@ public sealed class AdGame : IDisposable
     /// <summary>Steps frames, letting worker threads run between them, until <paramref name="condition"/> holds.</summary>
     public void Until(Func<bool> condition, string what, int maxFrames = 20_000)
     {
-        for (var frame = 0; frame < maxFrames; frame++)
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        for (var frame = 0; frame < maxFrames || started.Elapsed < Startup.StartupGame.WorkerPatience; frame++)
         {
             if (condition())
                 return;

@@ -8,6 +8,7 @@ using static ParkingBay.Game.Tests.LevelScreens.LevelScreens;
 namespace ParkingBay.Game.Tests.Flow;
 
 /// <summary>The game played from its first start, through the real start-up, menu and level scenes, with house ads.</summary>
+[Collection(ServiceTimedCollection.Name)]
 public sealed class WholeGameTests
 {
     [Fact]

@@ -23,6 +23,9 @@ public sealed class StartupGame : IDisposable
 {
     public const string MenuStandIn = "Menu stand-in";
 
+    /// <summary>How long a wait for the services' worker threads may take in real time before it gives up.</summary>
+    public static readonly TimeSpan WorkerPatience = TimeSpan.FromSeconds(20);
+
     private readonly IDisposable capture;
     private readonly CapturingLogSink log;
 
@@ -61,7 +64,10 @@ public sealed class StartupGame : IDisposable
     /// <summary>Steps until <paramref name="condition"/> holds, giving the services' worker threads real time to answer.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 1200)
     {
-        for (var frame = 0; frame < maxFrames; frame++)
+        // A starved thread pool can hold a worker's answer back for seconds on a loaded machine, so the
+        // frame limit gives up only once some real time has passed too.
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        for (var frame = 0; frame < maxFrames || started.Elapsed < WorkerPatience; frame++)
         {
             if (condition())
                 return true;

@@ -10,6 +10,7 @@ using TamvikGames.Scenes.Startup;
 
 namespace ParkingBay.Game.Tests.Startup;
 
+[Collection(ParkingBay.Game.Tests.Flow.ServiceTimedCollection.Name)]
 public sealed class StartupSequenceTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("parking-bay-startup-").FullName;
