@@ -192,23 +192,19 @@ public sealed partial class GameManager
             SlideX(panel!, PanelHiddenX, PanelSlide).OnComplete(() => panel!.gameObject.SetActive(false));
     }
 
-    private TweenHandle SlideX(Component? element, float x, float duration, float delay = 0f)
-    {
-        var rect = element.IsAlive() ? element!.gameObject.GetOrAddRectTransform() : null;
-        if (rect is null)
-            return default;
-        // A new slide replaces the running one, so quick turns never fight (nor run a stale completion).
-        Tween.KillByTarget(rect);
-        return rect.AnchorPosXTo(x, duration).WithSettings(TweenParams).WithDelay(delay);
-    }
+    private TweenHandle SlideX(Component? element, float x, float duration, float delay = 0f) =>
+        SlidTarget(element) is { } rect ? rect.AnchorPosXTo(x, duration).WithSettings(TweenParams).WithDelay(delay) : default;
 
-    private TweenHandle SlideY(Component? element, float y, float duration, float delay = 0f)
+    private TweenHandle SlideY(Component? element, float y, float duration, float delay = 0f) =>
+        SlidTarget(element) is { } rect ? rect.AnchorPosYTo(y, duration).WithSettings(TweenParams).WithDelay(delay) : default;
+
+    // A new slide replaces the running one, so quick turns never fight (nor run a stale completion).
+    private static RectTransform? SlidTarget(Component? element)
     {
         var rect = element.IsAlive() ? element!.gameObject.GetOrAddRectTransform() : null;
-        if (rect is null)
-            return default;
-        Tween.KillByTarget(rect);
-        return rect.AnchorPosYTo(y, duration).WithSettings(TweenParams).WithDelay(delay);
+        if (rect is not null)
+            Tween.KillByTarget(rect);
+        return rect;
     }
 
     // Made with the controller: recyclable tweens on the exponential ease-out, carrying the controller as id.
@@ -251,7 +247,6 @@ public sealed partial class GameManager
     private void RunStarted()
     {
         runStartTime = Time.time;
-        LevelRunOutcome.Start(LevelMenuManager.LevelIndex);
         var clock = TimeManager.instance;
         if (clock.IsAlive() && LevelManager is not null)
         {
