@@ -2,6 +2,7 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
+using TamvikGames.Components;
 
 namespace TamvikGames.Foundation.Ui;
 
@@ -12,10 +13,16 @@ namespace TamvikGames.Foundation.Ui;
 /// </summary>
 public static class UiKit
 {
-    /// <summary>The reference size new screens are laid out in; <see cref="TextStyle"/>'s presets are in its units.</summary>
+    /// <summary>The reference size new screens are laid out in on a wide window; <see cref="TextStyle"/>'s presets are in its units.</summary>
     public static readonly Vector2 ReferenceResolution = new(800f, 450f);
 
-    /// <summary>A root canvas in the scene being built that scales with the screen from <paramref name="referenceResolution"/>.</summary>
+    // Both references are matched halfway between width and height.
+    private const float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>
+    /// A root canvas in the scene being built that scales with the window: laid out on <paramref name="referenceResolution"/>
+    /// in a wide window and on a 4:3 reference of the same width in a squarer one.
+    /// </summary>
     public static Canvas Canvas(string name, Vector2? referenceResolution = null, int sortingOrder = 0) =>
         Scaled(new GameObject(name), referenceResolution, sortingOrder);
 
@@ -149,10 +156,12 @@ public static class UiKit
         root.AddComponent<RectTransform>();
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = referenceResolution ?? ReferenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
+        var phone = referenceResolution ?? ReferenceResolution;
+        var scaler = root.AddComponent<CustomCanvasScaler>();
+        scaler.m_PhoneReferenceResolution = phone;
+        scaler.m_TabletReferenceResolution = new Vector2(phone.X, phone.X * 3f / 4f);
+        scaler.referenceResolution = phone;
+        scaler.matchWidthOrHeight = MatchWidthOrHeight;
         return canvas;
     }
 }
