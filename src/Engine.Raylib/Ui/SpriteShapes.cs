@@ -14,7 +14,11 @@ internal static class SpriteShapes
     /// <summary>Corner radius of rounded rectangles as a share of the shorter side.</summary>
     public const float CornerShare = 0.3f;
 
-    public static void Draw(in ShapePainter painter, SpriteName sprite, Rect rect, Color color)
+    /// <summary>The largest corner radius in canvas units: a big card's corners stay within its padding, clear of its content.</summary>
+    public const float CornerLimit = 16f;
+
+    /// <summary>Draws <paramref name="sprite"/> in <paramref name="rect"/>, a rounded rectangle's corners at most <paramref name="maxCorner"/> pixels.</summary>
+    public static void Draw(in ShapePainter painter, SpriteName sprite, Rect rect, Color color, float maxCorner = float.PositiveInfinity)
     {
         var icon = new Icon(painter, rect);
         switch (sprite)
@@ -23,7 +27,7 @@ internal static class SpriteShapes
                 painter.Rectangle(rect, color);
                 break;
             case SpriteName.RoundedRectangle:
-                painter.RoundedRectangle(rect, MathF.Min(rect.width, rect.height) * CornerShare, color);
+                painter.RoundedRectangle(rect, MathF.Min(MathF.Min(rect.width, rect.height) * CornerShare, maxCorner), color);
                 break;
             case SpriteName.Circle:
                 painter.Sector(rect.center, rect.size * 0.5f, 0f, 360f, color);

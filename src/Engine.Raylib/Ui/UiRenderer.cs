@@ -93,7 +93,7 @@ internal sealed class UiRenderer : IDisposable
             SetScissor(command.clipped ? command.clipRect : null);
         }
         sink.Begin();
-        SpriteShapes.Draw(painter, command.sprite, rect, color);
+        SpriteShapes.Draw(painter, command.sprite, rect, color, SpriteShapes.CornerLimit * (command.element?.canvas?.scaleFactor ?? 1f));
         sink.End();
     }
 

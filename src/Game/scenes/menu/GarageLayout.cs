@@ -35,7 +35,7 @@ internal static class GarageLayout
         garage.leftButton = Arrow("Left", arrows, Anchor.Left, 16f, 180f);
         garage.rightButton = Arrow("Right", arrows, Anchor.Right, -16f, 0f);
 
-        var promo = UiKit.Element("Cross Promo", canvas, Place.At(Anchor.Right, new Vector2(-25f, 72f), new Vector2(132f, 44f)));
+        var promo = UiKit.Element("Cross Promo", canvas, Place.At(Anchor.Right, new Vector2(-25f, 72f), new Vector2(150f, 44f)));
         var promoButton = IconButton("Promoted Game", promo, Place.Fill, "Our new game", SpriteName.Play, Palette.Info);
         promoButton.onClick.AddListener(CrossPromotion.CrossPromotion.OpenIdleDetailsPage);
 

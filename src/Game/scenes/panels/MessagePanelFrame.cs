@@ -38,10 +38,11 @@ internal static class MessagePanelFrame
         return card;
     }
 
-    /// <summary>A card with a heading and a message above room for <paramref name="buttonRows"/> rows of buttons.</summary>
+    /// <summary>An opaque card, as the consent form's, with a heading and a message above room for <paramref name="buttonRows"/> rows of buttons.</summary>
     public static RectTransform TitledCard(Component parent, Vector2 size, string title, string message, int buttonRows)
     {
-        var card = UiKit.Panel("Card", parent, Place.Centred(size));
+        // Opaque: what moves behind it (the start-up's spinner) never shows through the text being read.
+        var card = UiKit.Panel("Card", parent, Place.Centred(size), Palette.Screen);
         UiKit.Label(card, title, TextStyle.Heading, Place.At(Anchor.Top, new Vector2(0f, -Padding), new Vector2(size.X - 2f * Padding, 24f)));
         var buttons = buttonRows * ButtonHeight + (buttonRows - 1) * ButtonGap;
         UiKit.Label(card, message, TextStyle.Body, Place.Inset(Padding, Padding, Padding + 32f, 2f * Padding + buttons),

@@ -91,6 +91,17 @@ public class SpriteGeometryTests
         Assert.Equal(expected, rounded.Area, MathF.Tau * corner * ShapePainter.MaxCurveError);
     }
 
+    [Theory]
+    [InlineData(40f, 12f)]   // a button: its own share of the side
+    [InlineData(300f, 16f)]  // a big card: held at the limit
+    public void A_rounded_rectangle_keeps_its_corners_within_the_limit(float height, float corner)
+    {
+        var rect = new Rect(0f, 0f, 400f, height);
+        var sink = new Collector();
+        SpriteShapes.Draw(new ShapePainter(sink, new UiPlacement(rect, rect.center, 0f, false)), SpriteName.RoundedRectangle, rect, White, maxCorner: 16f);
+        Assert.Equal(400f * height - (4f - MathF.PI) * corner * corner, sink.Area, MathF.Tau * corner * ShapePainter.MaxCurveError);
+    }
+
     [Fact]
     public void Nothing_is_drawn_for_an_empty_rectangle()
     {
