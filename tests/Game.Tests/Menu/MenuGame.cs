@@ -49,7 +49,7 @@ internal sealed class MenuGame : IDisposable
 
     public SettingsMenuManager Settings => EngineObject.FindObjectOfType<SettingsMenuManager>()!;
 
-    public KeyboardFocus Focus => EngineObject.FindObjectOfType<KeyboardFocus>()!;
+    public KeyboardFocus Focus => KeyboardFocus.serving!;
 
     private static bool GameManagerGone => !GameManager.instance.IsAlive();
 
