@@ -77,7 +77,7 @@ public sealed class MessagePanelTests : PanelGame
 
         Assert.Same(panel.confirmButton, keys.focused);
         Assert.True(panel.confirmButton!.transform.Find(FocusRing.Name)!.gameObject.activeInHierarchy);
-        Key(key);
+        game.Key(key);
         Seconds(ConfirmPanel.AnimationSeconds);
 
         Assert.Equal(runs, ran);
@@ -93,8 +93,8 @@ public sealed class MessagePanelTests : PanelGame
         var loading = PanelManager.PanelInstantiate(PanelManager.PanelData.LoadingPanel!);
         game.Step(2);
 
-        Key(KeyCode.Return);
-        Key(KeyCode.Escape);
+        game.Key(KeyCode.Return);
+        game.Key(KeyCode.Escape);
 
         Assert.Null(keys.focused);
         Assert.Equal(0, ran);

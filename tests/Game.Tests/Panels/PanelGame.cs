@@ -1,5 +1,4 @@
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tests.Support;
 using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Services;
@@ -30,13 +29,6 @@ public abstract class PanelGame : IDisposable
     protected void Click(string label)
     {
         game.Backend.Click(UiQuery.ButtonCenter(label));
-        game.Step(2);
-    }
-
-    /// <summary>Taps <paramref name="key"/> and lets the next frames see it.</summary>
-    protected void Key(KeyCode key)
-    {
-        game.Backend.Tap(key);
         game.Step(2);
     }
 

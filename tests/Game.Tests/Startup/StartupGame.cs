@@ -1,7 +1,6 @@
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
-using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tests.Support;
 using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Services;
@@ -83,13 +82,6 @@ public sealed class StartupGame : IDisposable
     {
         Assert.True(StepUntil(() => UiQuery.FindButtonByLabel(label) is not null), $"no button labelled \"{label}\" was drawn:\n{UiQuery.Describe()}");
         Game.Backend.Click(UiQuery.ButtonCenter(label));
-        Game.Step(2);
-    }
-
-    /// <summary>Taps <paramref name="key"/> and lets the next frames see it.</summary>
-    public void Key(KeyCode key)
-    {
-        Game.Backend.Tap(key);
         Game.Step(2);
     }
 

@@ -112,9 +112,9 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.True(start.StepUntil(() => start.Drawn(UpdatePanelLayout.Title)), "the update offer never showed");
         start.Game.Step();
 
-        start.Key(KeyCode.Return);
+        start.Game.Key(KeyCode.Return);
         Assert.Single(start.Opened.Addresses);
-        start.Key(KeyCode.Escape);
+        start.Game.Key(KeyCode.Escape);
         start.Game.Step(300);
 
         Assert.Equal(!goesOn, start.Drawn(UpdatePanelLayout.Title));
