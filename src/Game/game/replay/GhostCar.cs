@@ -5,7 +5,7 @@ namespace TamvikGames;
 
 /// <summary>
 /// The best run of a level driving beside the player: a translucent copy of the car that follows the best
-/// replay's poses by the run's time. It has no collider, so nothing can touch it.
+/// replay's poses by the game time since the run started. It has no collider, so nothing can touch it.
 /// </summary>
 public sealed class GhostCar : Behaviour
 {
@@ -33,9 +33,7 @@ public sealed class GhostCar : Behaviour
 
     protected override void Update()
     {
-        // The run's time: it stands while paused (no scaled time) and once the run has ended.
-        if (GameManager.instance?.IsCheckingEnd != true)
-            return;
+        // Game time: it stands while the run is paused, and the ghost drives on to its end after the player's.
         seconds += Time.deltaTime;
         Place();
     }
