@@ -9,7 +9,8 @@ namespace ParkingBay.Bench;
 /// <summary>
 /// Each starter level played by the autopilot through the real start-up and level scenes, headless at
 /// the game's fixed step: the time from asking for the level to its first drivable frame (cold, then warm
-/// over restarts), how much faster than real time a warm run goes, and what a driven frame allocates. The warm
+/// over restarts), how much faster than real time a warm run goes, and what a driven frame allocates, also with
+/// the ghost of the level's best run beside the car. The warm
 /// figures are medians of restarts played once the JIT has settled.
 /// </summary>
 public static class LevelCheck
@@ -17,6 +18,7 @@ public static class LevelCheck
     private const double FrameTime = 0.02;
     private const double LoadTargetMilliseconds = 150.0;
     private const double SpeedTarget = 500.0;
+    private const double GhostTargetMicroseconds = 200.0;
     private const int Restarts = 7;
     private const int Rounds = 3;
 
@@ -73,7 +75,28 @@ public static class LevelCheck
             Console.Error.WriteLine($"level-check: level {level} runs at {warm.speed:0} times real time; the target is {SpeedTarget:0}.");
         if (warm.bytesPerFrame > 0)
             Console.Error.WriteLine($"level-check: a driven frame of level {level} allocates {warm.bytesPerFrame:0.##} bytes; the target is none.");
-        return warm.MeetsTargets;
+        return warm.MeetsTargets & CheckGhost(host, level);
+    }
+
+    // The level won once has a best run: its ghost beside the autopilot should cost next to nothing.
+    private static bool CheckGhost(GameHost host, int level)
+    {
+        Data.GhostCar = false;
+        var without = WarmRound(host);
+        Data.GhostCar = true;
+        var with = WarmRound(host);
+        var shown = GameManager.instance?.Ghost is not null;
+        var (withoutUs, withUs) = (1e6 * FrameTime / without.speed, 1e6 * FrameTime / with.speed);
+        var added = withUs - withoutUs;
+        Console.WriteLine(FormattableString.Invariant(
+            $"level {level} ghost: {withoutUs:0.0} µs per frame without, {withUs:0.0} µs with ({added:+0.0;-0.0} µs); {with.bytesPerFrame:0.##} bytes per driven frame with it"));
+        if (!shown)
+            Console.Error.WriteLine($"level-check: level {level} showed no ghost of its best run.");
+        if (added >= GhostTargetMicroseconds)
+            Console.Error.WriteLine($"level-check: the ghost adds {added:0.0} µs to a frame of level {level}; the target is under {GhostTargetMicroseconds:0} µs.");
+        if (with.bytesPerFrame > 0)
+            Console.Error.WriteLine($"level-check: with the ghost a driven frame of level {level} allocates {with.bytesPerFrame:0.##} bytes; the target is none.");
+        return shown && added < GhostTargetMicroseconds && with.bytesPerFrame == 0;
     }
 
     // The medians of a round of restarts.

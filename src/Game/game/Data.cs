@@ -20,6 +20,7 @@ public static class Data
     private const string BatterySaveModeKey = "SavedBatterySaveMode";
     private const string CameraModeKey = "CameraMode";
     private const string TermsKey = "TermsOfService";
+    private const string GhostCarKey = "GhostCar";
     private const string LevelStarPrefix = "LevelStar_";
     private const string CarDataPrefix = "CarData_";
 
@@ -102,6 +103,13 @@ public static class Data
     {
         get => GetBool(TermsKey, false);
         set => SetBool(TermsKey, value);
+    }
+
+    /// <summary>Whether a level already won shows the best run's ghost beside the player (on by default).</summary>
+    public static bool GhostCar
+    {
+        get => GetBool(GhostCarKey, true);
+        set => SetBool(GhostCarKey, value);
     }
 
     /// <summary>The game's configuration, loaded on first use and kept while it is alive.</summary>

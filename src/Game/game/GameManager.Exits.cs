@@ -77,6 +77,8 @@ public sealed partial class GameManager
         On(pauseButton, Clicked(Pause));
         On(levelFinishAdButton, Clicked(() => AdManager.ShowRewardedVideo(DoubleCash)));
         On(levelContinueAdButton, Clicked(() => AdManager.ShowRewardedVideo(ContinueReward)));
+        On(levelFailedReplayButton, Clicked(WatchReplay));
+        On(levelFinishReplayButton, Clicked(WatchReplay));
     }
 
     private static Action Clicked(Action action) => () =>

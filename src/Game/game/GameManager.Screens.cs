@@ -148,6 +148,7 @@ public sealed partial class GameManager
         if (levelContinueAdButton.IsAlive())
             levelContinueAdButton!.gameObject.SetActive(!IsAdWatchedForContinue);
         LevelRunOutcome.End(LevelRunResult.Lost, Time.time - runStartTime, message: reason);
+        KeepReplay(ReplayResult.Lost);
     }
 
     private void CloseFailedPanel()
@@ -159,6 +160,7 @@ public sealed partial class GameManager
             CurrentVehicle!.brakeInput = 0f;
         HidePanel(levelFailedPanel);
         checkEnd = true;
+        RecordOnAfterContinue();
         ResumeClock();
         LevelRunOutcome.Start(LevelMenuManager.LevelIndex);
     }
@@ -175,6 +177,7 @@ public sealed partial class GameManager
         ShowPanel(levelFinishPanel);
         TimeManager.instance?.StopTimer();
         LevelRunOutcome.End(LevelRunResult.Won, Time.time - runStartTime, GetStarsCount(), cash);
+        KeepReplay(ReplayResult.Won);
         GameAnalyticsManager.LevelCompleteEvent(LevelMenuManager.LevelIndex, IsAdWatchedForContinue, GetStarsCount());
     }
 
@@ -253,6 +256,7 @@ public sealed partial class GameManager
             clock!.SetTimer(LevelManager.levelTime);
             clock.StartTimer();
         }
+        StartRecording();
     }
 
     // A continue after a time-out or a crash loss gives the clock 20 s more, and a new counting routine

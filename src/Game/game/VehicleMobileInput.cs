@@ -150,6 +150,14 @@ public sealed partial class VehicleMobileInput : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        if (!showingReplay)
+            Drive();
+        if (UI_Element is not null)
+            UI_Element.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -wheelAngle * (MathF.PI / 180f));
+    }
+
+    private void Drive()
+    {
         var axes = scriptedAxes ?? new DrivingAxes(Input.GetAxis("Vertical"), Input.GetAxis("Horizontal"), Input.GetAxis("Jump"));
         var dt = Time.deltaTime;
         SteerWithKeys(axes.Horizontal, dt);
@@ -160,8 +168,6 @@ public sealed partial class VehicleMobileInput : Behaviour
             var step = wheelReleasedSpeed * dt;
             wheelAngle = step > MathF.Abs(wheelAngle) ? 0f : wheelAngle - MathF.Sign(wheelAngle) * step;
         }
-        if (UI_Element is not null)
-            UI_Element.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -wheelAngle * (MathF.PI / 180f));
         if (target.IsAlive())
             KeyboardPath(axes);
     }

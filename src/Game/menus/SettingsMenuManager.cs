@@ -10,7 +10,7 @@ using TamvikGames.InAppReview;
 namespace TamvikGames;
 
 /// <summary>
-/// The settings drawer: the two volumes, battery saving, and the links to rating, the publisher's games,
+/// The settings drawer: the two volumes, battery saving, the ghost car, and the links to rating, the publisher's games,
 /// the promoted game, the privacy options, the privacy policy and the terms.
 /// </summary>
 public sealed class SettingsMenuManager : Behaviour
@@ -35,6 +35,9 @@ public sealed class SettingsMenuManager : Behaviour
     internal Toggle? batterySaveModeToggle;
     internal GameObject? checkmarkOff;
     internal GameObject? checkmarkOn;
+    internal Toggle? ghostCarToggle;
+    internal GameObject? ghostCarOn;
+    internal GameObject? ghostCarOff;
 
     protected override void Start()
     {
@@ -53,6 +56,13 @@ public sealed class SettingsMenuManager : Behaviour
         musicSlider.value = Data.MusicVolume;
         crossPromoButton.gameObject.SetActive(true);
         batterySaveModeToggle.isOn = Data.BatterySaveMode;
+        if (ghostCarToggle.IsAlive())
+        {
+            ghostCarToggle!.onValueChanged.AddListener(SetGhostCar);
+            // Shown as stored without storing it again.
+            ghostCarToggle.SetIsOnWithoutNotify(Data.GhostCar);
+            ShowGhostCar(Data.GhostCar);
+        }
         privacyOptionsButton!.onClick.AddListener(PrivacyOptions);
         privacyOptionsButton.gameObject.SetActive(ConsentManager.IsPrivacyOptionsRequired);
     }
@@ -104,6 +114,12 @@ public sealed class SettingsMenuManager : Behaviour
         checkmarkOff!.SetActive(!on);
     }
 
+    public void SetGhostCar(bool on)
+    {
+        Data.GhostCar = on;
+        ShowGhostCar(on);
+    }
+
     public void RateUs()
     {
         SoundManager.Instance.Play(ClipNames.Click);
@@ -138,6 +154,12 @@ public sealed class SettingsMenuManager : Behaviour
     {
         SoundManager.Instance.Play(ClipNames.Click);
         StoreLinks.Open(Data.GameConfig.TermsOfServiceLink);
+    }
+
+    private void ShowGhostCar(bool on)
+    {
+        ghostCarOn?.SetActive(on);
+        ghostCarOff?.SetActive(!on);
     }
 
     private TweenHandle Slide(float x) =>

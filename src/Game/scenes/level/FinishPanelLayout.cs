@@ -12,10 +12,10 @@ namespace TamvikGames.Scenes.Level;
 /// </summary>
 internal static class FinishPanelLayout
 {
-    private static readonly Vector2 Size = new(470f, 284f);
+    private static readonly Vector2 Size = new(470f, 328f);
     private const float SummaryWidth = 222f;
     private const float ButtonsWidth = 200f;
-    private const float BodyHeight = 4f * LevelPanelParts.ButtonHeight + 3f * 8f;
+    private const float BodyHeight = 5f * LevelPanelParts.ButtonHeight + 4f * 8f;
     private const float StarSize = 40f;
 
     public static void Build(Canvas canvas, GameManager rules)
@@ -51,6 +51,7 @@ internal static class FinishPanelLayout
         rules.levelFinishAdButton = LevelPanelParts.Action(buttons, "TRIPLE CASH", Palette.Info, SpriteName.Video);
         rules.levelFinishAdButtonRect = rules.levelFinishAdButton.GetComponent<RectTransform>();
         rules.levelFinishNextButton = LevelPanelParts.Action(buttons, "NEXT", Palette.Go, SpriteName.Play);
+        rules.levelFinishReplayButton = LevelPanelParts.Action(buttons, LevelPanelParts.WatchReplay, Palette.Info, SpriteName.Camera);
         rules.levelFinishRestartButton = LevelPanelParts.Action(buttons, "RESTART", Palette.Stop, SpriteName.Restart);
         rules.levelFinishMainMenuButton = LevelPanelParts.Action(buttons, "MENU", Palette.Info, SpriteName.Home);
     }

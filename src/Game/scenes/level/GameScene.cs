@@ -31,7 +31,9 @@ internal static class GameScene
         controller.SetActive(false);
         var clock = controller.AddComponent<TimeManager>();
         clock.timeText = hud.clock;
+        var recorder = controller.AddComponent<ReplayRecorder>();
         var rules = controller.AddComponent<GameManager>();
+        rules.replayRecorder = recorder;
         rules.vehicleCameraController = rig;
         rules.crashImage = hud.crashTemplate;
         LevelButtonsLayout.Build(canvas, rules);

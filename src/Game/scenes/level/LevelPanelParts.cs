@@ -10,6 +10,9 @@ namespace TamvikGames.Scenes.Level;
 internal static class LevelPanelParts
 {
     public const float ButtonHeight = 36f;
+
+    /// <summary>The label of the finish and failed panels' replay button.</summary>
+    public const string WatchReplay = "WATCH REPLAY";
     private const float Pad = 16f;
 
     // Below the clock card, so a panel never covers the time it stopped at.

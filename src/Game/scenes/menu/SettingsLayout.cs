@@ -7,7 +7,7 @@ using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Scenes.Menu;
 
-/// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes and battery saving on one side, the links on the other.</summary>
+/// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes, battery saving and the ghost car on one side, the links on the other.</summary>
 internal static class SettingsLayout
 {
     private const float DrawerWidth = 430f;
@@ -31,11 +31,12 @@ internal static class SettingsLayout
         UiKit.Label(drawer, "SETTINGS", TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(16f, -12f), new Vector2(200f, 32f)), HorizontalAlignment.Left, wrap: false);
         UiKit.Label(drawer, "Esc: close", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false);
 
-        var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 200f)));
+        var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 240f)));
         UiKit.Column(left, 6f);
         settings.soundSlider = VolumeRow(left, "Sound");
         settings.musicSlider = VolumeRow(left, "Music");
         BatteryRow(settings, left);
+        GhostRow(settings, left);
 
         var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 300f)));
         UiKit.Column(right, 8f);
@@ -66,16 +67,22 @@ internal static class SettingsLayout
         return slider;
     }
 
+    private static void BatteryRow(SettingsMenuManager settings, RectTransform column) =>
+        (settings.batterySaveModeToggle, settings.checkmarkOn, settings.checkmarkOff) = SwitchRow(column, "Battery Saving", "Battery saving");
+
+    private static void GhostRow(SettingsMenuManager settings, RectTransform column) =>
+        (settings.ghostCarToggle, settings.ghostCarOn, settings.ghostCarOff) = SwitchRow(column, "Ghost Car", "Ghost car");
+
     // A switch: the two looks say ON and OFF in words as well as colour.
-    private static void BatteryRow(SettingsMenuManager settings, RectTransform column)
+    private static (Toggle toggle, GameObject on, GameObject off) SwitchRow(RectTransform column, string name, string label)
     {
-        var row = UiKit.Cell("Battery Saving", column, height: 36f);
-        UiKit.Label(row, "Battery saving", TextStyle.Body.Colored(Palette.SoftText), Place.Inset(right: 80f), HorizontalAlignment.Left, wrap: false);
-        var box = UiKit.Panel("Battery Switch", row, Place.At(Anchor.Right, new Vector2(-8f, 0f), new Vector2(68f, 28f)), Palette.Track);
-        settings.checkmarkOff = SwitchLook(box, "Off", Palette.Track, knobRight: false);
-        settings.checkmarkOn = SwitchLook(box, "On", Palette.Go, knobRight: true);
-        settings.checkmarkOn.SetActive(false);
-        settings.batterySaveModeToggle = box.gameObject.AddComponent<Toggle>();
+        var row = UiKit.Cell(name, column, height: 36f);
+        UiKit.Label(row, label, TextStyle.Body.Colored(Palette.SoftText), Place.Inset(right: 80f), HorizontalAlignment.Left, wrap: false);
+        var box = UiKit.Panel(name + " Switch", row, Place.At(Anchor.Right, new Vector2(-8f, 0f), new Vector2(68f, 28f)), Palette.Track);
+        var off = SwitchLook(box, "Off", Palette.Track, knobRight: false);
+        var on = SwitchLook(box, "On", Palette.Go, knobRight: true);
+        on.SetActive(false);
+        return (box.gameObject.AddComponent<Toggle>(), on, off);
     }
 
     private static GameObject SwitchLook(RectTransform box, string state, Color color, bool knobRight)
