@@ -1,11 +1,12 @@
 using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
 using TamvikGames.Common.Utils;
 using TamvikGames.Consent;
 using TamvikGames.InAppReview;
+
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames;
 
@@ -59,7 +60,7 @@ public sealed class SettingsMenuManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && settingsButton!.isOn)
+        if (NavigationInput.Back && settingsButton!.isOn)
             settingsButton.isOn = false;
     }
 
