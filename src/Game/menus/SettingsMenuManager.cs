@@ -6,8 +6,6 @@ using TamvikGames.Common.Utils;
 using TamvikGames.Consent;
 using TamvikGames.InAppReview;
 
-using TamvikGames.Foundation.Ui;
-
 namespace TamvikGames;
 
 /// <summary>
@@ -56,12 +54,6 @@ public sealed class SettingsMenuManager : Behaviour
         batterySaveModeToggle.isOn = Data.BatterySaveMode;
         privacyOptionsButton!.onClick.AddListener(PrivacyOptions);
         privacyOptionsButton.gameObject.SetActive(ConsentManager.IsPrivacyOptionsRequired);
-    }
-
-    protected override void Update()
-    {
-        if (NavigationInput.Back && settingsButton!.isOn)
-            settingsButton.isOn = false;
     }
 
     protected override void OnDestroy()

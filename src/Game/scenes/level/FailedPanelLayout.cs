@@ -18,7 +18,7 @@ internal static class FailedPanelLayout
         rules.levelContinueAdButton = LevelPanelParts.Action(column, "CONTINUE", Palette.Info, SpriteName.Video);
         rules.levelFailedRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
         rules.levelFailedMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);
-        LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses");
+        LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses", LevelPanelParts.PadChoiceHint);
         LevelPanelParts.Keyboard(card, rules.levelFailedRestartButton);
         rules.levelFailedPanel = card;
     }
