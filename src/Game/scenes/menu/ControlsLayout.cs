@@ -80,7 +80,7 @@ internal static class ControlsLayout
                 var button = UiKit.Button("Key " + (slot + 1), cell, place, "", TextStyle.ButtonLabel.Sized(13f), Palette.Info);
                 button.gameObject.AddComponent<FocusRole>().isDefault = info.Action == 0 && slot == 0;
                 row.slots[slot] = button;
-                row.labels[slot] = button.GetComponentInChildren<Text>();
+                row.labels[slot] = button.GetComponentInChildren<Text>(includeInactive: true);
             }
             x += KeyWidth + Gap;
         }
