@@ -100,7 +100,8 @@ internal static class ControlsLayout
         var cover = UiKit.Panel("Key Prompt", canvas, Place.Fill, new Color(0f, 0f, 0f, 0.55f), SpriteName.None);
         controls.promptCancel = cover.gameObject.AddComponent<Button>();
         FocusRole.Skip(controls.promptCancel);
-        var card = UiKit.Panel("Question", cover, Place.Centred(new Vector2(320f, 96f)));
+        // Opaque and lighter than the dimmed page, so the question stands out from what it covers.
+        var card = UiKit.Panel("Question", cover, Place.Centred(new Vector2(320f, 96f)), Palette.Screen);
         controls.promptText = UiKit.Label(card, "", TextStyle.Heading, Place.Inset(left: 16f, right: 16f, top: 16f, bottom: 48f), wrap: false);
         controls.promptNote = UiKit.Label(card, "", TextStyle.Small, Place.Inset(left: 16f, right: 16f, top: 56f, bottom: 16f), wrap: false);
         controls.prompt = cover.gameObject;
