@@ -43,12 +43,13 @@ public sealed class KeyBindingsTests
     }
 
     [Fact]
-    public void A_key_another_action_has_is_a_conflict_on_both_and_one_the_action_has_already_moves_slots()
+    public void The_shipped_keys_never_clash_a_key_another_action_has_is_a_conflict_on_both_and_one_the_action_has_already_moves_slots()
     {
         using var folder = new PreferenceFolder();
         using var game = folder.OpenGame();
         game.Step();
         var bindings = KeyBindings.Current;
+        Assert.Equal(Enum.GetValues<ControlAction>(), ControlDefaults.All.Select(info => info.Action)); // the table is indexed by action
         Assert.All(ControlDefaults.All, info => Assert.Null(bindings.ConflictOf(info.Action, 0) ?? bindings.ConflictOf(info.Action, 1)));
 
         bindings.Rebind(Throttle, 1, KeyCode.S);
