@@ -1,13 +1,15 @@
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.Vehicles;
+using TamvikGames.Controls;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames;
 
-// The views and the keys of a run: C switches the chase and driver's views, Left Shift looks back (a
-// hold longer than half a second looks back only while held), V toggles the gear, Escape pauses and
-// resumes, and a window that loses focus pauses as the pause button would.
+// The views and the keys of a run, as the player bound them (and the pad's buttons): the camera switches the
+// chase and driver's views, the rear view looks back (a hold longer than half a second looks back only while
+// held), the gear toggles, pause pauses and resumes (so does the pad's back button while paused), and a window
+// that loses focus pauses as the pause button would.
 public sealed partial class GameManager
 {
     private const float LookBackHold = 0.5f;
@@ -49,20 +51,20 @@ public sealed partial class GameManager
     {
         if (!checkEnd)
             return;
-        if (Input.GetKeyDown(KeyCode.Escape) && !IsLeaving)
+        if ((PlayerControls.Down(ControlAction.Pause) || (pausePanelShowing && NavigationInput.PadBack)) && !IsLeaving)
             Pause();
-        if (Input.GetKeyDown(KeyCode.V))
+        if (PlayerControls.Down(ControlAction.Gear))
             VehicleMobileInput.instance?.SetGear();
-        if (Input.GetKeyDown(KeyCode.C))
+        if (PlayerControls.Down(ControlAction.Camera))
             ChangeCamera();
-        if (Input.GetKeyDown(KeyCode.LeftShift))
+        if (PlayerControls.Down(ControlAction.RearView))
             ChangeHoodCamera();
-        if (Input.GetKey(KeyCode.LeftShift))
+        if (PlayerControls.Held(ControlAction.RearView))
         {
             xPressTime += Time.deltaTime;
             xPressed = xPressTime > LookBackHold;
         }
-        if (Input.GetKeyUp(KeyCode.LeftShift) && xPressed)
+        if (PlayerControls.Up(ControlAction.RearView) && xPressed)
         {
             xPressed = false;
             xPressTime = 0f;

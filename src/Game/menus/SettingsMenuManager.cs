@@ -1,6 +1,5 @@
 using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
 using TamvikGames.Common.Utils;
@@ -65,12 +64,6 @@ public sealed class SettingsMenuManager : Behaviour
         }
         privacyOptionsButton!.onClick.AddListener(PrivacyOptions);
         privacyOptionsButton.gameObject.SetActive(ConsentManager.IsPrivacyOptionsRequired);
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(KeyCode.Escape) && settingsButton!.isOn)
-            settingsButton.isOn = false;
     }
 
     protected override void OnDestroy()

@@ -19,7 +19,7 @@ internal static class FailedPanelLayout
         rules.levelFailedReplayButton = LevelPanelParts.Action(column, LevelPanelParts.WatchReplay, Palette.Info, SpriteName.Camera);
         rules.levelFailedRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
         rules.levelFailedMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);
-        LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses");
+        LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses", LevelPanelParts.PadChoiceHint);
         LevelPanelParts.Keyboard(card, rules.levelFailedRestartButton);
         rules.levelFailedPanel = card;
     }

@@ -26,7 +26,7 @@ internal static class FinishPanelLayout
         UiKit.Row(body, spacing: 12f, TextAnchor.UpperCenter);
         Summary(body, rules);
         Buttons(body, rules);
-        LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses");
+        LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses", LevelPanelParts.PadChoiceHint);
         LevelPanelParts.Keyboard(card, rules.levelFinishNextButton!);
         rules.levelFinishPanel = card;
     }

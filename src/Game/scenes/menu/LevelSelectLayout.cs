@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
+using TamvikGames.Controls;
 using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Scenes.Menu;
@@ -31,7 +32,7 @@ internal static class LevelSelectLayout
         var top = UiKit.Element("Levels Top Bar", canvas, Place.Between(Anchor.TopLeft, Anchor.TopRight, new Vector2(0f, 80f), new Vector2(0f, 56f), Anchor.Top));
         var back = GarageLayout.IconButton("Back", top, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(100f, 36f)), "BACK", SpriteName.Arrow, Palette.Info, iconTurn: 180f);
         UiKit.Label(top, "SELECT LEVEL", TextStyle.Title, Place.At(Anchor.Top, new Vector2(0f, -12f), new Vector2(280f, 36f)), wrap: false);
-        UiKit.Label(top, "Esc: back", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-12f, -12f), new Vector2(120f, 36f)), HorizontalAlignment.Right, wrap: false);
+        DeviceHint.On(UiKit.Label(top, "Esc: back", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-12f, -12f), new Vector2(120f, 36f)), HorizontalAlignment.Right, wrap: false), "B: back");
 
         levels.levelButtonPrefab = ButtonTemplate();
         levels.backButton = back;

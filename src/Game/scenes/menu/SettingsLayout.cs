@@ -3,6 +3,7 @@ using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
+using TamvikGames.Controls;
 using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Scenes.Menu;
@@ -13,7 +14,7 @@ internal static class SettingsLayout
     private const float DrawerWidth = 430f;
     private const float ColumnWidth = 190f;
 
-    public static void Build(SettingsMenuManager settings, RectTransform garageTop, AudioSource music)
+    public static void Build(SettingsMenuManager settings, RectTransform garageTop, AudioSource music, ControlsMenuManager controls)
     {
         var gear = UiKit.Panel("Settings", garageTop, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(40f, 40f)), Palette.Card, SpriteName.Circle);
         UiKit.Icon(gear, SpriteName.GearWheel, Place.Centred(new Vector2(26f, 26f)));
@@ -29,7 +30,7 @@ internal static class SettingsLayout
         var drawer = UiKit.Panel("Settings Panel", canvas,
             Place.Between(Anchor.BottomLeft, Anchor.TopLeft, new Vector2(SettingsMenuManager.ClosedX, 0f), new Vector2(DrawerWidth, -24f), Anchor.Right), Palette.Screen, SpriteName.None);
         UiKit.Label(drawer, "SETTINGS", TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(16f, -12f), new Vector2(200f, 32f)), HorizontalAlignment.Left, wrap: false);
-        UiKit.Label(drawer, "Esc: close", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false);
+        DeviceHint.On(UiKit.Label(drawer, "Esc: close", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false), "B: close");
 
         var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 240f)));
         UiKit.Column(left, 6f);
@@ -38,8 +39,9 @@ internal static class SettingsLayout
         BatteryRow(settings, left);
         GhostRow(settings, left);
 
-        var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 300f)));
+        var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 340f)));
         UiKit.Column(right, 8f);
+        Link(right, "Controls").onClick.AddListener(controls.Open);
         settings.rateUsButton = Link(right, "Rate Us");
         settings.moreGamesButton = Link(right, "More Games");
         settings.crossPromoButton = Link(right, "Our New Game");
@@ -47,6 +49,8 @@ internal static class SettingsLayout
         settings.privacyPolicyButton = Link(right, "Privacy Policy");
         settings.termsOfServiceButton = Link(right, "Terms of Service");
 
+        // Escape or the pad's back closes the drawer only while it is the top screen, not under a page it opened.
+        FocusScope.On(drawer).cancel = () => settings.settingsButton!.isOn = false;
         settings.settingsPanel = drawer;
         settings.settingsCanvas = canvas;
         settings.musicSource = music;

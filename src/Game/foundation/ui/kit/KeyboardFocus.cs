@@ -7,9 +7,9 @@ using ParkingBay.Engine.UI;
 namespace TamvikGames.Foundation.Ui;
 
 /// <summary>
-/// Keyboard use of a scene's screens: Tab and the arrows move an accent ring between the controls of the
-/// topmost screen (arrows wrap round at the edge), Enter presses, the arrows move a focused slider, and
-/// Escape does the screen's cancel. A screen is a canvas showing controls or a <see cref="FocusScope"/>.
+/// Keyboard and gamepad use of a scene's screens: Tab, the arrows, the d-pad and the left stick move an accent ring
+/// between the controls of the topmost screen (arrows wrap round at the edge), Enter or the pad's A presses, the
+/// arrows move a focused slider, and Escape or the pad's B does the screen's cancel. A screen is a canvas showing controls or a <see cref="FocusScope"/>.
 /// A control that hides for a moment keeps the focus, the ring going on to the next meanwhile; a new screen on top takes it.
 /// Each scene with screens brings one; see <see cref="serving"/> for which of them acts.
 /// </summary>
@@ -39,6 +39,7 @@ public sealed class KeyboardFocus : Behaviour
     private Component? lastScope;
     private long lastShownAt;
     private Selectable? chosen;
+    private Vector2 stickBefore;
 
     /// <summary>The control the keyboard acts on, or null.</summary>
     public Selectable? focused { get; private set; }
@@ -81,23 +82,36 @@ public sealed class KeyboardFocus : Behaviour
 
     private void HandleKeys()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && scope?.GetComponent<FocusScope>() is { cancel: { } cancel })
+        if (NavigationInput.Back && scope?.GetComponent<FocusScope>() is { cancel: { } cancel })
             cancel();
+        var stick = StickSteps();
         if (candidates.Count == 0)
             return;
         if (Input.GetKeyDown(KeyCode.Tab))
             MoveTo(Next(Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1));
-        else if (Input.GetKeyDown(KeyCode.UpArrow))
+        else if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetButtonDown(GamepadButton.DPadUp) || stick.Y < 0f)
             MoveTo(Nearest(new Vector2(0f, -1f), -1));
-        else if (Input.GetKeyDown(KeyCode.DownArrow))
+        else if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetButtonDown(GamepadButton.DPadDown) || stick.Y > 0f)
             MoveTo(Nearest(new Vector2(0f, 1f), 1));
-        else if (Input.GetKeyDown(KeyCode.LeftArrow))
+        else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetButtonDown(GamepadButton.DPadLeft) || stick.X < 0f)
             Sideways(-1f);
-        else if (Input.GetKeyDown(KeyCode.RightArrow))
+        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetButtonDown(GamepadButton.DPadRight) || stick.X > 0f)
             Sideways(1f);
-        else if (Input.GetKeyDown(KeyCode.Return) || (!drivingKeys && Input.GetKeyDown(KeyCode.Space)))
+        else if (Input.GetKeyDown(KeyCode.Return) || NavigationInput.PadConfirm || (!drivingKeys && Input.GetKeyDown(KeyCode.Space)))
             Press();
     }
+
+    // −1, 0 or 1 on each axis (y down) in the frame the left stick is pushed past a step that way.
+    private Vector2 StickSteps()
+    {
+        var now = new Vector2(Input.GetGamepadAxis(GamepadAxis.LeftX), Input.GetGamepadAxis(GamepadAxis.LeftY));
+        var steps = new Vector2(Step(now.X, stickBefore.X), Step(now.Y, stickBefore.Y));
+        stickBefore = now;
+        return steps;
+    }
+
+    private static float Step(float now, float before) =>
+        MathF.Abs(now) > NavigationInput.StickStep && MathF.Abs(before) <= NavigationInput.StickStep ? MathF.Sign(now) : 0f;
 
     private void Sideways(float direction)
     {
