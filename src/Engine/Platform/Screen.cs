@@ -26,8 +26,12 @@ public static class Screen
         }
     }
 
-    /// <summary>True when the game fills the display.</summary>
-    public static bool fullScreen => EngineRuntime.Current.App.fullScreen;
+    /// <summary>True when the game fills the display; setting it asks the backend at the next frame, the window keeping its size for later.</summary>
+    public static bool fullScreen
+    {
+        get => EngineRuntime.Current.App.fullScreen;
+        set => EngineRuntime.Current.App.fullScreenRequest = value;
+    }
 
     /// <summary>The display's own width in pixels.</summary>
     public static int nativeWidth => EngineRuntime.Current.App.nativeResolution.Width;

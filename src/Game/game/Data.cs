@@ -25,7 +25,6 @@ public static class Data
 
     private const int BatterySavingOn = 30;
     private const int BatterySavingOff = 60;
-    private const int FrameRateWithoutSaving = 50;
 
     private static readonly PerGame<bool> doNotDisplayReviewPanel = new();
     private static readonly PerGame<GameConfig?> gameConfig = new();
@@ -68,14 +67,14 @@ public static class Data
         set => Store.SetFloat(MusicVolumeKey, value);
     }
 
-    /// <summary>Battery saving: on stores 30 and caps the frame rate at 30, off stores 60 and caps it at 50.</summary>
+    /// <summary>Battery saving: on stores 30 and caps the frame rate at 30, off stores 60 and gives back the player's cap.</summary>
     public static bool BatterySaveMode
     {
         get => Store.GetInt(BatterySaveModeKey, BatterySavingOff) != BatterySavingOff;
         set
         {
             Store.SetInt(BatterySaveModeKey, value ? BatterySavingOn : BatterySavingOff);
-            Application.targetFrameRate = value ? BatterySavingOn : FrameRateWithoutSaving;
+            Application.targetFrameRate = value ? BatterySavingOn : GraphicsSettings.FrameRateCap;
         }
     }
 

@@ -36,6 +36,9 @@ public sealed class SettingsMenuManager : Behaviour
     internal GameObject? checkmarkOff;
     internal GameObject? checkmarkOn;
 
+    /// <summary>The page that opens over the drawer; Escape there goes back to the drawer, not out of it.</summary>
+    internal GraphicsMenu? graphicsMenu;
+
     protected override void Start()
     {
         soundSlider!.onValueChanged.AddListener(SetSound);
@@ -59,7 +62,7 @@ public sealed class SettingsMenuManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && settingsButton!.isOn)
+        if (Input.GetKeyDown(KeyCode.Escape) && settingsButton!.isOn && graphicsMenu?.IsOpen != true)
             settingsButton.isOn = false;
     }
 
