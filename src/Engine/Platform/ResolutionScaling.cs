@@ -32,13 +32,15 @@ public static class ResolutionScaling
         get => EngineRuntime.Current.App.userScale;
         set
         {
-            if (!float.IsFinite(value) || value <= 0f || value > 1f)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The user scale is a fraction above 0 and at most 1.");
             var app = EngineRuntime.Current.App;
-            app.userScale = value;
+            app.userScale = Fraction(value, "user scale");
             Apply(app, always: true);
         }
     }
+
+    internal static float Fraction(float value, string what) =>
+        float.IsFinite(value) && value > 0f && value <= 1f ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"The {what} is a fraction above 0 and at most 1.");
 
     /// <summary>The render scale the factor gives at <paramref name="dpi"/>; 1 when either is unknown.</summary>
     public static float RenderScaleFor(float factor, float dpi) =>

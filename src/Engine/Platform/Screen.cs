@@ -45,10 +45,8 @@ public static class Screen
         get => EngineRuntime.Current.App.renderScale;
         set
         {
-            if (!float.IsFinite(value) || value <= 0f || value > 1f)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The render scale is a fraction above 0 and at most 1.");
             var app = EngineRuntime.Current.App;
-            app.renderScale = value;
+            app.renderScale = ResolutionScaling.Fraction(value, "render scale");
             app.renderScaleChanged = true;
         }
     }

@@ -163,10 +163,12 @@ public static class Data
 
     private static void SetBool(string key, bool value) => Store.SetString(key, value ? "True" : "False");
 
-    // Once per key and game: the accessors are read every frame by some screens.
     private static void WarnUnreadable(string key, string text, string fallback)
     {
-        if (keysWarnedAbout.Value.Add(key))
+        if (IsFirstWarningAbout(key))
             Log.Warning($"Preference '{key}' holds '{text}', which cannot be read; using '{fallback}'.");
     }
+
+    /// <summary>True the first time in a game a stored value under <paramref name="key"/> is warned about: the accessors are read every frame by some screens.</summary>
+    internal static bool IsFirstWarningAbout(string key) => keysWarnedAbout.Value.Add(key);
 }

@@ -33,7 +33,6 @@ public static class GraphicsSettings
     private const int FullRenderScale = 100;
 
     private static readonly PerGame<bool?> windowSeen = new();
-    private static readonly PerGame<HashSet<string>> keysWarnedAbout = new(static () => new HashSet<string>(StringComparer.Ordinal));
 
     private static PreferenceStore Store => PreferenceStore.Game;
 
@@ -68,7 +67,8 @@ public static class GraphicsSettings
                 return ShadowQuality.High;
             if (ParseShadowQuality(name) is { } quality)
                 return quality;
-            Warn(ShadowQualityKey, name, ShadowQualityNames[(int)ShadowQuality.High]);
+            if (Data.IsFirstWarningAbout(ShadowQualityKey))
+                Log.Warning($"Preference '{ShadowQualityKey}' holds '{name}', which the game does not offer; using 'high'.");
             return ShadowQuality.High;
         }
         set
@@ -134,18 +134,11 @@ public static class GraphicsSettings
             if (Math.Abs(value - stored) < Math.Abs(nearest - stored))
                 nearest = value;
         }
-        if (nearest != stored)
-            Warn(key, stored.ToString(CultureInfo.InvariantCulture), nearest.ToString(CultureInfo.InvariantCulture));
+        if (nearest != stored && Data.IsFirstWarningAbout(key))
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Preference '{0}' holds '{1}', which the game does not offer; using '{2}'.", key, stored, nearest));
         return nearest;
     }
 
     private static int Checked(int value, int[] offered) =>
         Array.IndexOf(offered, value) >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Not one of {string.Join(", ", offered)}.");
-
-    // Once per key and game: the settings page reads them every frame while it shows.
-    private static void Warn(string key, string text, string used)
-    {
-        if (keysWarnedAbout.Value.Add(key))
-            Log.Warning($"Preference '{key}' holds '{text}', which the game does not offer; using '{used}'.");
-    }
 }
