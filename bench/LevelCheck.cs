@@ -151,6 +151,8 @@ public static class LevelCheck
         var folder = Directory.CreateTempSubdirectory("parking-bay-bench-").FullName;
         var host = new GameHost(new HeadlessBackend(frameTime: FrameTime), new GameHostOptions { DataFolder = folder, Version = "bench" });
         SceneCatalog.RegisterAll();
+        // As the game starts: the stored graphics settings, and the step that keeps the window's own toggle.
+        GraphicsSettings.ApplyStored();
         return host;
     }
 

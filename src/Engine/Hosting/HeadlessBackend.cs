@@ -29,6 +29,7 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
     private bool paused;
     private bool closeRequested;
     private double now;
+    private (int Width, int Height) windowedSize = (width, height);
 
     /// <inheritdoc />
     public int ScreenWidth { get; set; } = width;
@@ -62,6 +63,24 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
     {
         ScreenWidth = width;
         ScreenHeight = height;
+        FullScreen = fullScreen;
+    }
+
+    /// <inheritdoc />
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (fullScreen == FullScreen)
+            return;
+        // As a desktop does: full screen takes the display's size, and the window gets its own back after.
+        if (fullScreen)
+        {
+            windowedSize = (ScreenWidth, ScreenHeight);
+            (ScreenWidth, ScreenHeight) = NativeResolution;
+        }
+        else
+        {
+            (ScreenWidth, ScreenHeight) = windowedSize;
+        }
         FullScreen = fullScreen;
     }
 

@@ -26,7 +26,6 @@ public static class Data
 
     private const int BatterySavingOn = 30;
     private const int BatterySavingOff = 60;
-    private const int FrameRateWithoutSaving = 50;
 
     private static readonly PerGame<bool> doNotDisplayReviewPanel = new();
     private static readonly PerGame<GameConfig?> gameConfig = new();
@@ -69,14 +68,14 @@ public static class Data
         set => Store.SetFloat(MusicVolumeKey, value);
     }
 
-    /// <summary>Battery saving: on stores 30 and caps the frame rate at 30, off stores 60 and caps it at 50.</summary>
+    /// <summary>Battery saving: on stores 30 and caps the frame rate at 30, off stores 60 and gives back the player's cap.</summary>
     public static bool BatterySaveMode
     {
         get => Store.GetInt(BatterySaveModeKey, BatterySavingOff) != BatterySavingOff;
         set
         {
             Store.SetInt(BatterySaveModeKey, value ? BatterySavingOn : BatterySavingOff);
-            Application.targetFrameRate = value ? BatterySavingOn : FrameRateWithoutSaving;
+            Application.targetFrameRate = value ? BatterySavingOn : GraphicsSettings.FrameRateCap;
         }
     }
 
@@ -172,10 +171,12 @@ public static class Data
 
     private static void SetBool(string key, bool value) => Store.SetString(key, value ? "True" : "False");
 
-    // Once per key and game: the accessors are read every frame by some screens.
     private static void WarnUnreadable(string key, string text, string fallback)
     {
-        if (keysWarnedAbout.Value.Add(key))
+        if (IsFirstWarningAbout(key))
             Log.Warning($"Preference '{key}' holds '{text}', which cannot be read; using '{fallback}'.");
     }
+
+    /// <summary>True the first time in a game a stored value under <paramref name="key"/> is warned about: the accessors are read every frame by some screens.</summary>
+    internal static bool IsFirstWarningAbout(string key) => keysWarnedAbout.Value.Add(key);
 }

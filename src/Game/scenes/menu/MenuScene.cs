@@ -4,8 +4,8 @@ using TamvikGames.Foundation.Ui;
 namespace TamvikGames.Scenes.Menu;
 
 /// <summary>
-/// The menu scene: the showroom with its music, the garage screen, the level list, the settings drawer with its controls page,
-/// and the keyboard focus over them.
+/// The menu scene: the showroom with its music, the garage screen, the level list, the settings drawer with its controls and
+/// graphics pages, and the keyboard focus over them.
 /// </summary>
 internal static class MenuScene
 {
@@ -21,12 +21,14 @@ internal static class MenuScene
         var levels = controllers.AddComponent<LevelMenuManager>();
         var settings = controllers.AddComponent<SettingsMenuManager>();
         var controls = controllers.AddComponent<ControlsMenuManager>();
+        var graphics = controllers.AddComponent<GraphicsMenu>();
         controllers.AddComponent<KeyboardFocus>();
 
         var screen = GarageLayout.Build(garage);
         LevelSelectLayout.Build(levels, screen);
         ControlsLayout.Build(controls);
-        SettingsLayout.Build(settings, screen.topUI, music, controls);
+        SettingsLayout.Build(settings, screen.topUI, music, controls, graphics);
+        GraphicsLayout.Build(graphics);
         controllers.SetActive(true);
     }
 }

@@ -8,13 +8,13 @@ using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Scenes.Menu;
 
-/// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes, battery saving and the ghost car on one side, the links on the other.</summary>
+/// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes, battery saving, the ghost car and the graphics page on one side, the links on the other.</summary>
 internal static class SettingsLayout
 {
     private const float DrawerWidth = 430f;
     private const float ColumnWidth = 190f;
 
-    public static void Build(SettingsMenuManager settings, RectTransform garageTop, AudioSource music, ControlsMenuManager controls)
+    public static void Build(SettingsMenuManager settings, RectTransform garageTop, AudioSource music, ControlsMenuManager controls, GraphicsMenu graphics)
     {
         var gear = UiKit.Panel("Settings", garageTop, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(40f, 40f)), Palette.Card, SpriteName.Circle);
         UiKit.Icon(gear, SpriteName.GearWheel, Place.Centred(new Vector2(26f, 26f)));
@@ -38,6 +38,7 @@ internal static class SettingsLayout
         settings.musicSlider = VolumeRow(left, "Music");
         BatteryRow(settings, left);
         GhostRow(settings, left);
+        Link(left, "Graphics").onClick.AddListener(graphics.Open);
 
         var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 340f)));
         UiKit.Column(right, 8f);
