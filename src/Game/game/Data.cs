@@ -20,6 +20,7 @@ public static class Data
     private const string BatterySaveModeKey = "SavedBatterySaveMode";
     private const string CameraModeKey = "CameraMode";
     private const string TermsKey = "TermsOfService";
+    private const string ParkingSensorsKey = "ParkingSensors";
     private const string LevelStarPrefix = "LevelStar_";
     private const string CarDataPrefix = "CarData_";
 
@@ -102,6 +103,13 @@ public static class Data
     {
         get => GetBool(TermsKey, false);
         set => SetBool(TermsKey, value);
+    }
+
+    /// <summary>Whether the level's parking sensors measure, beep and show; on until the player switches them off.</summary>
+    public static bool ParkingSensors
+    {
+        get => GetBool(ParkingSensorsKey, true);
+        set => SetBool(ParkingSensorsKey, value);
     }
 
     /// <summary>The game's configuration, loaded on first use and kept while it is alive.</summary>

@@ -7,7 +7,7 @@ using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Scenes.Menu;
 
-/// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes and battery saving on one side, the links on the other.</summary>
+/// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes, battery saving and the parking sensors on one side, the links on the other.</summary>
 internal static class SettingsLayout
 {
     private const float DrawerWidth = 430f;
@@ -31,11 +31,12 @@ internal static class SettingsLayout
         UiKit.Label(drawer, "SETTINGS", TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(16f, -12f), new Vector2(200f, 32f)), HorizontalAlignment.Left, wrap: false);
         UiKit.Label(drawer, "Esc: close", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false);
 
-        var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 200f)));
+        var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 260f)));
         UiKit.Column(left, 6f);
         settings.soundSlider = VolumeRow(left, "Sound");
         settings.musicSlider = VolumeRow(left, "Music");
         BatteryRow(settings, left);
+        SensorsRow(left);
 
         var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 300f)));
         UiKit.Column(right, 8f);
@@ -66,27 +67,23 @@ internal static class SettingsLayout
         return slider;
     }
 
-    // A switch: the two looks say ON and OFF in words as well as colour.
     private static void BatteryRow(SettingsMenuManager settings, RectTransform column)
     {
-        var row = UiKit.Cell("Battery Saving", column, height: 36f);
-        UiKit.Label(row, "Battery saving", TextStyle.Body.Colored(Palette.SoftText), Place.Inset(right: 80f), HorizontalAlignment.Left, wrap: false);
-        var box = UiKit.Panel("Battery Switch", row, Place.At(Anchor.Right, new Vector2(-8f, 0f), new Vector2(68f, 28f)), Palette.Track);
-        settings.checkmarkOff = SwitchLook(box, "Off", Palette.Track, knobRight: false);
-        settings.checkmarkOn = SwitchLook(box, "On", Palette.Go, knobRight: true);
-        settings.checkmarkOn.SetActive(false);
-        settings.batterySaveModeToggle = box.gameObject.AddComponent<Toggle>();
+        var battery = SwitchRow.Build(column, "Battery Saving", "Battery saving");
+        settings.batterySaveModeToggle = battery.toggle;
+        settings.checkmarkOn = battery.on;
+        settings.checkmarkOff = battery.off;
     }
 
-    private static GameObject SwitchLook(RectTransform box, string state, Color color, bool knobRight)
+    private static void SensorsRow(RectTransform column)
     {
-        var look = UiKit.Element(state, box, Place.Fill);
-        UiKit.AddImage(look, color, SpriteName.RoundedRectangle, raycastTarget: false);
-        var knob = knobRight ? Anchor.Right : Anchor.Left;
-        UiKit.Icon(look, SpriteName.Knob, Place.At(knob, new Vector2(knobRight ? -3f : 3f, 0f), new Vector2(22f, 22f)));
-        UiKit.Label(look, state.ToUpperInvariant(), TextStyle.Small.Colored(Palette.Text) with { Bold = true },
-            Place.Inset(left: knobRight ? 6f : 28f, right: knobRight ? 28f : 6f), wrap: false);
-        return look.gameObject;
+        var sensors = SwitchRow.Build(column, "Parking Sensors", "Parking sensors");
+        var binding = sensors.toggle.gameObject.AddComponent<PreferenceSwitch>();
+        binding.toggle = sensors.toggle;
+        binding.onLook = sensors.on;
+        binding.offLook = sensors.off;
+        binding.read = static () => Data.ParkingSensors;
+        binding.write = static on => Data.ParkingSensors = on;
     }
 
     private static Button Link(RectTransform column, string label)
