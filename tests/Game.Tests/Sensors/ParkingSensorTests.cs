@@ -102,6 +102,19 @@ public sealed class ParkingSensorTests
     }
 
     [Fact]
+    public void Between_two_walls_only_the_nearer_bumper_beeps_and_both_show()
+    {
+        using var lot = new SensorLot(1.2f, ahead: true, otherGap: 0.6f);
+        lot.Run.AtRest();
+
+        var rearBeeps = lot.BeepFrames(front: false, LevelScreens.LevelScreens.FramesPerSecond);
+        Assert.NotEmpty(rearBeeps);
+        Assert.Empty(lot.BeepFrames(front: true, LevelScreens.LevelScreens.FramesPerSecond));
+        Assert.Equal(1, lot.Indicator.Lit(front: true, 1));
+        Assert.Equal(2, lot.Indicator.Lit(front: false, 1));
+    }
+
+    [Fact]
     public void Switched_off_in_the_settings_they_neither_show_nor_sound()
     {
         using var lot = new SensorLot(0.2f, before: () => Data.ParkingSensors = false);

@@ -10,7 +10,8 @@ namespace ParkingBay.Game.Tests.Sensors;
 
 /// <summary>
 /// The real level scene over a small lot: flat ground and a wall the given gap ahead of the test car's
-/// front (or behind its rear) bumper, with a trigger zone between them as a bay's would be.
+/// front (or behind its rear) bumper, with a trigger zone between them as a bay's would be; and, when
+/// asked, a second wall on the other side.
 /// </summary>
 internal sealed class SensorLot : IDisposable
 {
@@ -19,10 +20,16 @@ internal sealed class SensorLot : IDisposable
 
     private readonly LevelRunFixture run;
 
-    public SensorLot(float gap, bool ahead = true, Action? before = null)
+    public SensorLot(float gap, bool ahead = true, Action? before = null, float? otherGap = null)
     {
         var side = ahead ? 1f : -1f;
-        run = new LevelRunFixture(level: request => Lot(side * (BumperZ + gap)));
+        run = new LevelRunFixture(level: request =>
+        {
+            var lot = Lot(side * (BumperZ + gap));
+            if (otherGap is { } other)
+                Wall(lot, -side * (BumperZ + other));
+            return lot;
+        });
         before?.Invoke();
         run.Playing();
     }
@@ -66,10 +73,7 @@ internal sealed class SensorLot : IDisposable
         ground.transform.SetParent(root.transform, false);
         ground.transform.localPosition = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
-        var wall = new GameObject("Wall");
-        wall.transform.SetParent(root.transform, false);
-        wall.transform.localPosition = new Vector3(0f, 1f, face + MathF.Sign(face) * 0.2f);
-        wall.AddComponent<BoxCollider>().size = new Vector3(8f, 2f, 0.4f);
+        Wall(root, face);
         var zone = new GameObject("Bay zone");
         zone.transform.SetParent(root.transform, false);
         zone.transform.localPosition = new Vector3(0f, 1f, face - MathF.Sign(face) * 0.1f);
@@ -83,5 +87,13 @@ internal sealed class SensorLot : IDisposable
         data.levelTime = 100f;
         data.StartTransform = start.transform;
         return root;
+    }
+
+    private static void Wall(GameObject lot, float face)
+    {
+        var wall = new GameObject("Wall");
+        wall.transform.SetParent(lot.transform, false);
+        wall.transform.localPosition = new Vector3(0f, 1f, face + MathF.Sign(face) * 0.2f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(8f, 2f, 0.4f);
     }
 }
