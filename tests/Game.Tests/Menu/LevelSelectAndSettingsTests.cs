@@ -84,7 +84,7 @@ public sealed class LevelSelectAndSettingsTests
         using var folder = new PreferenceFolder();
         using (var menu = new MenuGame(folder.Path))
         {
-            var sensors = EngineObject.FindObjectOfType<PreferenceSwitch>(includeInactive: true)!;
+            var sensors = SensorsSwitch();
             menu.Settings.settingsButton!.isOn = true;
             menu.Game.Step(70);
             Assert.True(sensors.toggle!.isOn);
@@ -100,11 +100,14 @@ public sealed class LevelSelectAndSettingsTests
         }
 
         using var again = new MenuGame(folder.Path);
-        var switchAgain = EngineObject.FindObjectOfType<PreferenceSwitch>(includeInactive: true)!;
+        var switchAgain = SensorsSwitch();
         Assert.False(switchAgain.toggle!.isOn);
         Assert.True(switchAgain.offLook!.activeSelf);
         Assert.Equal("False", ParkingBay.Engine.Storage.PreferenceStore.Game.GetString("ParkingSensors"));
     }
+
+    private static PreferenceSwitch SensorsSwitch() =>
+        EngineObject.FindObjectsOfType<PreferenceSwitch>(includeInactive: true).Single(s => s.name == "Parking Sensors Switch");
 
     [Fact]
     public void The_keyboard_alone_reaches_play_a_level_and_back()

@@ -60,6 +60,7 @@ public sealed class ParkingSensors : Behaviour
         if (!ReferenceEquals(current, car))
         {
             car = current;
+            // A built car has one box, its body, whose faces are the bumpers.
             body = car.IsAlive() ? car!.GetComponentInChildren<BoxCollider>() : null;
         }
         if (!car.IsAlive() || !body.IsAlive())

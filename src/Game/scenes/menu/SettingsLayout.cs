@@ -36,7 +36,7 @@ internal static class SettingsLayout
         settings.soundSlider = VolumeRow(left, "Sound");
         settings.musicSlider = VolumeRow(left, "Music");
         BatteryRow(settings, left);
-        SensorsRow(left);
+        SwitchRow.Stored(left, "Parking Sensors", "Parking sensors", static () => Data.ParkingSensors, static on => Data.ParkingSensors = on);
 
         var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 300f)));
         UiKit.Column(right, 8f);
@@ -73,17 +73,6 @@ internal static class SettingsLayout
         settings.batterySaveModeToggle = battery.toggle;
         settings.checkmarkOn = battery.on;
         settings.checkmarkOff = battery.off;
-    }
-
-    private static void SensorsRow(RectTransform column)
-    {
-        var sensors = SwitchRow.Build(column, "Parking Sensors", "Parking sensors");
-        var binding = sensors.toggle.gameObject.AddComponent<PreferenceSwitch>();
-        binding.toggle = sensors.toggle;
-        binding.onLook = sensors.on;
-        binding.offLook = sensors.off;
-        binding.read = static () => Data.ParkingSensors;
-        binding.write = static on => Data.ParkingSensors = on;
     }
 
     private static Button Link(RectTransform column, string label)

@@ -24,6 +24,19 @@ internal static class SwitchRow
         return new Parts(box.gameObject.AddComponent<Toggle>(), on, off);
     }
 
+    /// <summary>Adds a row whose switch shows and stores one choice through <paramref name="read"/> and <paramref name="write"/>.</summary>
+    public static PreferenceSwitch Stored(RectTransform column, string name, string label, Func<bool> read, Action<bool> write)
+    {
+        var parts = Build(column, name, label);
+        var binding = parts.toggle.gameObject.AddComponent<PreferenceSwitch>();
+        binding.toggle = parts.toggle;
+        binding.onLook = parts.on;
+        binding.offLook = parts.off;
+        binding.read = read;
+        binding.write = write;
+        return binding;
+    }
+
     private static GameObject Look(RectTransform box, string state, Color color, bool knobRight)
     {
         var look = UiKit.Element(state, box, Place.Fill);
