@@ -21,6 +21,7 @@ public static class Data
     private const string CameraModeKey = "CameraMode";
     private const string TermsKey = "TermsOfService";
     private const string GhostCarKey = "GhostCar";
+    private const string ParkingSensorsKey = "ParkingSensors";
     private const string LevelStarPrefix = "LevelStar_";
     private const string CarDataPrefix = "CarData_";
 
@@ -109,6 +110,13 @@ public static class Data
     {
         get => GetBool(GhostCarKey, true);
         set => SetBool(GhostCarKey, value);
+    }
+
+    /// <summary>Whether the level's parking sensors measure, beep and show; on until the player switches them off.</summary>
+    public static bool ParkingSensors
+    {
+        get => GetBool(ParkingSensorsKey, true);
+        set => SetBool(ParkingSensorsKey, value);
     }
 
     /// <summary>The game's configuration, loaded on first use and kept while it is alive.</summary>

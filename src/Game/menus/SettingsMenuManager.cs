@@ -34,9 +34,6 @@ public sealed class SettingsMenuManager : Behaviour
     internal Toggle? batterySaveModeToggle;
     internal GameObject? checkmarkOff;
     internal GameObject? checkmarkOn;
-    internal Toggle? ghostCarToggle;
-    internal GameObject? ghostCarOn;
-    internal GameObject? ghostCarOff;
 
     protected override void Start()
     {
@@ -55,13 +52,6 @@ public sealed class SettingsMenuManager : Behaviour
         musicSlider.value = Data.MusicVolume;
         crossPromoButton.gameObject.SetActive(true);
         batterySaveModeToggle.isOn = Data.BatterySaveMode;
-        if (ghostCarToggle.IsAlive())
-        {
-            ghostCarToggle!.onValueChanged.AddListener(SetGhostCar);
-            // Shown as stored without storing it again.
-            ghostCarToggle.SetIsOnWithoutNotify(Data.GhostCar);
-            ShowGhostCar(Data.GhostCar);
-        }
         privacyOptionsButton!.onClick.AddListener(PrivacyOptions);
         privacyOptionsButton.gameObject.SetActive(ConsentManager.IsPrivacyOptionsRequired);
     }
@@ -107,12 +97,6 @@ public sealed class SettingsMenuManager : Behaviour
         checkmarkOff!.SetActive(!on);
     }
 
-    public void SetGhostCar(bool on)
-    {
-        Data.GhostCar = on;
-        ShowGhostCar(on);
-    }
-
     public void RateUs()
     {
         SoundManager.Instance.Play(ClipNames.Click);
@@ -147,12 +131,6 @@ public sealed class SettingsMenuManager : Behaviour
     {
         SoundManager.Instance.Play(ClipNames.Click);
         StoreLinks.Open(Data.GameConfig.TermsOfServiceLink);
-    }
-
-    private void ShowGhostCar(bool on)
-    {
-        ghostCarOn?.SetActive(on);
-        ghostCarOff?.SetActive(!on);
     }
 
     private TweenHandle Slide(float x) =>

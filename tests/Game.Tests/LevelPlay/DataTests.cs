@@ -22,6 +22,7 @@ public sealed class DataTests
         Assert.False(Data.BatterySaveMode);
         Assert.Equal(VehicleCameraMode.SmoothFollow, Data.CameraMode);
         Assert.False(Data.TermsAccepted);
+        Assert.True(Data.ParkingSensors);
         Assert.True(Data.GetVehicleState(0));
         Assert.False(Data.GetVehicleState(1));
         Assert.Equal(0, Data.GetLevelStars(1));
@@ -39,6 +40,7 @@ public sealed class DataTests
             Data.SelectedCarIndex = 1;
             Data.CameraMode = VehicleCameraMode.AttachTo;
             Data.TermsAccepted = true;
+            Data.ParkingSensors = false;
             Data.SetVehicleState(1, true);
             Data.SetLevelStars(12, 2);
         }
@@ -49,6 +51,8 @@ public sealed class DataTests
         Assert.Equal(1, store.GetInt("SelectedCar"));
         Assert.Equal("AttachTo", store.GetString("CameraMode"));
         Assert.Equal("True", store.GetString("TermsOfService"));
+        Assert.Equal("False", store.GetString("ParkingSensors"));
+        Assert.False(Data.ParkingSensors);
         Assert.Equal("True", store.GetString("CarData_1"));
         Assert.Equal(2, store.GetInt("LevelStar_12"));
         Assert.Equal(VehicleCameraMode.AttachTo, Data.CameraMode);

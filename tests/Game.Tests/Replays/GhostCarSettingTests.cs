@@ -1,3 +1,4 @@
+using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
 using ParkingBay.Game.Tests.Foundation;
 using ParkingBay.Game.Tests.Menu;
@@ -13,19 +14,22 @@ public sealed class GhostCarSettingTests
         using var folder = new PreferenceFolder();
         using (var menu = new MenuGame(folder.Path))
         {
-            var settings = menu.Settings;
-            Assert.True(settings.ghostCarToggle!.isOn);
-            Assert.True(settings.ghostCarOn!.activeSelf && !settings.ghostCarOff!.activeSelf);
+            var ghost = GhostSwitch();
+            Assert.True(ghost.toggle!.isOn);
+            Assert.True(ghost.onLook!.activeSelf && !ghost.offLook!.activeSelf);
             Assert.False(PreferenceStore.Game.HasKey("GhostCar"));
 
-            settings.ghostCarToggle.isOn = false;
-            Assert.True(!settings.ghostCarOn.activeSelf && settings.ghostCarOff.activeSelf);
+            ghost.toggle.isOn = false;
+            Assert.True(!ghost.onLook.activeSelf && ghost.offLook.activeSelf);
             Assert.False(Data.GhostCar);
         }
 
         using var again = new MenuGame(folder.Path);
-        Assert.False(again.Settings.ghostCarToggle!.isOn);
-        Assert.True(again.Settings.ghostCarOff!.activeSelf);
+        Assert.False(GhostSwitch().toggle!.isOn);
+        Assert.True(GhostSwitch().offLook!.activeSelf);
         Assert.Equal("False", PreferenceStore.Game.GetString("GhostCar"));
     }
+
+    private static PreferenceSwitch GhostSwitch() =>
+        EngineObject.FindObjectsOfType<PreferenceSwitch>(includeInactive: true).Single(s => s.name == "Ghost Car Switch");
 }

@@ -8,7 +8,7 @@ namespace TamvikGames.Scenes.Level;
 
 /// <summary>
 /// The level scene: the chase camera, the level controller with its clock, the HUD, the driving
-/// controls, the in-level buttons and the pause, failed and finish panels. The level and the vehicle
+/// controls, the parking sensors, the in-level buttons and the pause, failed and finish panels. The level and the vehicle
 /// themselves are content, loaded by the controller.
 /// </summary>
 internal static class GameScene
@@ -26,6 +26,7 @@ internal static class GameScene
         var canvas = UiKit.Canvas("Level Canvas");
         var hud = LevelHudLayout.Build(canvas);
         DrivingControlsLayout.Build(canvas.transform);
+        ParkingSensorsLayout.Build(canvas);
 
         var controller = new GameObject("Game Manager");
         controller.SetActive(false);

@@ -8,7 +8,7 @@ using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Scenes.Menu;
 
-/// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes, battery saving, the ghost car and the graphics page on one side, the links on the other.</summary>
+/// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes and switches on one side, the controls and graphics pages and the links on the other.</summary>
 internal static class SettingsLayout
 {
     private const float DrawerWidth = 430f;
@@ -32,17 +32,18 @@ internal static class SettingsLayout
         UiKit.Label(drawer, "SETTINGS", TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(16f, -12f), new Vector2(200f, 32f)), HorizontalAlignment.Left, wrap: false);
         DeviceHint.On(UiKit.Label(drawer, "Esc: close", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false), "B: close");
 
-        var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 240f)));
+        var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 260f)));
         UiKit.Column(left, 6f);
         settings.soundSlider = VolumeRow(left, "Sound");
         settings.musicSlider = VolumeRow(left, "Music");
         BatteryRow(settings, left);
-        GhostRow(settings, left);
-        Link(left, "Graphics").onClick.AddListener(graphics.Open);
+        SwitchRow.Stored(left, "Parking Sensors", "Parking sensors", static () => Data.ParkingSensors, static on => Data.ParkingSensors = on);
+        SwitchRow.Stored(left, "Ghost Car", "Ghost car", static () => Data.GhostCar, static on => Data.GhostCar = on);
 
-        var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 340f)));
+        var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 400f)));
         UiKit.Column(right, 8f);
         Link(right, "Controls").onClick.AddListener(controls.Open);
+        Link(right, "Graphics").onClick.AddListener(graphics.Open);
         settings.rateUsButton = Link(right, "Rate Us");
         settings.moreGamesButton = Link(right, "More Games");
         settings.crossPromoButton = Link(right, "Our New Game");
@@ -72,33 +73,12 @@ internal static class SettingsLayout
         return slider;
     }
 
-    private static void BatteryRow(SettingsMenuManager settings, RectTransform column) =>
-        (settings.batterySaveModeToggle, settings.checkmarkOn, settings.checkmarkOff) = SwitchRow(column, "Battery Saving", "Battery saving");
-
-    private static void GhostRow(SettingsMenuManager settings, RectTransform column) =>
-        (settings.ghostCarToggle, settings.ghostCarOn, settings.ghostCarOff) = SwitchRow(column, "Ghost Car", "Ghost car");
-
-    // A switch: the two looks say ON and OFF in words as well as colour.
-    private static (Toggle toggle, GameObject on, GameObject off) SwitchRow(RectTransform column, string name, string label)
+    private static void BatteryRow(SettingsMenuManager settings, RectTransform column)
     {
-        var row = UiKit.Cell(name, column, height: 36f);
-        UiKit.Label(row, label, TextStyle.Body.Colored(Palette.SoftText), Place.Inset(right: 80f), HorizontalAlignment.Left, wrap: false);
-        var box = UiKit.Panel(name + " Switch", row, Place.At(Anchor.Right, new Vector2(-8f, 0f), new Vector2(68f, 28f)), Palette.Track);
-        var off = SwitchLook(box, "Off", Palette.Track, knobRight: false);
-        var on = SwitchLook(box, "On", Palette.Go, knobRight: true);
-        on.SetActive(false);
-        return (box.gameObject.AddComponent<Toggle>(), on, off);
-    }
-
-    private static GameObject SwitchLook(RectTransform box, string state, Color color, bool knobRight)
-    {
-        var look = UiKit.Element(state, box, Place.Fill);
-        UiKit.AddImage(look, color, SpriteName.RoundedRectangle, raycastTarget: false);
-        var knob = knobRight ? Anchor.Right : Anchor.Left;
-        UiKit.Icon(look, SpriteName.Knob, Place.At(knob, new Vector2(knobRight ? -3f : 3f, 0f), new Vector2(22f, 22f)));
-        UiKit.Label(look, state.ToUpperInvariant(), TextStyle.Small.Colored(Palette.Text) with { Bold = true },
-            Place.Inset(left: knobRight ? 6f : 28f, right: knobRight ? 28f : 6f), wrap: false);
-        return look.gameObject;
+        var battery = SwitchRow.Build(column, "Battery Saving", "Battery saving");
+        settings.batterySaveModeToggle = battery.toggle;
+        settings.checkmarkOn = battery.on;
+        settings.checkmarkOff = battery.off;
     }
 
     private static Button Link(RectTransform column, string label)
