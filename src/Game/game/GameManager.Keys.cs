@@ -5,9 +5,9 @@ using ParkingBay.Engine.Vehicles;
 
 namespace TamvikGames;
 
-// The views and the keys of a run: C switches the chase and driver's views, Left Shift looks back (a
-// hold longer than half a second looks back only while held), V toggles the gear, Escape pauses and
-// resumes, and a window that loses focus pauses as the pause button would.
+// The views and the keys of a run: C switches the chase and driver's views, T the view from above, Left
+// Shift looks back (a hold longer than half a second looks back only while held), V toggles the gear,
+// Escape pauses and resumes, and a window that loses focus pauses as the pause button would.
 public sealed partial class GameManager
 {
     private const float LookBackHold = 0.5f;
@@ -15,12 +15,17 @@ public sealed partial class GameManager
     private float xPressTime;
     private bool xPressed;
 
-    /// <summary>Switches between the chase view and the driver's view, which has the rear-view button.</summary>
+    /// <summary>Switches between the chase view and the driver's view, which has the rear-view button; from above, back to the stored one.</summary>
     public void ChangeCamera()
     {
         if (!vehicleCameraController.IsAlive())
             return;
         var rig = vehicleCameraController!;
+        if (rig.mode == VehicleCameraMode.TopDown)
+        {
+            LeaveTopDown();
+            return;
+        }
         if (rig.mode == VehicleCameraMode.SmoothFollow)
         {
             rig.mode = VehicleCameraMode.AttachTo;
@@ -55,6 +60,8 @@ public sealed partial class GameManager
             VehicleMobileInput.instance?.SetGear();
         if (Input.GetKeyDown(KeyCode.C))
             ChangeCamera();
+        if (Input.GetKeyDown(KeyCode.T))
+            ChangeTopDownCamera();
         if (Input.GetKeyDown(KeyCode.LeftShift))
             ChangeHoodCamera();
         if (Input.GetKey(KeyCode.LeftShift))

@@ -85,6 +85,7 @@ public sealed partial class GameManager
     {
         SlideY(pauseButton, PauseShownY, ButtonSlide, delay);
         SlideX(cameraButton, CameraShownX, ButtonSlide, delay);
+        SlideX(topDownButton, CameraShownX, ButtonSlide, delay);
         if (InDriverView)
             SlideX(cameraButton_2, CameraShownX, ButtonSlide, delay);
     }
@@ -94,6 +95,7 @@ public sealed partial class GameManager
     {
         SlideY(pauseButton, PauseHiddenY, ButtonSlide);
         SlideX(cameraButton, CameraHiddenX, ButtonSlide);
+        SlideX(topDownButton, CameraHiddenX, ButtonSlide);
         SlideX(cameraButton_2, CameraHiddenX, ButtonSlide);
         VehicleMobileInput.instance?.UIControl(false);
     }
@@ -168,6 +170,7 @@ public sealed partial class GameManager
         CloseUI();
         PlayStarsAnim();
         RecordWin();
+        RecordBestTime(Time.time - runStartTime);
         if (levelFinishLevelText.IsAlive())
             levelFinishLevelText!.text = "Level " + LevelMenuManager.LevelIndex + " Completed!";
         if (levelFinishStarsText.IsAlive())
@@ -215,6 +218,7 @@ public sealed partial class GameManager
         Place(pauseButton, y: PauseHiddenY);
         Place(cameraButton, x: CameraHiddenX);
         Place(cameraButton_2, x: CameraHiddenX);
+        Place(topDownButton, x: CameraHiddenX);
         HideAtOnce(pausePanel);
         HideAtOnce(levelFailedPanel);
         HideAtOnce(levelFinishPanel);
