@@ -55,13 +55,13 @@ public sealed class VehicleCameraRig : Behaviour
     public Transform? topDownFocus { get; set; }
 
     /// <summary>Top-down view: ground kept in view around the vehicle and the focus, metres.</summary>
-    public float topDownMargin { get; set; } = 5f;
+    public float topDownMargin { get; set; } = 6f;
 
     /// <summary>Top-down view: the lowest camera height above the vehicle, metres.</summary>
     public float topDownMinHeight { get; set; } = 9f;
 
     /// <summary>Top-down view: the highest camera height above the vehicle; further than that the view leans toward the focus.</summary>
-    public float topDownMaxHeight { get; set; } = 30f;
+    public float topDownMaxHeight { get; set; } = 34f;
 
     /// <summary>Layers that block the view.</summary>
     public int obstacleLayers { get; set; } = Physics.Physics.DefaultRaycastLayers;

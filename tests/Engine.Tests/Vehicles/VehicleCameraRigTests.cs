@@ -71,11 +71,11 @@ public class VehicleCameraRigTests : IDisposable
     // The focus lies ahead of the car (at the origin, facing +Z); the view must hold both, or, past its
     // highest height, lean toward the focus while keeping the car in the picture.
     [Theory]
-    [InlineData(0f, 0f, 9f, true)]
-    [InlineData(4f, 0f, 12.1f, true)]
-    [InlineData(24f, 0f, 29.4f, true)]
-    [InlineData(0f, 30f, 19.5f, true)]
-    [InlineData(120f, 0f, 30f, false)]
+    [InlineData(0f, 0f, 10.4f, true)]
+    [InlineData(4f, 0f, 13.9f, true)]
+    [InlineData(24f, 0f, 31.2f, true)]
+    [InlineData(0f, 30f, 20.5f, true)]
+    [InlineData(120f, 0f, 34f, false)]
     public void The_view_from_above_looks_straight_down_over_the_car_and_its_focus(float ahead, float aside, float height, bool focusInView)
     {
         var focus = new GameObject("bay").transform;
