@@ -44,7 +44,8 @@ public sealed class ReverseGuideLines : Behaviour
 
     internal IReadOnlyList<Transform> MarkPieces => markPieces;
 
-    protected override void Start()
+    // Built as it is added, while the level loads, so no driven frame makes objects.
+    protected override void Awake()
     {
         car = GetComponent<VehicleDynamics>();
         effects = GetComponent<VehicleEffects>();
