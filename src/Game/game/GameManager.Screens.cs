@@ -49,7 +49,8 @@ public sealed partial class GameManager
 
     private bool pausePanelShowing;
     private bool failedPanelShowing;
-    private float runStartTime;
+    // In double: late in a long session a float clock would make one replayed run a few microseconds faster than the last.
+    private double runStartTime;
 
     /// <summary>The animation settings every panel and button slide shares.</summary>
     public TweenSettings TweenParams { get; private set; } = new();
@@ -110,6 +111,8 @@ public sealed partial class GameManager
         SetPanelActive(Panel.PausePanel);
     }
 
+    private float RunSeconds => (float)(Time.timeAsDouble - runStartTime);
+
     private bool InDriverView => vehicleCameraController.IsAlive() && vehicleCameraController!.mode == VehicleCameraMode.AttachTo;
 
     private void OpenPausePanel()
@@ -149,7 +152,7 @@ public sealed partial class GameManager
         ShowPanel(levelFailedPanel);
         if (levelContinueAdButton.IsAlive())
             levelContinueAdButton!.gameObject.SetActive(!IsAdWatchedForContinue);
-        LevelRunOutcome.End(LevelRunResult.Lost, Time.time - runStartTime, message: reason);
+        LevelRunOutcome.End(LevelRunResult.Lost, RunSeconds, message: reason);
     }
 
     private void CloseFailedPanel()
@@ -170,14 +173,14 @@ public sealed partial class GameManager
         CloseUI();
         PlayStarsAnim();
         RecordWin();
-        RecordBestTime(Time.time - runStartTime);
+        RecordBestTime(RunSeconds);
         if (levelFinishLevelText.IsAlive())
             levelFinishLevelText!.text = "Level " + LevelMenuManager.LevelIndex + " Completed!";
         if (levelFinishStarsText.IsAlive())
             levelFinishStarsText!.text = GetStarsCount() == 1 ? "1 star" : GetStarsCount() + " stars";
         ShowPanel(levelFinishPanel);
         TimeManager.instance?.StopTimer();
-        LevelRunOutcome.End(LevelRunResult.Won, Time.time - runStartTime, GetStarsCount(), cash);
+        LevelRunOutcome.End(LevelRunResult.Won, RunSeconds, GetStarsCount(), cash);
         GameAnalyticsManager.LevelCompleteEvent(LevelMenuManager.LevelIndex, IsAdWatchedForContinue, GetStarsCount());
     }
 
@@ -250,7 +253,7 @@ public sealed partial class GameManager
 
     private void RunStarted()
     {
-        runStartTime = Time.time;
+        runStartTime = Time.timeAsDouble;
         var clock = TimeManager.instance;
         if (clock.IsAlive() && LevelManager is not null)
         {
