@@ -24,6 +24,7 @@ public static class Data
     private const string ParkingSensorsKey = "ParkingSensors";
     private const string LevelStarPrefix = "LevelStar_";
     private const string CarDataPrefix = "CarData_";
+    private const string BestTimePrefix = "BestTime_";
 
     private const int BatterySavingOn = 30;
     private const int BatterySavingOff = 60;
@@ -32,8 +33,9 @@ public static class Data
     private static readonly PerGame<GameConfig?> gameConfig = new();
     private static readonly PerGame<HashSet<string>> keysWarnedAbout = new(static () => new HashSet<string>(StringComparer.Ordinal));
 
-    // Matched by name only: Enum.TryParse would also take "1" or "AttachTo, SmoothFollow".
-    private static readonly VehicleCameraMode[] CameraModes = Enum.GetValues<VehicleCameraMode>();
+    // Matched by name only: Enum.TryParse would also take "1" or "AttachTo, SmoothFollow". The view from
+    // above is never the stored mode: leaving it returns to this one.
+    private static readonly VehicleCameraMode[] CameraModes = [.. Enum.GetValues<VehicleCameraMode>().Where(static mode => mode != VehicleCameraMode.TopDown)];
 
     private static PreferenceStore Store => PreferenceStore.Game;
 
@@ -80,7 +82,7 @@ public static class Data
         }
     }
 
-    /// <summary>The in-level camera mode, stored by name; an unknown name reads as the chase view.</summary>
+    /// <summary>The in-level camera mode, stored by name; an unknown name reads as the chase view, and the view from above is never stored.</summary>
     public static VehicleCameraMode CameraMode
     {
         get
@@ -95,7 +97,15 @@ public static class Data
             WarnUnreadable(CameraModeKey, name, nameof(VehicleCameraMode.SmoothFollow));
             return VehicleCameraMode.SmoothFollow;
         }
-        set => Store.SetString(CameraModeKey, value.ToString());
+        set
+        {
+            if (value == VehicleCameraMode.TopDown)
+            {
+                Log.Warning("The view from above is not stored as the camera mode; the stored one is kept.");
+                return;
+            }
+            Store.SetString(CameraModeKey, value.ToString());
+        }
     }
 
     /// <summary>Whether the player accepted the terms of service.</summary>
@@ -157,6 +167,27 @@ public static class Data
             Store.SetInt(LevelStarKey(level), stars);
     }
 
+    /// <summary>The fastest winning time of <paramref name="level"/> in seconds, or null before its first win.</summary>
+    public static float? GetBestTime(int level)
+    {
+        var key = BestTimeKey(level);
+        if (!Store.TryGetFloat(key, out var seconds))
+            return null;
+        if (float.IsFinite(seconds) && seconds > 0f)
+            return seconds;
+        WarnUnreadable(key, seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "no best time");
+        return null;
+    }
+
+    /// <summary>Stores <paramref name="seconds"/> as the best time of <paramref name="level"/> when it beats the stored one; true when it did.</summary>
+    public static bool TryImproveBestTime(int level, float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds <= 0f || GetBestTime(level) <= seconds)
+            return false;
+        Store.SetFloat(BestTimeKey(level), seconds);
+        return true;
+    }
+
     /// <summary>Whether the player owns vehicle <paramref name="index"/>; vehicle 0 is owned on a fresh install.</summary>
     public static bool GetVehicleState(int index) => GetBool(CarDataKey(index), index == 0);
 
@@ -164,6 +195,8 @@ public static class Data
     public static void SetVehicleState(int index, bool value) => SetBool(CarDataKey(index), value);
 
     private static string LevelStarKey(int level) => LevelStarPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string BestTimeKey(int level) => BestTimePrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static string CarDataKey(int index) => CarDataPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

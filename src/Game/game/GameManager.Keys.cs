@@ -7,9 +7,9 @@ using TamvikGames.Foundation.Ui;
 namespace TamvikGames;
 
 // The views and the keys of a run, as the player bound them (and the pad's buttons): the camera switches the
-// chase and driver's views, the rear view looks back (a hold longer than half a second looks back only while
-// held), the gear toggles, pause pauses and resumes (so does the pad's back button while paused), and a window
-// that loses focus pauses as the pause button would.
+// chase and driver's views, the top view looks down from above, the rear view looks back (a hold longer than half a
+// second looks back only while held), the gear toggles, pause pauses and resumes (so does the pad's back button while
+// paused), and a window that loses focus pauses as the pause button would.
 public sealed partial class GameManager
 {
     private const float LookBackHold = 0.5f;
@@ -17,12 +17,17 @@ public sealed partial class GameManager
     private float xPressTime;
     private bool xPressed;
 
-    /// <summary>Switches between the chase view and the driver's view, which has the rear-view button.</summary>
+    /// <summary>Switches between the chase view and the driver's view, which has the rear-view button; from above, back to the stored one.</summary>
     public void ChangeCamera()
     {
         if (!vehicleCameraController.IsAlive())
             return;
         var rig = vehicleCameraController!;
+        if (rig.mode == VehicleCameraMode.TopDown)
+        {
+            LeaveTopDown();
+            return;
+        }
         if (rig.mode == VehicleCameraMode.SmoothFollow)
         {
             rig.mode = VehicleCameraMode.AttachTo;
@@ -57,6 +62,8 @@ public sealed partial class GameManager
             VehicleMobileInput.instance?.SetGear();
         if (PlayerControls.Down(ControlAction.Camera))
             ChangeCamera();
+        if (PlayerControls.Down(ControlAction.TopView))
+            ChangeTopDownCamera();
         if (PlayerControls.Down(ControlAction.RearView))
             ChangeHoodCamera();
         if (PlayerControls.Held(ControlAction.RearView))

@@ -155,6 +155,7 @@ public sealed partial class GameManager : Behaviour
             yield break;
         }
 
+        vehicle!.AddComponent<ReverseGuideLines>();
         if (vehicleCameraController.IsAlive())
             vehicleCameraController!.target = CurrentVehicle.transform;
         var controls = VehicleMobileInput.instance;

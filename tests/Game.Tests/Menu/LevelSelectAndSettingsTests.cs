@@ -11,13 +11,14 @@ namespace ParkingBay.Game.Tests.Menu;
 public sealed class LevelSelectAndSettingsTests
 {
     [Fact]
-    public void Level_buttons_show_lock_and_stars_and_a_locked_level_cannot_be_started()
+    public void Level_buttons_show_lock_stars_and_best_time_and_a_locked_level_cannot_be_started()
     {
         using var folder = new PreferenceFolder();
         using var menu = new MenuGame(folder.Path, () =>
         {
             Data.SetLevelStars(1, 3);
             Data.SetLevelStars(2, 1);
+            Data.TryImproveBestTime(1, 16.43f);
         });
         menu.Click("PLAY");
         menu.Game.Step(60);
@@ -27,6 +28,7 @@ public sealed class LevelSelectAndSettingsTests
         Assert.Equal([3, 1, 0, 0], new[] { 1, 2, 3, 4 }.Select(i => buttons[i].stars.Count(s => s!.activeSelf)));
         Assert.Equal([true, true, true, false], new[] { 1, 2, 3, 4 }.Select(i => buttons[i].unlocked!.activeSelf));
         Assert.True(buttons[4].locked!.activeSelf);
+        Assert.Equal(["Best 16.4 s", ""], new[] { 1, 2 }.Select(i => buttons[i].bestTimeText!.text));
         Assert.Equal("Reverse bay\nNeeds Zip, Pip, Cruiser, Streak", buttons[15].noteText!.text);
         Assert.Equal("Gate\nNot for Hauler", buttons[16].noteText!.text);
 

@@ -31,7 +31,7 @@ public sealed class ReplayRunTests
         return parts;
     }
 
-    private static int DrawnCarParts() => PartsOf<MeshRenderer>(GameManager.CurrentVehicle!.gameObject).Count(part => part.enabled);
+    private static int DrawnCarParts() => PartsOf<MeshRenderer>(GameManager.CurrentVehicle!.gameObject).Count(part => part.enabled && part.gameObject.activeInHierarchy);
 
     [Fact]
     public void A_won_run_is_kept_as_last_and_best_and_watching_it_follows_its_poses_to_the_final_pose_then_returns_to_the_finish_panel_untouched()

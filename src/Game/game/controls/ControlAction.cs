@@ -19,6 +19,8 @@ public enum ControlAction
     Camera,
     /// <summary>Looks back: a tap switches, a hold looks back while held.</summary>
     RearView,
+    /// <summary>Looks down from above; again, or the camera, goes back.</summary>
+    TopView,
     /// <summary>Pauses and plays on.</summary>
     Pause,
 }

@@ -22,6 +22,7 @@ public static class ControlDefaults
         new(ControlAction.Gear, "Gear", KeyCode.V, KeyCode.None, GamepadButton.North, "Y"),
         new(ControlAction.Camera, "Camera", KeyCode.C, KeyCode.None, GamepadButton.RightShoulder, "RB"),
         new(ControlAction.RearView, "Rear view", KeyCode.LeftShift, KeyCode.None, GamepadButton.LeftShoulder, "LB"),
+        new(ControlAction.TopView, "Top view", KeyCode.T, KeyCode.None, GamepadButton.Select, "Select"),
         // Escape backs out of every screen, so it always pauses too; a second key can be added.
         new(ControlAction.Pause, "Pause", KeyCode.Escape, KeyCode.None, GamepadButton.Start, "Start", FirstKeyLocked: true),
     ];

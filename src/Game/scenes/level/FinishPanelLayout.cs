@@ -39,6 +39,7 @@ internal static class FinishPanelLayout
         UiKit.Row(row, spacing: 6f, TextAnchor.MiddleCenter).childForceExpandHeight = false;
         rules.stars = [Star(row), Star(row), Star(row)];
         rules.levelFinishStarsText = LevelPanelParts.Line(summary, "", TextStyle.Small, 14f);
+        rules.levelFinishTimeText = LevelPanelParts.Line(summary, "", TextStyle.Body, 16f);
         rules.levelFinishCashText = Amount(summary, "Reward", TextStyle.Body.Colored(Palette.SoftText), TextStyle.Body, 20f);
         rules.levelFinishTotalCashText = Amount(summary, "Total", TextStyle.Heading, TextStyle.BigNumber.Colored(Palette.Accent), 28f);
     }

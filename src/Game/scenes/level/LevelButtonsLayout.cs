@@ -9,7 +9,8 @@ namespace TamvikGames.Scenes.Level;
 
 /// <summary>
 /// The in-level buttons in a column on the right, above the gear and handbrake: pause at the top, then
-/// the camera switch and the rear view, each with its key below it. The camera buttons sit in a rail
+/// the camera switch, the view from above and the rear view (shown in the driver's view only, so last),
+/// each with its key below it. The camera buttons sit in a rail
 /// mirrored about the right edge, so their slide in from x −150 to x 56 comes in from the right.
 /// </summary>
 internal static class LevelButtonsLayout
@@ -17,7 +18,8 @@ internal static class LevelButtonsLayout
     private const float Size = 48f;
     private const float ColumnX = 56f;
     private const float CameraY = -128f;
-    private const float RearViewY = -200f;
+    private const float TopDownY = -200f;
+    private const float RearViewY = -272f;
 
     public static void Build(Canvas canvas, GameManager rules)
     {
@@ -27,6 +29,8 @@ internal static class LevelButtonsLayout
         rail.transform.localScale = new Vector3(-1f, 1f, 1f);
         rules.cameraButton = Round("Camera button", rail, Place.At(Anchor.TopLeft, new Vector2(0f, CameraY), new Vector2(Size, Size), Anchor.Center),
             SpriteName.Camera, ControlAction.Camera, inRail: true);
+        rules.topDownButton = Round("Top view button", rail, Place.At(Anchor.TopLeft, new Vector2(0f, TopDownY), new Vector2(Size, Size), Anchor.Center),
+            SpriteName.TopView, ControlAction.TopView, inRail: true);
         rules.cameraButton_2 = Round("Rear view button", rail, Place.At(Anchor.TopLeft, new Vector2(0f, RearViewY), new Vector2(Size, Size), Anchor.Center),
             SpriteName.RearView, ControlAction.RearView, inRail: true);
     }

@@ -57,7 +57,8 @@ internal static class LevelSelectLayout
         FocusRole.MarkDefault(rect);
         var button = rect.gameObject.AddComponent<LevelButton>();
         button.levelText = UiKit.Label(rect, "0", TextStyle.Heading, Place.At(Anchor.TopLeft, new Vector2(8f, -4f), new Vector2(40f, 22f)), HorizontalAlignment.Left, wrap: false);
-        button.noteText = UiKit.Label(rect, "", TextStyle.Small, Place.Inset(left: 8f, right: 6f, top: 28f, bottom: 4f), HorizontalAlignment.Left, VerticalAlignment.Top);
+        button.noteText = UiKit.Label(rect, "", TextStyle.Small, Place.Inset(left: 8f, right: 6f, top: 28f, bottom: 16f), HorizontalAlignment.Left, VerticalAlignment.Top);
+        button.bestTimeText = UiKit.Label(rect, "", TextStyle.Small.Colored(Palette.Accent), Place.Inset(left: 8f, right: 6f, top: 64f, bottom: 2f), HorizontalAlignment.Left, wrap: false);
 
         var locked = UiKit.Element("Locked", rect, Place.At(Anchor.TopRight, new Vector2(-8f, -6f), new Vector2(48f, 18f)));
         UiKit.Icon(locked, SpriteName.Lock, Place.At(Anchor.Right, Vector2.Zero, new Vector2(16f, 16f)), Palette.SoftText);
