@@ -6,8 +6,9 @@ namespace ParkingBay.Bench;
 /// A quick steady-state check without BenchmarkDotNet: time and allocations per frame, measured on this
 /// thread, for an empty scene of 1,000 empty-Update behaviours (held to a time and an allocation target)
 /// and for the drive sandbox being driven for 30,000 frames (held to the allocation target; its HUD changes
-/// as the car speeds up and slows down). A miss counts only when it repeats over three rounds. For people
-/// and sessions, not for CI.
+/// as the car speeds up and slows down), then a level reversed through with and without its guide lines
+/// (<see cref="ReversingFrame"/>). A miss counts only when it repeats over three rounds. For people and
+/// sessions, not for CI.
 /// </summary>
 public static class FrameCheck
 {
@@ -38,7 +39,7 @@ public static class FrameCheck
             Console.WriteLine($"  (the car at {driving.CarPosition}, {driving.Contacts} contacts since the scene started, the last with '{driving.LastContact ?? "nothing"}')");
         }
 
-        var failed = false;
+        var failed = !ReversingFrame.Check();
         if (microseconds >= TargetMicroseconds)
         {
             Console.Error.WriteLine($"frame-check: an empty frame takes {microseconds:0.0} µs; the target is under {TargetMicroseconds:0} µs.");

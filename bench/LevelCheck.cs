@@ -9,14 +9,18 @@ namespace ParkingBay.Bench;
 /// <summary>
 /// Each starter level played by the autopilot through the real start-up and level scenes, headless at
 /// the game's fixed step: the time from asking for the level to its first drivable frame (cold, then warm
-/// over restarts), how much faster than real time a warm run goes, and what a driven frame allocates. The warm
-/// figures are medians of restarts played once the JIT has settled.
+/// over restarts), how much faster than real time a warm run goes, and what a driven frame allocates, also with
+/// the ghost of the level's best run beside the car. The warm figures are medians of restarts played once the JIT
+/// has settled, with the parking sensors on as a player has them; restarts with them off, taken turn about, show
+/// what they add to a driven frame.
 /// </summary>
 public static class LevelCheck
 {
     private const double FrameTime = 0.02;
     private const double LoadTargetMilliseconds = 150.0;
     private const double SpeedTarget = 500.0;
+    private const double GhostTargetMicroseconds = 200.0;
+    private const double SensorCostTargetMicroseconds = 200.0;
     private const int Restarts = 7;
     private const int Rounds = 3;
 
@@ -24,9 +28,12 @@ public static class LevelCheck
     // milliseconds: the first restarts after a cold run would time unoptimised code, not the game's.
     private static readonly TimeSpan MinimumWarmUp = TimeSpan.FromSeconds(1);
 
-    private readonly record struct Round(double load, double speed, double bytesPerFrame, bool allWon)
+    private readonly record struct Round(double load, double speed, double bytesPerFrame, bool allWon, double frameMicroseconds, double withoutSensorsMicroseconds)
     {
-        public bool MeetsTargets => allWon && load < LoadTargetMilliseconds && speed >= SpeedTarget && bytesPerFrame == 0;
+        public double SensorCost => frameMicroseconds - withoutSensorsMicroseconds;
+
+        public bool MeetsTargets => allWon && load < LoadTargetMilliseconds && speed >= SpeedTarget && bytesPerFrame == 0
+            && SensorCost < SensorCostTargetMicroseconds;
     }
 
     /// <summary>Prints a row per level; returns 0 when every level is won and meets the targets, 1 otherwise.</summary>
@@ -63,7 +70,7 @@ public static class LevelCheck
         }
 
         Console.WriteLine(FormattableString.Invariant(
-            $"level {level}: {LevelRunOutcome.Describe()}; load {cold:0.0} ms cold, {warm.load:0.0} ms warm; {coldRun.speed:0} times real time cold, {warm.speed:0} warm; {warm.bytesPerFrame:0.##} bytes per driven frame"));
+            $"level {level}: {LevelRunOutcome.Describe()}; load {cold:0.0} ms cold, {warm.load:0.0} ms warm; {coldRun.speed:0} times real time cold, {warm.speed:0} warm; {warm.bytesPerFrame:0.##} bytes per driven frame; {warm.frameMicroseconds:0.0} µs per driven frame, {warm.withoutSensorsMicroseconds:0.0} µs with the parking sensors off"));
 
         if (!warm.allWon)
             Console.Error.WriteLine($"level-check: level {level} was not won by its solution on every run.");
@@ -73,15 +80,39 @@ public static class LevelCheck
             Console.Error.WriteLine($"level-check: level {level} runs at {warm.speed:0} times real time; the target is {SpeedTarget:0}.");
         if (warm.bytesPerFrame > 0)
             Console.Error.WriteLine($"level-check: a driven frame of level {level} allocates {warm.bytesPerFrame:0.##} bytes; the target is none.");
-        return warm.MeetsTargets;
+        if (warm.SensorCost >= SensorCostTargetMicroseconds)
+            Console.Error.WriteLine($"level-check: the parking sensors add {warm.SensorCost:0.0} µs to a driven frame of level {level}; the target is under {SensorCostTargetMicroseconds:0} µs.");
+        return warm.MeetsTargets & CheckGhost(host, level);
     }
 
-    // The medians of a round of restarts.
+    // The level won once has a best run: its ghost beside the autopilot should cost next to nothing.
+    private static bool CheckGhost(GameHost host, int level)
+    {
+        Data.GhostCar = false;
+        var without = WarmRound(host);
+        Data.GhostCar = true;
+        var with = WarmRound(host);
+        var shown = GameManager.instance?.Ghost is not null;
+        var (withoutUs, withUs) = (1e6 * FrameTime / without.speed, 1e6 * FrameTime / with.speed);
+        var added = withUs - withoutUs;
+        Console.WriteLine(FormattableString.Invariant(
+            $"level {level} ghost: {withoutUs:0.0} µs per frame without, {withUs:0.0} µs with ({added:+0.0;-0.0} µs); {with.bytesPerFrame:0.##} bytes per driven frame with it"));
+        if (!shown)
+            Console.Error.WriteLine($"level-check: level {level} showed no ghost of its best run.");
+        if (added >= GhostTargetMicroseconds)
+            Console.Error.WriteLine($"level-check: the ghost adds {added:0.0} µs to a frame of level {level}; the target is under {GhostTargetMicroseconds:0} µs.");
+        if (with.bytesPerFrame > 0)
+            Console.Error.WriteLine($"level-check: with the ghost a driven frame of level {level} allocates {with.bytesPerFrame:0.##} bytes; the target is none.");
+        return shown && added < GhostTargetMicroseconds && with.bytesPerFrame == 0;
+    }
+
+    // The medians of a round of restarts, each with the sensors on followed by one with them off.
     private static Round WarmRound(GameHost host)
     {
         var loads = new List<double>();
         var speeds = new List<double>();
         var bytes = new List<double>();
+        var withoutSensors = new List<double>();
         var allWon = true;
         for (var i = 0; i < Restarts; i++)
         {
@@ -90,9 +121,17 @@ public static class LevelCheck
             speeds.Add(speed);
             bytes.Add(bytesPerFrame);
             allWon &= LevelRunOutcome.Result == LevelRunResult.Won;
+
+            Data.ParkingSensors = false;
+            TimeLoad(host, () => SplashManager.instance!.LoadScene(SceneName.Game));
+            withoutSensors.Add(Play(host).speed);
+            allWon &= LevelRunOutcome.Result == LevelRunResult.Won;
+            Data.ParkingSensors = true;
         }
-        return new Round(Median(loads), Median(speeds), Median(bytes), allWon);
+        return new Round(Median(loads), Median(speeds), Median(bytes), allWon, FrameMicroseconds(Median(speeds)), FrameMicroseconds(Median(withoutSensors)));
     }
+
+    private static double FrameMicroseconds(double timesRealTime) => FrameTime * 1e6 / timesRealTime;
 
     private static void Restart(GameHost host)
     {
@@ -128,6 +167,8 @@ public static class LevelCheck
         var folder = Directory.CreateTempSubdirectory("parking-bay-bench-").FullName;
         var host = new GameHost(new HeadlessBackend(frameTime: FrameTime), new GameHostOptions { DataFolder = folder, Version = "bench" });
         SceneCatalog.RegisterAll();
+        // As the game starts: the stored graphics settings, and the step that keeps the window's own toggle.
+        GraphicsSettings.ApplyStored();
         return host;
     }
 

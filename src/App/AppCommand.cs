@@ -5,6 +5,7 @@ using ParkingBay.App.Scripting;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
 using ParkingBay.Engine.Rendering;
+using TamvikGames;
 using TamvikGames.Scenes;
 
 namespace ParkingBay.App;
@@ -106,7 +107,7 @@ internal static class AppCommand
 
         var shadows = new Option<ShadowQuality?>("--shadows")
         {
-            Description = $"Shadow quality, {string.Join(", ", ShadowSetting.Names)}; kept for later runs (default high).",
+            Description = $"Shadow quality, {string.Join(", ", GraphicsSettings.ShadowQualityNames)}; kept for later runs as the graphics setting (default high).",
             HelpName = "quality",
             CustomParser = ParseShadowQuality,
         };
@@ -226,9 +227,9 @@ internal static class AppCommand
     private static ShadowQuality? ParseShadowQuality(ArgumentResult result)
     {
         var text = result.Tokens[0].Value;
-        if (ShadowSetting.Parse(text) is { } quality)
+        if (GraphicsSettings.ParseShadowQuality(text) is { } quality)
             return quality;
-        result.AddError($"--shadows must be one of {string.Join(", ", ShadowSetting.Names)}, not '{text}'.");
+        result.AddError($"--shadows must be one of {string.Join(", ", GraphicsSettings.ShadowQualityNames)}, not '{text}'.");
         return null;
     }
 

@@ -69,7 +69,7 @@ internal static class GameLauncher
         using (new QuitSignals(host))
         {
             Log.Info($"Parking Bay {Application.version} ({Application.identifier}) starting; data folder '{Application.persistentDataPath}'.");
-            ShadowSetting.Apply(options.Shadows);
+            GraphicsSettings.ApplyStored(options.Shadows);
             // Every sound is made before the first frame, so none is synthesised mid-game.
             ProceduralSounds.All();
             // The game's start-up hooks run once, before any scene exists.

@@ -39,17 +39,16 @@ internal sealed class GpuTextures : IDisposable
         return texture;
     }
 
+    // The levels go up together from one buffer, as the driver expects them; built on the CPU, they need no GPU pass.
     private static unsafe Texture2D Upload(TextureData data)
     {
-        fixed (byte* pixels = data.pixels)
+        var levels = data.mipLevels > 1 ? [.. data.pixels, .. data.mipmaps] : data.pixels;
+        fixed (byte* pixels = levels)
         {
-            var image = new Image { Data = pixels, Width = data.width, Height = data.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = pixels, Width = data.width, Height = data.height, Mipmaps = data.mipLevels, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = RL.LoadTextureFromImage(image);
-            if (data.width > 1)
-            {
-                RL.GenTextureMipmaps(ref texture);
+            if (data.mipLevels > 1)
                 RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-            }
             RL.SetTextureWrap(texture, TextureWrap.Repeat);
             return texture;
         }

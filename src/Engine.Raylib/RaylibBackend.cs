@@ -62,6 +62,14 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
     }
 
     /// <inheritdoc />
+    public void SetFullScreen(bool fullScreen)
+    {
+        // Borderless full screen gives the window its old size back when it is left.
+        if (windowOpen && fullScreen != FullScreen)
+            RL.ToggleBorderlessWindowed();
+    }
+
+    /// <inheritdoc />
     public void SetRenderScale(float factor)
     {
         renderScale = float.IsFinite(factor) ? Math.Clamp(factor, 0.1f, 1f) : 1f;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using ParkingBay.Engine.InputSystem;
 using Raylib_cs;
+using PadButton = Raylib_cs.GamepadButton;
+using PadAxis = Raylib_cs.GamepadAxis;
 using RL = Raylib_cs.Raylib;
 
 namespace ParkingBay.Engine.Raylib;
@@ -9,6 +11,16 @@ namespace ParkingBay.Engine.Raylib;
 internal sealed class RaylibInput
 {
     private const int Gamepad = 0;
+
+    // Indexed by the engine's GamepadButton.
+    private static readonly PadButton[] Buttons =
+    [
+        PadButton.RightFaceDown, PadButton.RightFaceRight, PadButton.RightFaceLeft, PadButton.RightFaceUp,
+        PadButton.LeftTrigger1, PadButton.RightTrigger1,
+        PadButton.MiddleLeft, PadButton.MiddleRight,
+        PadButton.LeftFaceUp, PadButton.LeftFaceDown, PadButton.LeftFaceLeft, PadButton.LeftFaceRight,
+        PadButton.LeftThumb, PadButton.RightThumb,
+    ];
     private readonly TouchTracker touches = new();
     private readonly int[] touchIds = new int[10];
     private readonly Vector2[] touchPositions = new Vector2[10];
@@ -29,19 +41,31 @@ internal sealed class RaylibInput
 
     private static void ReadGamepad(InputState input)
     {
-        if (!RL.IsGamepadAvailable(Gamepad))
+        var available = RL.IsGamepadAvailable(Gamepad);
+        for (var i = 0; i < Buttons.Length; i++)
+            input.SetGamepadButton((InputSystem.GamepadButton)i, available && RL.IsGamepadButtonDown(Gamepad, Buttons[i]));
+        if (!available)
         {
+            for (var axis = InputSystem.GamepadAxis.LeftX; axis <= InputSystem.GamepadAxis.RightTrigger; axis++)
+                input.SetGamepadAxis(axis, 0f);
             input.SetAnalogAxis("Vertical", 0f);
             input.SetAnalogAxis("Horizontal", 0f);
             input.SetAnalogAxis("Jump", 0f);
             return;
         }
-        input.SetAnalogAxis("Vertical", GamepadAxes.Vertical(
-            RL.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY),
-            RL.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger),
-            RL.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger)));
-        input.SetAnalogAxis("Horizontal", GamepadAxes.Horizontal(RL.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX)));
-        input.SetAnalogAxis("Jump", RL.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown) ? 1f : 0f);
+        var leftX = RL.GetGamepadAxisMovement(Gamepad, PadAxis.LeftX);
+        var leftY = RL.GetGamepadAxisMovement(Gamepad, PadAxis.LeftY);
+        var leftTrigger = RL.GetGamepadAxisMovement(Gamepad, PadAxis.LeftTrigger);
+        var rightTrigger = RL.GetGamepadAxisMovement(Gamepad, PadAxis.RightTrigger);
+        input.SetGamepadAxis(InputSystem.GamepadAxis.LeftX, leftX);
+        input.SetGamepadAxis(InputSystem.GamepadAxis.LeftY, leftY);
+        input.SetGamepadAxis(InputSystem.GamepadAxis.RightX, RL.GetGamepadAxisMovement(Gamepad, PadAxis.RightX));
+        input.SetGamepadAxis(InputSystem.GamepadAxis.RightY, RL.GetGamepadAxisMovement(Gamepad, PadAxis.RightY));
+        input.SetGamepadAxis(InputSystem.GamepadAxis.LeftTrigger, GamepadAxes.Trigger(leftTrigger));
+        input.SetGamepadAxis(InputSystem.GamepadAxis.RightTrigger, GamepadAxes.Trigger(rightTrigger));
+        input.SetAnalogAxis("Vertical", GamepadAxes.Vertical(leftY, leftTrigger, rightTrigger));
+        input.SetAnalogAxis("Horizontal", GamepadAxes.Horizontal(leftX));
+        input.SetAnalogAxis("Jump", RL.IsGamepadButtonDown(Gamepad, PadButton.RightFaceDown) ? 1f : 0f);
     }
 
     /// <summary>On the desktop raylib reports a held mouse button as touch 0; that one is the pointer, not a touch.</summary>

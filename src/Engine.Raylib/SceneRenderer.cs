@@ -8,12 +8,13 @@ namespace ParkingBay.Engine.Raylib;
 
 /// <summary>
 /// Draws the render registry each frame: the sun's shadow map, then per camera (in depth order) the sky,
-/// and the renderers grouped by mesh and material, each culled against the camera's frustum. The 3D
+/// and the renderers grouped by mesh and material (see-through ones last), each culled against the camera's frustum. The 3D
 /// view goes to an offscreen target at the resolution scale and is stretched over the window.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const float ShadowHalfExtent = 32f;
+    private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly LitMaterial lit = new(instanced: false);
@@ -271,9 +272,20 @@ internal sealed class SceneRenderer : IDisposable
         var shadowDepth = shadowMap?.Depth ?? default;
         lit.SetScene(uniforms, shadowDepth);
         litInstanced.SetScene(uniforms, shadowDepth);
+        DrawSurfaces(frustum, translucent: false);
+        // See-through surfaces (a replay's ghost) over everything solid; the target keeps an opaque alpha.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        DrawSurfaces(frustum, translucent: true);
+        RL.EndBlendMode();
+        End3D(width, height);
+    }
+
+    private void DrawSurfaces(Frustum frustum, bool translucent)
+    {
         foreach (var (key, list) in batches)
         {
-            if (list.Count == 0)
+            if (list.Count == 0 || key.material.color.a < 0.999f != translucent)
                 continue;
             var count = CollectVisible(list, frustum, castersOnly: false);
             if (count == 0)
@@ -283,7 +295,6 @@ internal sealed class SceneRenderer : IDisposable
             material.SetSurface(key.material, texture);
             DrawInstances(meshes.Get(key.mesh), lit.Material, litInstanced.Material, count);
         }
-        End3D(width, height);
     }
 
     /// <summary>Copies the model matrices of the batch's instances inside <paramref name="frustum"/> to the scratch array.</summary>

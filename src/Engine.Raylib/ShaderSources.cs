@@ -140,7 +140,7 @@ internal static class ShaderSources
                 float fog = clamp((length(viewPosition - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
                 color = mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog));
             }
-            finalColor = vec4(color, 1.0);
+            finalColor = vec4(color, colDiffuse.a);
         }
         """;
 

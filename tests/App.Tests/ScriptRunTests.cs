@@ -7,8 +7,6 @@ public sealed class ScriptRunTests : TempFolderTest
     // A player in the area where the GDPR applies, so the consent form is asked for after the terms.
     private static readonly Dictionary<string, string> InEurope = new() { ["LANG"] = "de_DE.UTF-8", ["LC_ALL"] = "" };
 
-    private static readonly Dictionary<string, string> InAmerica = new() { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "" };
-
     private string Script(string json)
     {
         var path = Path.Combine(temp, "flow.json");
@@ -38,21 +36,21 @@ public sealed class ScriptRunTests : TempFolderTest
     }
 
     [Fact]
-    public void The_keyboard_flow_goes_from_the_garage_into_a_level_pauses_with_escape_plays_on_and_exits_0()
+    public void A_first_start_by_keys_reaches_the_garage_and_the_keyboard_flow_goes_on_into_a_level_pauses_with_escape_plays_on_and_exits_0()
     {
-        var keyboard = Path.Combine(AppContext.BaseDirectory, "scripts", "keyboard-flow.json");
-        var steps = JsonDocument.Parse(File.ReadAllText(keyboard)).RootElement.EnumerateArray().ToList();
-        Assert.DoesNotContain(steps, step => step.TryGetProperty("click", out _) || step.TryGetProperty("drag", out _));
         var data = Path.Combine(temp, "data");
-        // The terms panel takes the pointer only, so a first run accepts them before the keyboard takes over.
-        var accept = Script("""[{ "click": "ACCEPT" }, { "waitFor": "PLAY", "frames": 900 }, { "quit": true }]""");
-        var (accepted, _, acceptError) = GameProcess.RunWith(InAmerica, "--headless", "--script", accept, "--data-dir", data);
-        Assert.True(accepted == 0, acceptError);
+        // The terms and the consent form first, in an empty data folder; then from the garage into a level.
+        foreach (var name in new[] { "first-start-keys.json", "keyboard-flow.json" })
+        {
+            var script = Path.Combine(AppContext.BaseDirectory, "scripts", name);
+            var steps = JsonDocument.Parse(File.ReadAllText(script)).RootElement.EnumerateArray().ToList();
+            Assert.DoesNotContain(steps, step => step.TryGetProperty("click", out _) || step.TryGetProperty("drag", out _));
 
-        var (exitCode, output, error) = GameProcess.RunWith(InAmerica, "--headless", "--script", keyboard, "--data-dir", data);
+            var (exitCode, output, error) = GameProcess.RunWith(InEurope, "--headless", "--script", script, "--data-dir", data);
 
-        Assert.True(exitCode == 0, error);
-        Assert.Contains($"script passed: {steps.Count} steps", output, StringComparison.Ordinal);
+            Assert.True(exitCode == 0, $"{name}: {error}");
+            Assert.Contains($"script passed: {steps.Count} steps", output, StringComparison.Ordinal);
+        }
     }
 
     [Fact]

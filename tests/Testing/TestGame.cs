@@ -1,4 +1,5 @@
 using ParkingBay.Engine.Hosting;
+using ParkingBay.Engine.InputSystem;
 
 namespace ParkingBay.Engine.Tests.Support;
 
@@ -19,6 +20,13 @@ public sealed class TestGame : IDisposable
     public GameHost Host { get; }
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Taps <paramref name="key"/> and lets the next frames see it.</summary>
+    public void Key(KeyCode key)
+    {
+        Backend.Tap(key);
+        Step(2);
+    }
 
     /// <summary>Runs <paramref name="start"/> inside the next frame, where awaits continue on the game's main loop.</summary>
     public T InFrame<T>(Func<T> start)

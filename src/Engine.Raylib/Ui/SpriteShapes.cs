@@ -88,6 +88,9 @@ internal static class SpriteShapes
                 icon.RoundedRect(0.1f, 0.34f, 0.8f, 0.32f, 0.14f, Contrast(color));
                 icon.Line(0.56f, 0.42f, 0.72f, 0.42f, 0.05f, color);
                 break;
+            case SpriteName.TopView:
+                TopView(icon, color);
+                break;
             case SpriteName.Video:
                 icon.RoundedRect(0.06f, 0.2f, 0.88f, 0.6f, 0.1f, color);
                 icon.Triangle(0.41f, 0.34f, 0.66f, 0.5f, 0.41f, 0.66f, Contrast(color));
@@ -162,6 +165,21 @@ internal static class SpriteShapes
         (byte)(c.R + (255 - c.R) * towardWhite), (byte)(c.G + (255 - c.G) * towardWhite), (byte)(c.B + (255 - c.B) * towardWhite), c.A);
 
     private static Color Faded(Color c, float alpha) => new(c.R, c.G, c.B, (byte)(c.A * alpha));
+
+    // A viewfinder's four corners around a car seen from above, its nose up.
+    private static void TopView(in Icon icon, Color color)
+    {
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var left = corner % 2 == 0;
+            var top = corner < 2;
+            icon.Rect(left ? 0.06f : 0.7f, top ? 0.06f : 0.86f, 0.24f, 0.08f, color);
+            icon.Rect(left ? 0.06f : 0.86f, top ? 0.06f : 0.7f, 0.08f, 0.24f, color);
+        }
+        icon.RoundedRect(0.35f, 0.2f, 0.3f, 0.6f, 0.1f, color);
+        icon.RoundedRect(0.4f, 0.33f, 0.2f, 0.1f, 0.03f, Contrast(color));
+        icon.RoundedRect(0.4f, 0.63f, 0.2f, 0.07f, 0.03f, Contrast(color));
+    }
 
     private static void Star(in Icon icon, Color color)
     {

@@ -8,9 +8,10 @@ namespace ParkingBay.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    // Playback state is not copied: a copy of a playing source starts silent, as a new one would.
+    // Playback state is not copied: a copy of a playing source starts silent, as a new one would. Room for
+    // a few from the start, so a scene's first one-shot does not grow the list mid-game.
     [NonSerialized]
-    private readonly List<OneShot> oneShots = new();
+    private readonly List<OneShot> oneShots = new(4);
     private float volumeValue = 1f;
     private float pitchValue = 1f;
     [NonSerialized]

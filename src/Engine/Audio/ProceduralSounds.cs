@@ -12,6 +12,10 @@ public static class ProceduralSounds
     private static readonly Lazy<AudioClip> CrashClip = new(() => Make("crash-thud", 0.6f, SoundShapes.Crash));
     private static readonly Lazy<AudioClip> SquealClip = new(() => Make("tyre-squeal", 1f, SoundShapes.Squeal));
     private static readonly Lazy<AudioClip> JingleClip = new(() => Make("ad-jingle", 1.3f, SoundShapes.Jingle));
+    private static readonly Lazy<AudioClip> FrontBeepClip = new(() => Make("sensor-beep-front", SoundShapes.BeepLength, (t, l) => SoundShapes.Beep(t, l, SoundShapes.FrontSensorHz)));
+    private static readonly Lazy<AudioClip> RearBeepClip = new(() => Make("sensor-beep-rear", SoundShapes.BeepLength, (t, l) => SoundShapes.Beep(t, l, SoundShapes.RearSensorHz)));
+    private static readonly Lazy<AudioClip> FrontToneClip = new(() => Make("sensor-tone-front", 1f, (t, _) => SoundShapes.SensorTone(t, SoundShapes.FrontSensorHz)));
+    private static readonly Lazy<AudioClip> RearToneClip = new(() => Make("sensor-tone-rear", 1f, (t, _) => SoundShapes.SensorTone(t, SoundShapes.RearSensorHz)));
     private static readonly Lazy<AudioClip> MusicClip = new(() => Make("menu-music", SoundShapes.MusicLength, SoundShapes.Music));
 
     /// <summary>A short tick for buttons.</summary>
@@ -32,11 +36,24 @@ public static class ProceduralSounds
     /// <summary>A cheerful arpeggio for rewards and ads.</summary>
     public static AudioClip AdJingle => JingleClip.Value;
 
+    /// <summary>The front parking sensor's short beep, the higher of the two.</summary>
+    public static AudioClip FrontSensorBeep => FrontBeepClip.Value;
+
+    /// <summary>The rear parking sensor's short beep.</summary>
+    public static AudioClip RearSensorBeep => RearBeepClip.Value;
+
+    /// <summary>One second of the front sensor's note that loops: its sound when an obstacle is very close.</summary>
+    public static AudioClip FrontSensorTone => FrontToneClip.Value;
+
+    /// <summary>One second of the rear sensor's note that loops.</summary>
+    public static AudioClip RearSensorTone => RearToneClip.Value;
+
     /// <summary>A short loop of menu music.</summary>
     public static AudioClip MenuMusic => MusicClip.Value;
 
     /// <summary>Every clip, made now (call at start-up so none is made mid-game).</summary>
-    public static IReadOnlyList<AudioClip> All() => [UiClick, VehicleSelected, EngineLoop, CrashThud, TyreSqueal, AdJingle, MenuMusic];
+    public static IReadOnlyList<AudioClip> All() => [UiClick, VehicleSelected, EngineLoop, CrashThud, TyreSqueal, AdJingle,
+        FrontSensorBeep, RearSensorBeep, FrontSensorTone, RearSensorTone, MenuMusic];
 
     private static AudioClip Make(string name, float seconds, Func<float, float, float> shape)
     {

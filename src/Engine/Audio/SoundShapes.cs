@@ -43,6 +43,18 @@ internal static class SoundShapes
         return whistle + LoopNoise(t, length, 2000) * 0.12f;
     }
 
+    /// <summary>The sensors' notes, whole hertz so a one-second loop holds whole cycles.</summary>
+    public const float FrontSensorHz = 1760f;
+
+    public const float RearSensorHz = 1175f;
+
+    public const float BeepLength = 0.08f;
+
+    /// <summary>A soft square-ish note: the fundamental with a little of its third harmonic.</summary>
+    public static float SensorTone(float t, float f) => (MathF.Sin(Tau * f * t) + MathF.Sin(Tau * f * 3f * t) * 0.15f) * 0.4f;
+
+    public static float Beep(float t, float length, float f) => SensorTone(t, f) * MathF.Min(1f, MathF.Min(t, length - t) * 150f);
+
     private static readonly float[] JingleNotes = [523.25f, 659.25f, 783.99f, 1046.5f];
 
     private static readonly float[][] MusicChords = [[261.63f, 329.63f, 392f], [220f, 261.63f, 329.63f], [174.61f, 220f, 261.63f], [196f, 246.94f, 293.66f]];

@@ -178,6 +178,11 @@ public sealed class GameHost : IDisposable
             app.resolutionRequest = null;
             Backend.SetResolution(request.Width, request.Height, request.FullScreen);
         }
+        if (app.fullScreenRequest is { } fullScreen)
+        {
+            app.fullScreenRequest = null;
+            Backend.SetFullScreen(fullScreen);
+        }
         if (app.renderScaleChanged)
         {
             app.renderScaleChanged = false;

@@ -11,9 +11,14 @@ namespace ParkingBay.Engine.Hosting;
 public sealed class HeadlessBackend(int width = 1280, int height = 720, double frameTime = 1.0 / 60.0) : IBackend
 {
     private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
+    private static readonly GamepadAxis[] AllPadAxes = Enum.GetValues<GamepadAxis>();
     private readonly HashSet<KeyCode> heldKeys = new();
     private readonly List<KeyCode> releaseAfterNextPoll = new();
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private readonly HashSet<GamepadButton> heldButtons = new();
+    private readonly List<GamepadButton> buttonsToRelease = new();
+    private readonly float[] padAxes = new float[AllPadAxes.Length];
     private readonly List<Touch> touches = new();
     private readonly SortedDictionary<int, List<Action<HeadlessBackend>>> script = new();
     private Vector2 pointer;
@@ -24,6 +29,7 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
     private bool paused;
     private bool closeRequested;
     private double now;
+    private (int Width, int Height) windowedSize = (width, height);
 
     /// <inheritdoc />
     public int ScreenWidth { get; set; } = width;
@@ -57,6 +63,24 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
     {
         ScreenWidth = width;
         ScreenHeight = height;
+        FullScreen = fullScreen;
+    }
+
+    /// <inheritdoc />
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (fullScreen == FullScreen)
+            return;
+        // As a desktop does: full screen takes the display's size, and the window gets its own back after.
+        if (fullScreen)
+        {
+            windowedSize = (ScreenWidth, ScreenHeight);
+            (ScreenWidth, ScreenHeight) = NativeResolution;
+        }
+        else
+        {
+            (ScreenWidth, ScreenHeight) = windowedSize;
+        }
         FullScreen = fullScreen;
     }
 
@@ -99,6 +123,22 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
 
     /// <summary>Sets an analog axis value (as a gamepad would) from the next frame on.</summary>
     public void SetAxis(string axis, float value) => axes[axis] = value;
+
+    /// <summary>Holds a gamepad button from the next frame on.</summary>
+    public void PressButton(GamepadButton button) => heldButtons.Add(button);
+
+    /// <summary>Releases a gamepad button from the next frame on.</summary>
+    public void ReleaseButton(GamepadButton button) => heldButtons.Remove(button);
+
+    /// <summary>Holds a gamepad button for exactly the next frame.</summary>
+    public void TapButton(GamepadButton button)
+    {
+        heldButtons.Add(button);
+        buttonsToRelease.Add(button);
+    }
+
+    /// <summary>Sets a gamepad stick (−1..1) or trigger (0..1) from the next frame on, as the pad would report it.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value) => padAxes[(int)axis] = value;
 
     /// <summary>Moves the pointer, in window pixels with the origin top-left.</summary>
     public void MovePointer(Vector2 position) => pointer = position;
@@ -163,6 +203,10 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
             input.SetKey(key, heldKeys.Contains(key));
         foreach (var axis in InputState.AxisNames)
             input.SetAnalogAxis(axis, axes.GetValueOrDefault(axis));
+        foreach (var button in AllButtons)
+            input.SetGamepadButton(button, heldButtons.Contains(button));
+        foreach (var axis in AllPadAxes)
+            input.SetGamepadAxis(axis, padAxes[(int)axis]);
         input.SetPointer(pointer, pointerDown);
         input.AddScroll(scroll);
         scroll = Vector2.Zero;
@@ -173,6 +217,9 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
         foreach (var key in releaseAfterNextPoll)
             heldKeys.Remove(key);
         releaseAfterNextPoll.Clear();
+        foreach (var button in buttonsToRelease)
+            heldButtons.Remove(button);
+        buttonsToRelease.Clear();
         if (releasePointerAfterNextPoll)
         {
             pointerDown = false;

@@ -35,6 +35,9 @@ public interface IBackend : IDisposable
     {
     }
 
+    /// <summary>Enters or leaves full screen, keeping the window's own size for when it comes back; from the next poll on.</summary>
+    void SetFullScreen(bool fullScreen) => SetResolution(ScreenWidth, ScreenHeight, fullScreen);
+
     /// <summary>Renders at this fraction of the window's resolution (1 = full) and scales the picture up.</summary>
     void SetRenderScale(float factor)
     {

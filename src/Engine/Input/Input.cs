@@ -3,7 +3,7 @@ using ParkingBay.Engine.Core;
 
 namespace ParkingBay.Engine.InputSystem;
 
-/// <summary>This frame's keys, axes, pointer and touches, as the backend polled them at the frame's start.</summary>
+/// <summary>This frame's keys, gamepad, axes, pointer and touches, as the backend polled them at the frame's start.</summary>
 public static class Input
 {
     private static InputState State => EngineRuntime.Current.Input;
@@ -19,6 +19,21 @@ public static class Input
 
     /// <summary>True while any key is held.</summary>
     public static bool anyKey => State.anyKey;
+
+    /// <summary>True while the gamepad button is held.</summary>
+    public static bool GetButton(GamepadButton button) => State.GetButton(button);
+
+    /// <summary>True in the frame the gamepad button went down.</summary>
+    public static bool GetButtonDown(GamepadButton button) => State.GetButtonDown(button);
+
+    /// <summary>True in the frame the gamepad button went up.</summary>
+    public static bool GetButtonUp(GamepadButton button) => State.GetButtonUp(button);
+
+    /// <summary>A gamepad stick (−1..1) or trigger (0..1), raw; see <see cref="DeadZone"/>.</summary>
+    public static float GetGamepadAxis(GamepadAxis axis) => State.GetGamepadAxis(axis);
+
+    /// <summary>The device the player used last, for hints that name its keys or buttons.</summary>
+    public static InputDevice lastDevice => State.lastDevice;
 
     /// <summary>A named axis, −1..1 ("Vertical", "Horizontal", "Jump").</summary>
     public static float GetAxis(string axis) => State.GetAxis(axis);

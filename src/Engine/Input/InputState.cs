@@ -11,12 +11,20 @@ public sealed class InputState
     /// <summary>The named axes, in the order of their indices.</summary>
     public static readonly string[] AxisNames = ["Vertical", "Horizontal", "Jump"];
 
+    /// <summary>Stick or trigger travel past which the gamepad counts as used.</summary>
+    public const float PadUseThreshold = 0.5f;
+
     private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
+    private static readonly int PadAxisCount = Enum.GetValues<GamepadAxis>().Length;
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] heldBefore = new bool[KeyCount];
     private readonly float[] analogAxes = new float[AxisNames.Length];
     private readonly bool[] buttons = new bool[3];
     private readonly bool[] buttonsBefore = new bool[3];
+    private readonly bool[] padHeld = new bool[PadButtonCount];
+    private readonly bool[] padHeldBefore = new bool[PadButtonCount];
+    private readonly float[] padAxes = new float[PadAxisCount];
     private readonly List<Touch> touches = new();
 
     /// <summary>Pointer position in window pixels, origin top-left, y down.</summary>
@@ -28,17 +36,44 @@ public sealed class InputState
     /// <summary>Touch points this frame.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>The device the player pressed, clicked or pushed last; the keyboard until a gamepad is used.</summary>
+    public InputDevice lastDevice { get; private set; }
+
     /// <summary>Keeps last frame's keys and buttons for the edge tests and clears per-frame values.</summary>
     public void BeginFrame()
     {
         Array.Copy(held, heldBefore, held.Length);
         Array.Copy(buttons, buttonsBefore, buttons.Length);
+        Array.Copy(padHeld, padHeldBefore, padHeld.Length);
         scrollDelta = Vector2.Zero;
         touches.Clear();
     }
 
     /// <summary>Sets whether a key is held this frame.</summary>
-    public void SetKey(KeyCode key, bool isHeld) => held[(int)key] = isHeld;
+    public void SetKey(KeyCode key, bool isHeld)
+    {
+        if (isHeld && !heldBefore[(int)key])
+            lastDevice = InputDevice.Keyboard;
+        held[(int)key] = isHeld;
+    }
+
+    /// <summary>Sets whether a gamepad button is held this frame.</summary>
+    public void SetGamepadButton(GamepadButton button, bool isHeld)
+    {
+        if (isHeld && !padHeldBefore[(int)button])
+            lastDevice = InputDevice.Gamepad;
+        padHeld[(int)button] = isHeld;
+    }
+
+    /// <summary>Sets a gamepad stick (−1..1) or trigger (0..1) as the device reads it, dead zone and all.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        var clamped = Math.Clamp(value, -1f, 1f);
+        // A stick pushed out counts once, as a press would, so a stick left leaning does not hold the choice.
+        if (MathF.Abs(clamped) > PadUseThreshold && MathF.Abs(padAxes[(int)axis]) <= PadUseThreshold)
+            lastDevice = InputDevice.Gamepad;
+        padAxes[(int)axis] = clamped;
+    }
 
     /// <summary>Sets an axis' analog value (gamepad), −1..1; the keyboard still counts when stronger.</summary>
     public void SetAnalogAxis(string axis, float value) => analogAxes[AxisIndex(axis)] = Math.Clamp(value, -1f, 1f);
@@ -46,6 +81,8 @@ public sealed class InputState
     /// <summary>Sets the pointer's position and the state of its three buttons.</summary>
     public void SetPointer(Vector2 position, bool left, bool right = false, bool middle = false)
     {
+        if (position != pointerPosition || (left && !buttonsBefore[0]) || (right && !buttonsBefore[1]) || (middle && !buttonsBefore[2]))
+            lastDevice = InputDevice.Keyboard;
         pointerPosition = position;
         buttons[0] = left;
         buttons[1] = right;
@@ -66,6 +103,18 @@ public sealed class InputState
 
     /// <summary>True in the frame the key went up.</summary>
     public bool GetKeyUp(KeyCode key) => !held[(int)key] && heldBefore[(int)key];
+
+    /// <summary>True while the gamepad button is held.</summary>
+    public bool GetButton(GamepadButton button) => padHeld[(int)button];
+
+    /// <summary>True in the frame the gamepad button went down.</summary>
+    public bool GetButtonDown(GamepadButton button) => padHeld[(int)button] && !padHeldBefore[(int)button];
+
+    /// <summary>True in the frame the gamepad button went up.</summary>
+    public bool GetButtonUp(GamepadButton button) => !padHeld[(int)button] && padHeldBefore[(int)button];
+
+    /// <summary>A gamepad stick (−1..1) or trigger (0..1), raw: callers apply their own dead zone.</summary>
+    public float GetGamepadAxis(GamepadAxis axis) => padAxes[(int)axis];
 
     /// <summary>True while any key is held.</summary>
     public bool anyKey => Array.IndexOf(held, true) >= 0;

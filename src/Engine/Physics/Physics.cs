@@ -39,6 +39,14 @@ public static class Physics
         return PhysicsWorld.CurrentOrNull?.Raycast(origin, direction, out hit, maxDistance, layerMask, triggers, null) ?? false;
     }
 
+    /// <summary>The nearest collider along a ray, as the other overload, passing through every collider of <paramref name="ignore"/>'s body.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        QueryTriggerInteraction triggers, Rigidbody? ignore)
+    {
+        hit = default;
+        return PhysicsWorld.CurrentOrNull?.Raycast(origin, direction, out hit, maxDistance, layerMask, triggers, ignore) ?? false;
+    }
+
     /// <summary>True when a ray meets any collider within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Raycast(origin, direction, out _, maxDistance, layerMask);

@@ -18,9 +18,11 @@ internal sealed class ApplicationState
     public (int Width, int Height) nativeResolution;
     public bool fullScreen;
     public (int Width, int Height, bool FullScreen)? resolutionRequest;
+    public bool? fullScreenRequest;
     public float renderScale = 1f;
     public bool renderScaleChanged;
     public float fixedDpiFactor;
+    public float userScale = 1f;
     public Action? quitting;
     public Action<bool>? focusChanged;
     public Action<bool>? pauseChanged;

@@ -5,7 +5,7 @@ namespace ParkingBay.Engine.Platform;
 /// <summary>
 /// Fixed-DPI resolution scaling: with a factor set, the game renders as if the screen had
 /// <see cref="TargetDpi"/> × factor dots per inch, never above the window's own resolution, and follows
-/// the density as the window moves between monitors.
+/// the density as the window moves between monitors. A user scale (a graphics setting) multiplies into it.
 /// </summary>
 public static class ResolutionScaling
 {
@@ -26,15 +26,32 @@ public static class ResolutionScaling
         }
     }
 
+    /// <summary>The user's own render scale, above 0 and at most 1 (the default), on top of the fixed-DPI scale.</summary>
+    public static float userScale
+    {
+        get => EngineRuntime.Current.App.userScale;
+        set
+        {
+            var app = EngineRuntime.Current.App;
+            app.userScale = Fraction(value, "user scale");
+            Apply(app, always: true);
+        }
+    }
+
+    internal static float Fraction(float value, string what) =>
+        float.IsFinite(value) && value > 0f && value <= 1f ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"The {what} is a fraction above 0 and at most 1.");
+
     /// <summary>The render scale the factor gives at <paramref name="dpi"/>; 1 when either is unknown.</summary>
     public static float RenderScaleFor(float factor, float dpi) =>
         factor <= 0f || dpi <= 0f ? 1f : MathF.Min(1f, TargetDpi * factor / dpi);
 
-    internal static void Apply(ApplicationState app)
+    // Without a factor or a user scale of its own, a render scale set by hand is left alone.
+    internal static void Apply(ApplicationState app, bool always = false)
     {
-        if (app.fixedDpiFactor <= 0f)
+        if (app.fixedDpiFactor <= 0f && !always)
             return;
-        var scale = RenderScaleFor(app.fixedDpiFactor, app.screenDpi);
+        var scale = RenderScaleFor(app.fixedDpiFactor, app.screenDpi) * app.userScale;
         if (scale == app.renderScale)
             return;
         app.renderScale = scale;

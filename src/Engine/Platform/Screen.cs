@@ -26,8 +26,12 @@ public static class Screen
         }
     }
 
-    /// <summary>True when the game fills the display.</summary>
-    public static bool fullScreen => EngineRuntime.Current.App.fullScreen;
+    /// <summary>True when the game fills the display; setting it asks the backend at the next frame, the window keeping its size for later.</summary>
+    public static bool fullScreen
+    {
+        get => EngineRuntime.Current.App.fullScreen;
+        set => EngineRuntime.Current.App.fullScreenRequest = value;
+    }
 
     /// <summary>The display's own width in pixels.</summary>
     public static int nativeWidth => EngineRuntime.Current.App.nativeResolution.Width;
@@ -41,10 +45,8 @@ public static class Screen
         get => EngineRuntime.Current.App.renderScale;
         set
         {
-            if (!float.IsFinite(value) || value <= 0f || value > 1f)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The render scale is a fraction above 0 and at most 1.");
             var app = EngineRuntime.Current.App;
-            app.renderScale = value;
+            app.renderScale = ResolutionScaling.Fraction(value, "render scale");
             app.renderScaleChanged = true;
         }
     }

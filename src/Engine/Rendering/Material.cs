@@ -13,7 +13,7 @@ public sealed class Material(Color color)
     {
     }
 
-    /// <summary>The surface colour, multiplied with the texture.</summary>
+    /// <summary>The surface colour, multiplied with the texture; an alpha below 1 draws it see-through, after the solid surfaces.</summary>
     public Color color { get; set; } = color;
 
     /// <summary>Light the surface gives off by itself (lamps, brake lights); black for none.</summary>

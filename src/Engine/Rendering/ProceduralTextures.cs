@@ -34,6 +34,13 @@ public static class ProceduralTextures
         return Cache.GetOrAdd(name, Generate);
     }
 
+    /// <summary>Generates every texture now (safe on a worker), so a first draw only uploads them.</summary>
+    public static void GenerateAll()
+    {
+        foreach (var name in Names)
+            Get(name);
+    }
+
     private static TextureData Generate(string name)
     {
         Func<float, float, Color> shade = name switch
@@ -59,7 +66,7 @@ public static class ProceduralTextures
                 pixels[i + 3] = ToByte(c.a);
             }
         }
-        return new TextureData(Size, Size, pixels);
+        return new TextureData(Size, Size, pixels).WithMipmaps();
     }
 
     private static byte ToByte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);

@@ -82,6 +82,17 @@ public sealed class Canvas : Behaviour
     /// <summary>The size in pixels of what the canvas is drawn on.</summary>
     public Vector2 renderingDisplaySize => pixelRect.size;
 
+    /// <summary>
+    /// Fills <paramref name="results"/> with the running game's enabled root canvases of every scene, bottom to top,
+    /// as of the last UI refresh (the input step and the one before drawing); it allocates nothing.
+    /// </summary>
+    public static void GetRootCanvases(List<Canvas> results)
+    {
+        results.Clear();
+        if (UiSystem.CurrentOrNull is { } system)
+            results.AddRange(system.Roots);
+    }
+
     /// <summary>True when no canvas sits above this one in the hierarchy.</summary>
     public bool isRootCanvas
     {

@@ -55,4 +55,6 @@ public enum SpriteName
     Error,
     /// <summary>A slider's round handle.</summary>
     Knob,
+    /// <summary>A car seen from above inside a viewfinder's corners (the view from above).</summary>
+    TopView,
 }

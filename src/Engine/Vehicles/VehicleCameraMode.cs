@@ -17,4 +17,7 @@ public enum VehicleCameraMode
 
     /// <summary>Leaves the camera to other code.</summary>
     Free = 4,
+
+    /// <summary>Looks straight down, framing the vehicle and the rig's <see cref="VehicleCameraRig.topDownFocus"/>, following the vehicle.</summary>
+    TopDown = 5,
 }

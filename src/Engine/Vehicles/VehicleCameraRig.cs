@@ -2,6 +2,8 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Physics;
+using ParkingBay.Engine.Platform;
+using ParkingBay.Engine.Rendering;
 
 namespace ParkingBay.Engine.Vehicles;
 
@@ -16,6 +18,8 @@ public sealed class VehicleCameraRig : Behaviour
     private Vector2 lastPointer;
     private float orbitYaw;
     private float orbitPitch = 20f;
+    private VehicleCameraMode placedMode;
+    private Vector3 topDownUp = Vector3.UnitZ;
 
     /// <summary>The current mode.</summary>
     public VehicleCameraMode mode { get; set; } = VehicleCameraMode.SmoothFollow;
@@ -47,6 +51,18 @@ public sealed class VehicleCameraRig : Behaviour
     /// <summary>The camera keeps this far from walls and the ground, metres.</summary>
     public float clearance { get; set; } = 0.25f;
 
+    /// <summary>Top-down view: a second point to keep in the picture beside the vehicle (the bay); null frames the vehicle alone.</summary>
+    public Transform? topDownFocus { get; set; }
+
+    /// <summary>Top-down view: ground kept in view around the vehicle and the focus, metres.</summary>
+    public float topDownMargin { get; set; } = 6f;
+
+    /// <summary>Top-down view: the lowest camera height above the vehicle, metres.</summary>
+    public float topDownMinHeight { get; set; } = 9f;
+
+    /// <summary>Top-down view: the highest camera height above the vehicle; further than that the view leans toward the focus.</summary>
+    public float topDownMaxHeight { get; set; } = 34f;
+
     /// <summary>Layers that block the view.</summary>
     public int obstacleLayers { get; set; } = Physics.Physics.DefaultRaycastLayers;
 
@@ -62,6 +78,12 @@ public sealed class VehicleCameraRig : Behaviour
             };
         if (!target.IsAlive())
             return;
+        // A view entered afresh starts in place instead of gliding over from where the last one left the camera.
+        if (mode != placedMode)
+        {
+            placed = false;
+            placedMode = mode;
+        }
         var body = target!.GetComponent<Rigidbody>();
         var (position, rotation) = DrawnPose(target, body);
         switch (mode)
@@ -74,6 +96,9 @@ public sealed class VehicleCameraRig : Behaviour
                 break;
             case VehicleCameraMode.MouseOrbit:
                 Orbit(position, body);
+                break;
+            case VehicleCameraMode.TopDown:
+                TopDown(position, rotation);
                 break;
             case VehicleCameraMode.LookAt:
                 transform.LookAt(position + Vector3.UnitY * lookHeight);
@@ -126,6 +151,47 @@ public sealed class VehicleCameraRig : Behaviour
         var direction = Vector3.Transform(-Vector3.UnitZ, Rotations.FromEuler(orbitPitch, orbitYaw, 0f));
         Place(pivot, pivot + direction * orbitDistance, body);
         placed = false;
+    }
+
+    /// <summary>
+    /// Straight down over the vehicle and the focus, high enough for both with the margin; past the highest
+    /// height the centre leans from the vehicle toward the focus. Screen-up stays as it was on entering.
+    /// </summary>
+    private void TopDown(Vector3 position, Quaternion rotation)
+    {
+        if (!placed)
+            topDownUp = ScreenUp(rotation);
+        var up = topDownUp;
+        var right = new Vector3(up.Z, 0f, -up.X);
+        var camera = GetComponent<Camera>();
+        var tanVertical = MathF.Tan((camera?.fieldOfView ?? 60f) * (MathF.PI / 360f));
+        var aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
+        var tanHorizontal = tanVertical * aspect;
+        var half = ((topDownFocus.IsAlive() ? topDownFocus!.position : position) - position) * 0.5f;
+        var halfUp = Vector3.Dot(half, up);
+        var halfRight = Vector3.Dot(half, right);
+        var needed = MathF.Max((MathF.Abs(halfUp) + topDownMargin) / tanVertical, (MathF.Abs(halfRight) + topDownMargin) / tanHorizontal);
+        var height = Math.Clamp(needed, topDownMinHeight, MathF.Max(topDownMinHeight, topDownMaxHeight));
+        var reachUp = MathF.Max(height * tanVertical - topDownMargin, 0f);
+        var reachRight = MathF.Max(height * tanHorizontal - topDownMargin, 0f);
+        var centre = position + up * Math.Clamp(halfUp, -reachUp, reachUp) + right * Math.Clamp(halfRight, -reachRight, reachRight);
+        var desired = new Vector3(centre.X, position.Y + height, centre.Z);
+        followPosition = placed ? Vector3.Lerp(followPosition, desired, 1f - MathF.Exp(-followSharpness * Time.deltaTime)) : desired;
+        placed = true;
+        transform.SetPositionAndRotation(followPosition, Rotations.LookRotation(-Vector3.UnitY, up));
+    }
+
+    // The focus's axis (or the world's) nearest the vehicle's heading, so the bay stands square and ahead is roughly up.
+    private Vector3 ScreenUp(Quaternion rotation)
+    {
+        var heading = Vector3.Transform(Vector3.UnitZ, rotation);
+        var axis = topDownFocus.IsAlive() ? topDownFocus!.forward : Vector3.UnitZ;
+        axis.Y = 0f;
+        axis = axis.LengthSquared() > 1e-6f ? Vector3.Normalize(axis) : Vector3.UnitZ;
+        var side = new Vector3(axis.Z, 0f, -axis.X);
+        var along = Vector3.Dot(heading, axis);
+        var across = Vector3.Dot(heading, side);
+        return MathF.Abs(along) >= MathF.Abs(across) ? (along >= 0f ? axis : -axis) : (across >= 0f ? side : -side);
     }
 
     /// <summary>Puts the camera at <paramref name="wanted"/>, or short of the first wall or ground between it and the pivot.</summary>

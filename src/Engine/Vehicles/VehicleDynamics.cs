@@ -110,6 +110,9 @@ public sealed partial class VehicleDynamics : Behaviour
     /// <summary>The current steering angle of a wheel on the centre line, degrees.</summary>
     public float steerAngle => steerAngleValue;
 
+    /// <summary>Distance from the rear axle to the steering axle along the car, metres; 0 without both.</summary>
+    public float wheelbase => Wheelbase();
+
     /// <summary>The rigid body this car drives.</summary>
     public Rigidbody? body => rb;
 

@@ -20,19 +20,22 @@ public static class Data
     private const string BatterySaveModeKey = "SavedBatterySaveMode";
     private const string CameraModeKey = "CameraMode";
     private const string TermsKey = "TermsOfService";
+    private const string GhostCarKey = "GhostCar";
+    private const string ParkingSensorsKey = "ParkingSensors";
     private const string LevelStarPrefix = "LevelStar_";
     private const string CarDataPrefix = "CarData_";
+    private const string BestTimePrefix = "BestTime_";
 
     private const int BatterySavingOn = 30;
     private const int BatterySavingOff = 60;
-    private const int FrameRateWithoutSaving = 50;
 
     private static readonly PerGame<bool> doNotDisplayReviewPanel = new();
     private static readonly PerGame<GameConfig?> gameConfig = new();
     private static readonly PerGame<HashSet<string>> keysWarnedAbout = new(static () => new HashSet<string>(StringComparer.Ordinal));
 
-    // Matched by name only: Enum.TryParse would also take "1" or "AttachTo, SmoothFollow".
-    private static readonly VehicleCameraMode[] CameraModes = Enum.GetValues<VehicleCameraMode>();
+    // Matched by name only: Enum.TryParse would also take "1" or "AttachTo, SmoothFollow". The view from
+    // above is never the stored mode: leaving it returns to this one.
+    private static readonly VehicleCameraMode[] CameraModes = [.. Enum.GetValues<VehicleCameraMode>().Where(static mode => mode != VehicleCameraMode.TopDown)];
 
     private static PreferenceStore Store => PreferenceStore.Game;
 
@@ -68,18 +71,18 @@ public static class Data
         set => Store.SetFloat(MusicVolumeKey, value);
     }
 
-    /// <summary>Battery saving: on stores 30 and caps the frame rate at 30, off stores 60 and caps it at 50.</summary>
+    /// <summary>Battery saving: on stores 30 and caps the frame rate at 30, off stores 60 and gives back the player's cap.</summary>
     public static bool BatterySaveMode
     {
         get => Store.GetInt(BatterySaveModeKey, BatterySavingOff) != BatterySavingOff;
         set
         {
             Store.SetInt(BatterySaveModeKey, value ? BatterySavingOn : BatterySavingOff);
-            Application.targetFrameRate = value ? BatterySavingOn : FrameRateWithoutSaving;
+            Application.targetFrameRate = value ? BatterySavingOn : GraphicsSettings.FrameRateCap;
         }
     }
 
-    /// <summary>The in-level camera mode, stored by name; an unknown name reads as the chase view.</summary>
+    /// <summary>The in-level camera mode, stored by name; an unknown name reads as the chase view, and the view from above is never stored.</summary>
     public static VehicleCameraMode CameraMode
     {
         get
@@ -94,7 +97,15 @@ public static class Data
             WarnUnreadable(CameraModeKey, name, nameof(VehicleCameraMode.SmoothFollow));
             return VehicleCameraMode.SmoothFollow;
         }
-        set => Store.SetString(CameraModeKey, value.ToString());
+        set
+        {
+            if (value == VehicleCameraMode.TopDown)
+            {
+                Log.Warning("The view from above is not stored as the camera mode; the stored one is kept.");
+                return;
+            }
+            Store.SetString(CameraModeKey, value.ToString());
+        }
     }
 
     /// <summary>Whether the player accepted the terms of service.</summary>
@@ -102,6 +113,20 @@ public static class Data
     {
         get => GetBool(TermsKey, false);
         set => SetBool(TermsKey, value);
+    }
+
+    /// <summary>Whether a level already won shows the best run's ghost beside the player (on by default).</summary>
+    public static bool GhostCar
+    {
+        get => GetBool(GhostCarKey, true);
+        set => SetBool(GhostCarKey, value);
+    }
+
+    /// <summary>Whether the level's parking sensors measure, beep and show; on until the player switches them off.</summary>
+    public static bool ParkingSensors
+    {
+        get => GetBool(ParkingSensorsKey, true);
+        set => SetBool(ParkingSensorsKey, value);
     }
 
     /// <summary>The game's configuration, loaded on first use and kept while it is alive.</summary>
@@ -142,6 +167,27 @@ public static class Data
             Store.SetInt(LevelStarKey(level), stars);
     }
 
+    /// <summary>The fastest winning time of <paramref name="level"/> in seconds, or null before its first win.</summary>
+    public static float? GetBestTime(int level)
+    {
+        var key = BestTimeKey(level);
+        if (!Store.TryGetFloat(key, out var seconds))
+            return null;
+        if (float.IsFinite(seconds) && seconds > 0f)
+            return seconds;
+        WarnUnreadable(key, seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "no best time");
+        return null;
+    }
+
+    /// <summary>Stores <paramref name="seconds"/> as the best time of <paramref name="level"/> when it beats the stored one; true when it did.</summary>
+    public static bool TryImproveBestTime(int level, float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds <= 0f || GetBestTime(level) <= seconds)
+            return false;
+        Store.SetFloat(BestTimeKey(level), seconds);
+        return true;
+    }
+
     /// <summary>Whether the player owns vehicle <paramref name="index"/>; vehicle 0 is owned on a fresh install.</summary>
     public static bool GetVehicleState(int index) => GetBool(CarDataKey(index), index == 0);
 
@@ -149,6 +195,8 @@ public static class Data
     public static void SetVehicleState(int index, bool value) => SetBool(CarDataKey(index), value);
 
     private static string LevelStarKey(int level) => LevelStarPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string BestTimeKey(int level) => BestTimePrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static string CarDataKey(int index) => CarDataPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -164,10 +212,12 @@ public static class Data
 
     private static void SetBool(string key, bool value) => Store.SetString(key, value ? "True" : "False");
 
-    // Once per key and game: the accessors are read every frame by some screens.
     private static void WarnUnreadable(string key, string text, string fallback)
     {
-        if (keysWarnedAbout.Value.Add(key))
+        if (IsFirstWarningAbout(key))
             Log.Warning($"Preference '{key}' holds '{text}', which cannot be read; using '{fallback}'.");
     }
+
+    /// <summary>True the first time in a game a stored value under <paramref name="key"/> is warned about: the accessors are read every frame by some screens.</summary>
+    internal static bool IsFirstWarningAbout(string key) => keysWarnedAbout.Value.Add(key);
 }

@@ -74,9 +74,12 @@ public sealed partial class GameManager
         // The exits and Continue click as they act; these buttons click first, as every button does.
         On(cameraButton, Clicked(ChangeCamera));
         On(cameraButton_2, Clicked(ChangeHoodCamera));
+        On(topDownButton, Clicked(ChangeTopDownCamera));
         On(pauseButton, Clicked(Pause));
         On(levelFinishAdButton, Clicked(() => AdManager.ShowRewardedVideo(DoubleCash)));
         On(levelContinueAdButton, Clicked(() => AdManager.ShowRewardedVideo(ContinueReward)));
+        On(levelFailedReplayButton, Clicked(WatchReplay));
+        On(levelFinishReplayButton, Clicked(WatchReplay));
     }
 
     private static Action Clicked(Action action) => () =>

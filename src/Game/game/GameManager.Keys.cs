@@ -1,13 +1,15 @@
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.Vehicles;
+using TamvikGames.Controls;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames;
 
-// The views and the keys of a run: C switches the chase and driver's views, Left Shift looks back (a
-// hold longer than half a second looks back only while held), V toggles the gear, Escape pauses and
-// resumes, and a window that loses focus pauses as the pause button would.
+// The views and the keys of a run, as the player bound them (and the pad's buttons): the camera switches the
+// chase and driver's views, the top view looks down from above, the rear view looks back (a hold longer than half a
+// second looks back only while held), the gear toggles, pause pauses and resumes (so does the pad's back button while
+// paused), and a window that loses focus pauses as the pause button would.
 public sealed partial class GameManager
 {
     private const float LookBackHold = 0.5f;
@@ -15,12 +17,17 @@ public sealed partial class GameManager
     private float xPressTime;
     private bool xPressed;
 
-    /// <summary>Switches between the chase view and the driver's view, which has the rear-view button.</summary>
+    /// <summary>Switches between the chase view and the driver's view, which has the rear-view button; from above, back to the stored one.</summary>
     public void ChangeCamera()
     {
         if (!vehicleCameraController.IsAlive())
             return;
         var rig = vehicleCameraController!;
+        if (rig.mode == VehicleCameraMode.TopDown)
+        {
+            LeaveTopDown();
+            return;
+        }
         if (rig.mode == VehicleCameraMode.SmoothFollow)
         {
             rig.mode = VehicleCameraMode.AttachTo;
@@ -49,20 +56,22 @@ public sealed partial class GameManager
     {
         if (!checkEnd)
             return;
-        if (Input.GetKeyDown(KeyCode.Escape) && !IsLeaving)
+        if ((PlayerControls.Down(ControlAction.Pause) || (pausePanelShowing && NavigationInput.PadBack)) && !IsLeaving)
             Pause();
-        if (Input.GetKeyDown(KeyCode.V))
+        if (PlayerControls.Down(ControlAction.Gear))
             VehicleMobileInput.instance?.SetGear();
-        if (Input.GetKeyDown(KeyCode.C))
+        if (PlayerControls.Down(ControlAction.Camera))
             ChangeCamera();
-        if (Input.GetKeyDown(KeyCode.LeftShift))
+        if (PlayerControls.Down(ControlAction.TopView))
+            ChangeTopDownCamera();
+        if (PlayerControls.Down(ControlAction.RearView))
             ChangeHoodCamera();
-        if (Input.GetKey(KeyCode.LeftShift))
+        if (PlayerControls.Held(ControlAction.RearView))
         {
             xPressTime += Time.deltaTime;
             xPressed = xPressTime > LookBackHold;
         }
-        if (Input.GetKeyUp(KeyCode.LeftShift) && xPressed)
+        if (PlayerControls.Up(ControlAction.RearView) && xPressed)
         {
             xPressed = false;
             xPressTime = 0f;

@@ -49,7 +49,8 @@ public sealed partial class GameManager
 
     private bool pausePanelShowing;
     private bool failedPanelShowing;
-    private float runStartTime;
+    // In double: late in a long session a float clock would make one replayed run a few microseconds faster than the last.
+    private double runStartTime;
 
     /// <summary>The animation settings every panel and button slide shares.</summary>
     public TweenSettings TweenParams { get; private set; } = new();
@@ -85,6 +86,7 @@ public sealed partial class GameManager
     {
         SlideY(pauseButton, PauseShownY, ButtonSlide, delay);
         SlideX(cameraButton, CameraShownX, ButtonSlide, delay);
+        SlideX(topDownButton, CameraShownX, ButtonSlide, delay);
         if (InDriverView)
             SlideX(cameraButton_2, CameraShownX, ButtonSlide, delay);
     }
@@ -94,6 +96,7 @@ public sealed partial class GameManager
     {
         SlideY(pauseButton, PauseHiddenY, ButtonSlide);
         SlideX(cameraButton, CameraHiddenX, ButtonSlide);
+        SlideX(topDownButton, CameraHiddenX, ButtonSlide);
         SlideX(cameraButton_2, CameraHiddenX, ButtonSlide);
         VehicleMobileInput.instance?.UIControl(false);
     }
@@ -107,6 +110,8 @@ public sealed partial class GameManager
         SoundManager.Instance.Play(ClipNames.Click);
         SetPanelActive(Panel.PausePanel);
     }
+
+    private float RunSeconds => (float)(Time.timeAsDouble - runStartTime);
 
     private bool InDriverView => vehicleCameraController.IsAlive() && vehicleCameraController!.mode == VehicleCameraMode.AttachTo;
 
@@ -147,7 +152,8 @@ public sealed partial class GameManager
         ShowPanel(levelFailedPanel);
         if (levelContinueAdButton.IsAlive())
             levelContinueAdButton!.gameObject.SetActive(!IsAdWatchedForContinue);
-        LevelRunOutcome.End(LevelRunResult.Lost, Time.time - runStartTime, message: reason);
+        LevelRunOutcome.End(LevelRunResult.Lost, RunSeconds, message: reason);
+        KeepReplay(ReplayResult.Lost);
     }
 
     private void CloseFailedPanel()
@@ -159,6 +165,7 @@ public sealed partial class GameManager
             CurrentVehicle!.brakeInput = 0f;
         HidePanel(levelFailedPanel);
         checkEnd = true;
+        RecordOnAfterContinue();
         ResumeClock();
         LevelRunOutcome.Start(LevelMenuManager.LevelIndex);
     }
@@ -168,13 +175,15 @@ public sealed partial class GameManager
         CloseUI();
         PlayStarsAnim();
         RecordWin();
+        RecordBestTime(RunSeconds);
         if (levelFinishLevelText.IsAlive())
             levelFinishLevelText!.text = "Level " + LevelMenuManager.LevelIndex + " Completed!";
         if (levelFinishStarsText.IsAlive())
             levelFinishStarsText!.text = GetStarsCount() == 1 ? "1 star" : GetStarsCount() + " stars";
         ShowPanel(levelFinishPanel);
         TimeManager.instance?.StopTimer();
-        LevelRunOutcome.End(LevelRunResult.Won, Time.time - runStartTime, GetStarsCount(), cash);
+        LevelRunOutcome.End(LevelRunResult.Won, RunSeconds, GetStarsCount(), cash);
+        KeepReplay(ReplayResult.Won);
         GameAnalyticsManager.LevelCompleteEvent(LevelMenuManager.LevelIndex, IsAdWatchedForContinue, GetStarsCount());
     }
 
@@ -215,6 +224,7 @@ public sealed partial class GameManager
         Place(pauseButton, y: PauseHiddenY);
         Place(cameraButton, x: CameraHiddenX);
         Place(cameraButton_2, x: CameraHiddenX);
+        Place(topDownButton, x: CameraHiddenX);
         HideAtOnce(pausePanel);
         HideAtOnce(levelFailedPanel);
         HideAtOnce(levelFinishPanel);
@@ -246,13 +256,14 @@ public sealed partial class GameManager
 
     private void RunStarted()
     {
-        runStartTime = Time.time;
+        runStartTime = Time.timeAsDouble;
         var clock = TimeManager.instance;
         if (clock.IsAlive() && LevelManager is not null)
         {
             clock!.SetTimer(LevelManager.levelTime);
             clock.StartTimer();
         }
+        StartRecording();
     }
 
     // A continue after a time-out or a crash loss gives the clock 20 s more, and a new counting routine

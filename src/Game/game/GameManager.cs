@@ -16,7 +16,6 @@ namespace TamvikGames;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    private const int LevelFrameRate = 50;
     private const int CrashAllowance = 2;
 
     private static readonly PerGame<GameManager?> current = new();
@@ -56,7 +55,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Awake()
     {
         current.Value = this;
-        Application.targetFrameRate = LevelFrameRate;
+        Application.targetFrameRate = GraphicsSettings.FrameRateCap;
         if (vehicleCameraController.IsAlive())
         {
             vehicleCameraController!.mode = Data.CameraMode;
@@ -156,6 +155,7 @@ public sealed partial class GameManager : Behaviour
             yield break;
         }
 
+        vehicle!.AddComponent<ReverseGuideLines>();
         if (vehicleCameraController.IsAlive())
             vehicleCameraController!.target = CurrentVehicle.transform;
         var controls = VehicleMobileInput.instance;

@@ -41,6 +41,8 @@ public sealed partial class VehicleMobileInput
     // Each press takes the pedals from the keyboard and each release gives them back, whatever else is held.
     private void Pedal(float? throttle = null, float? brake = null, float? handbrake = null)
     {
+        if (showingReplay)
+            return;
         var pressed = (throttle ?? brake ?? handbrake) != 0f;
         isMobileController = pressed;
         if (!target.IsAlive())

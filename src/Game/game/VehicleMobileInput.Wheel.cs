@@ -12,6 +12,8 @@ public sealed partial class VehicleMobileInput
     /// <summary>A finger pressed the wheel: it holds it from now on.</summary>
     public void PressEvent(PointerEventData eventData)
     {
+        if (showingReplay)
+            return;
         wheelBeingHeld = true;
         centerPoint = (rectT ?? UI_Element?.rectTransform)?.screenCenter ?? eventData.position;
         wheelPrevAngle = PointerAngle(eventData.position);
@@ -20,6 +22,8 @@ public sealed partial class VehicleMobileInput
     /// <summary>The finger moved: the wheel turns by the angle it swept around the centre.</summary>
     public void DragEvent(PointerEventData eventData)
     {
+        if (showingReplay)
+            return;
         var p = eventData.position;
         var a = PointerAngle(p);
         if (Vector2.Distance(p, centerPoint) > DeadZone)

@@ -4,12 +4,13 @@ using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
+using TamvikGames.Controls;
 
 namespace TamvikGames;
 
 /// <summary>
-/// The level's driving controls: the on-screen wheel, the three pedals and the gear, plus the keyboard's
-/// "Vertical", "Jump" and steering keys, turned into the inputs of the vehicle in play.
+/// The level's driving controls: the on-screen wheel, the three pedals and the gear, plus the player's keys
+/// and the gamepad's stick, triggers and handbrake button, turned into the inputs of the vehicle in play.
 /// </summary>
 public sealed partial class VehicleMobileInput : Behaviour
 {
@@ -60,7 +61,7 @@ public sealed partial class VehicleMobileInput : Behaviour
     /// <summary>The engaged gear.</summary>
     public Gear engagedGear => gear;
 
-    /// <summary>True while a finger, the steering keys or a program holds the wheel, so it does not spring back.</summary>
+    /// <summary>True while a finger, the steering keys, the stick or a program holds the wheel, so it does not spring back.</summary>
     public bool isWheelHeld => wheelBeingHeld || keysHoldWheel;
 
     /// <summary>Drives <paramref name="vehicle"/> from now on, its lights through <paramref name="visualEffects"/>.</summary>
@@ -150,9 +151,18 @@ public sealed partial class VehicleMobileInput : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        var axes = scriptedAxes ?? new DrivingAxes(Input.GetAxis("Vertical"), Input.GetAxis("Horizontal"), Input.GetAxis("Jump"));
+        if (!showingReplay)
+            Drive();
+        if (UI_Element is not null)
+            UI_Element.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -wheelAngle * (MathF.PI / 180f));
+    }
+
+    private void Drive()
+    {
+        var player = scriptedAxes is null;
+        var axes = scriptedAxes ?? PlayerControls.KeyAxes();
         var dt = Time.deltaTime;
-        SteerWithKeys(axes.Horizontal, dt);
+        SteerWithKeys(axes.Horizontal, player ? PlayerControls.StickSteering : 0f, dt);
         if (target.IsAlive())
             target!.steerInput = wheelAngle / maximumSteeringAngle;
         if (!isWheelHeld && wheelAngle != 0f)
@@ -160,28 +170,30 @@ public sealed partial class VehicleMobileInput : Behaviour
             var step = wheelReleasedSpeed * dt;
             wheelAngle = step > MathF.Abs(wheelAngle) ? 0f : wheelAngle - MathF.Sign(wheelAngle) * step;
         }
-        if (UI_Element is not null)
-            UI_Element.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -wheelAngle * (MathF.PI / 180f));
         if (target.IsAlive())
-            KeyboardPath(axes);
+            KeyboardPath(axes, player ? PlayerControls.ThrottleTrigger : 0f, player ? PlayerControls.BrakeTrigger : 0f);
     }
 
-    // The steering keys turn the wheel only while no finger drags it; a key down holds it.
-    private void SteerWithKeys(float horizontal, float dt)
+    // Only while no finger drags the wheel: the steering keys turn it at their speed, a pushed stick sets its
+    // angle outright (keys first when both), and either holds it.
+    private void SteerWithKeys(float horizontal, float stick, float dt)
     {
-        keysHoldWheel = !wheelBeingHeld && (horizontal != 0f || scriptedAxes is not null);
-        if (!keysHoldWheel || horizontal == 0f)
+        keysHoldWheel = !wheelBeingHeld && (horizontal != 0f || stick != 0f || scriptedAxes is not null);
+        if (!keysHoldWheel)
             return;
-        wheelAngle = Math.Clamp(wheelAngle + horizontal * keySteeringSpeed * dt, -maximumSteeringAngle, maximumSteeringAngle);
+        if (horizontal != 0f)
+            wheelAngle = Math.Clamp(wheelAngle + horizontal * keySteeringSpeed * dt, -maximumSteeringAngle, maximumSteeringAngle);
+        else if (stick != 0f)
+            wheelAngle = stick * maximumSteeringAngle;
     }
 
-    private void KeyboardPath(DrivingAxes axes)
+    // The keys press a pedal fully; the triggers as far as they are pulled.
+    private void KeyboardPath(DrivingAxes axes, float throttleTrigger, float brakeTrigger)
     {
-        var forward = Math.Clamp(axes.Vertical, 0f, 1f);
-        var brake = Math.Clamp(-axes.Vertical, 0f, 1f) > 0f ? 1f : 0f;
-        var handbrake = Math.Clamp(axes.Jump, 0f, 1f) > 0f ? 1f : 0f;
-        var throttle = forward == 0f ? 0f : GearSign;
-        throttle *= 1f - handbrake;
+        var forward = axes.Vertical > 0f ? 1f : throttleTrigger;
+        var brake = axes.Vertical < 0f ? 1f : brakeTrigger;
+        var handbrake = axes.Jump > 0f ? 1f : 0f;
+        var throttle = forward * GearSign * (1f - handbrake);
         throttleInput = throttle;
         brakeInput = brake;
         handbrakeInput = handbrake;

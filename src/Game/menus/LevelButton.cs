@@ -19,6 +19,9 @@ public sealed class LevelButton : Behaviour
     internal Text? noteText;
     internal string note = "";
 
+    /// <summary>The level's best winning time, along the bottom; empty before its first win.</summary>
+    internal Text? bestTimeText;
+
     /// <summary>Level 1, or one whose previous level has a star.</summary>
     public bool IsOpen => levelIndex == 1 || Data.GetLevelStars(levelIndex - 1) >= 1;
 
@@ -34,6 +37,8 @@ public sealed class LevelButton : Behaviour
         levelText!.text = levelIndex.ToString(CultureInfo.InvariantCulture);
         if (noteText is not null)
             noteText.text = note;
+        if (bestTimeText is not null)
+            bestTimeText.text = Data.GetBestTime(levelIndex) is { } best ? "Best " + RunTimeText.Format(best) : "";
         var earned = Math.Clamp(Data.GetLevelStars(levelIndex), 0, stars.Length);
         for (var i = 0; i < earned; i++)
             stars[i]?.SetActive(true);

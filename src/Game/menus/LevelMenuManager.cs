@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames;
 
@@ -60,7 +60,7 @@ public sealed partial class LevelMenuManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && levelsPanel!.gameObject.activeInHierarchy)
+        if (NavigationInput.Back && levelsPanel!.gameObject.activeInHierarchy)
             ClosePanel();
     }
 

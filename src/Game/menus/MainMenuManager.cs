@@ -21,7 +21,6 @@ public sealed partial class MainMenuManager : Behaviour
     internal const string NotEnoughCash = "Not Enough Cash!";
     internal const string ExitQuestion = "Are you sure you want to exit the game?";
     internal const string VehicleUnavailable = "This vehicle could not be opened.";
-    internal const int GarageFrameRate = 50;
 
     internal static readonly Vector3 ShowPosition = new(0f, 0.83f, 0f);
     internal static readonly Quaternion ShowRotation = new(0f, -0.9238795f, 0f, 0.3826834f);
@@ -72,7 +71,7 @@ public sealed partial class MainMenuManager : Behaviour
             Destroy(gameObject);
             return;
         }
-        Application.targetFrameRate = GarageFrameRate;
+        Application.targetFrameRate = GraphicsSettings.FrameRateCap;
     }
 
     protected override void OnDestroy() => current.Forget(this);

@@ -1,6 +1,5 @@
 using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
 using TamvikGames.Common.Utils;
@@ -10,7 +9,7 @@ using TamvikGames.InAppReview;
 namespace TamvikGames;
 
 /// <summary>
-/// The settings drawer: the two volumes, battery saving, and the links to rating, the publisher's games,
+/// The settings drawer: the two volumes, battery saving, the ghost car, and the links to rating, the publisher's games,
 /// the promoted game, the privacy options, the privacy policy and the terms.
 /// </summary>
 public sealed class SettingsMenuManager : Behaviour
@@ -55,12 +54,6 @@ public sealed class SettingsMenuManager : Behaviour
         batterySaveModeToggle.isOn = Data.BatterySaveMode;
         privacyOptionsButton!.onClick.AddListener(PrivacyOptions);
         privacyOptionsButton.gameObject.SetActive(ConsentManager.IsPrivacyOptionsRequired);
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(KeyCode.Escape) && settingsButton!.isOn)
-            settingsButton.isOn = false;
     }
 
     protected override void OnDestroy()

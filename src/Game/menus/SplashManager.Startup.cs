@@ -1,5 +1,6 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Platform;
+using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Tasks;
 using ParkingBay.Engine.UI;
 using ParkingBay.Sdks.Consent;
@@ -7,6 +8,7 @@ using TamvikGames.Common;
 using TamvikGames.Consent;
 using TamvikGames.CrossPromotion;
 using TamvikGames.Scenes.Content;
+using TamvikGames.Scenes.Menu;
 using TamvikGames.UI;
 
 namespace TamvikGames;
@@ -75,10 +77,14 @@ public sealed partial class SplashManager
         ("menu", () => LoadSceneAsync(SceneName.menu)),
     ];
 
-    // Runs through the waits below; the menu is loaded only once it is done, so the schemas are never touched by two threads.
+    // Runs through the waits below, so the garage's first frame only builds and uploads; the menu is loaded
+    // only once it is done, so the schemas are never touched by two threads.
     private Task StartGarageWarmUp()
     {
-        garageWarmUp = ContentWarmUp.VehicleAsync(Data.SelectedCarIndex);
+        garageWarmUp = Task.WhenAll(
+            ContentWarmUp.VehicleAsync(Data.SelectedCarIndex),
+            LevelNotes.ReadAheadAsync(Data.GameConfig.levelCount, Data.GameConfig.vehicleCount),
+            Task.Run(ProceduralTextures.GenerateAll));
         return Task.CompletedTask;
     }
 

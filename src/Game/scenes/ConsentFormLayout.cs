@@ -11,6 +11,7 @@ namespace TamvikGames.Scenes;
 /// <summary>
 /// The consent service's form as the game draws it: a question card (reject all, choose, accept all) and a
 /// page of purposes and partners that each switch on or off. It survives scene loads, as the flow waits for it.
+/// By keys, Escape on the first form's page of choices goes back to its question.
 /// </summary>
 public sealed class ConsentFormLayout : IConsentFormView
 {
@@ -25,6 +26,7 @@ public sealed class ConsentFormLayout : IConsentFormView
     internal const string Save = "Save choices";
     internal const string On = "On";
     internal const string Off = "Off";
+    internal const string BackHint = "Esc: back";
 
     private const int SortingOrder = 900;
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
@@ -39,14 +41,14 @@ public sealed class ConsentFormLayout : IConsentFormView
         var canvas = UiKit.Canvas("Consent Form", sortingOrder: SortingOrder);
         EngineObject.DontDestroyOnLoad(canvas.gameObject);
         UiKit.Panel("Backdrop", canvas, Place.Fill, Backdrop, SpriteName.None);
-        var form = new Form(canvas, page, answer);
+        var form = new Form(canvas, FocusScope.On(canvas), page, answer);
         if (page.Kind == ConsentFormKind.Consent)
             form.ShowQuestion();
         else
             form.ShowChoices();
     }
 
-    private sealed class Form(Canvas canvas, ConsentFormPage page, Action<ConsentChoice> answer)
+    private sealed class Form(Canvas canvas, FocusScope keys, ConsentFormPage page, Action<ConsentChoice> answer)
     {
         private readonly HashSet<int> purposes = [.. page.Current.Purposes];
         private readonly HashSet<int> vendors = [.. page.Current.Vendors];
@@ -56,6 +58,8 @@ public sealed class ConsentFormLayout : IConsentFormView
         public void ShowQuestion()
         {
             var question = NewCard(Place.Centred(new Vector2(520f, 230f)));
+            // The question must be answered: Escape has nothing to go back to.
+            keys.cancel = null;
             UiKit.Label(question, Title, TextStyle.Title, Place.Band(Anchor.TopLeft, Anchor.TopRight, new Vector2(16f, -52f), new Vector2(-16f, -16f)));
             UiKit.Label(question, Question, TextStyle.Body, Place.Inset(24f, 24f, 64f, 64f));
             Actions(question, (RejectAll, Palette.Info, () => Finish(ConsentChoice.RejectAll)), (Choose, Palette.Info, ShowChoices),
@@ -65,6 +69,11 @@ public sealed class ConsentFormLayout : IConsentFormView
         public void ShowChoices()
         {
             var choices = NewCard(Place.Inset(12f, 12f, 12f, 12f));
+            if (page.Kind == ConsentFormKind.Consent)
+            {
+                keys.cancel = ShowQuestion;
+                UiKit.Label(choices, BackHint, TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 24f)), HorizontalAlignment.Right, wrap: false);
+            }
             var title = page.Kind == ConsentFormKind.Consent ? Title : OptionsTitle;
             UiKit.Label(choices, title, TextStyle.Heading, Place.Band(Anchor.TopLeft, Anchor.TopRight, new Vector2(16f, -36f), new Vector2(-16f, -12f)));
             var purposeColumn = Column(choices, "Purposes", Place.Band(Anchor.BottomLeft, new Vector2(0.5f, 1f), new Vector2(28f, 56f), new Vector2(-6f, -44f)));

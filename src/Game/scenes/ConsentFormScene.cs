@@ -18,7 +18,9 @@ public static class ConsentFormScene
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Palette.Screen;
-        new GameObject("Consent Flow").AddComponent<ConsentFlowStarter>();
+        var flow = new GameObject("Consent Flow");
+        flow.AddComponent<ConsentFlowStarter>();
+        flow.AddComponent<KeyboardFocus>();
     }
 
     private sealed class ConsentFlowStarter : Behaviour

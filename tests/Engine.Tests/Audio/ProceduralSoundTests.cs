@@ -12,6 +12,10 @@ public class ProceduralSoundTests
         { "crash-thud", 0.6f, false },
         { "tyre-squeal", 1f, true },
         { "ad-jingle", 1.3f, false },
+        { "sensor-beep-front", 0.08f, false },
+        { "sensor-beep-rear", 0.08f, false },
+        { "sensor-tone-front", 1f, true },
+        { "sensor-tone-rear", 1f, true },
         { "menu-music", 8f, true },
     };
 
@@ -34,6 +38,22 @@ public class ProceduralSoundTests
         {
             Assert.True(Math.Abs(samples[0]) < 0.05f && Math.Abs(samples[^1]) < 0.05f, $"{name} starts or ends with a click");
         }
+    }
+
+    [Fact]
+    public void The_front_sensor_sounds_higher_than_the_rear_one()
+    {
+        static int Crossings(AudioClip clip)
+        {
+            var s = clip.samples.Span;
+            var count = 0;
+            for (var i = 1; i < s.Length; i++)
+                count += s[i - 1] < 0f && s[i] >= 0f ? 1 : 0;
+            return count;
+        }
+        // A second of each loop: one upward crossing per cycle.
+        Assert.InRange(Crossings(ProceduralSounds.FrontSensorTone), 1750, 1770);
+        Assert.InRange(Crossings(ProceduralSounds.RearSensorTone), 1165, 1185);
     }
 
     [Fact]

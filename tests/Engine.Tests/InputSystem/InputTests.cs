@@ -86,4 +86,47 @@ public class InputTests : IDisposable
         game.Step(4);
         Assert.Equal(["1:False", "2:False", "3:True", "4:False"], seen);
     }
+
+    [Fact]
+    public void Scripted_gamepad_buttons_and_sticks_arrive_like_keys_and_the_last_device_used_follows_the_player()
+    {
+        var seen = Sample(() => $"{Input.GetButtonDown(GamepadButton.South)}/{Input.GetButton(GamepadButton.South)}/{Input.GetButtonUp(GamepadButton.South)}" +
+            $" {Input.GetGamepadAxis(GamepadAxis.LeftX):0.00} {Input.lastDevice}");
+
+        game.Step();
+        game.Backend.TapButton(GamepadButton.South);
+        game.Step(2);
+        game.Backend.Tap(KeyCode.W);
+        game.Step();
+        game.Backend.SetGamepadAxis(GamepadAxis.LeftX, 0.4f); // a lean is not a use
+        game.Step();
+        game.Backend.SetGamepadAxis(GamepadAxis.LeftX, -0.8f);
+        game.Step();
+        game.Backend.Click(new Vector2(10, 10));
+        game.Step();
+        game.Backend.SetGamepadAxis(GamepadAxis.LeftX, -3f); // still pushed: the click keeps its say
+        game.Step();
+
+        Assert.Equal([
+            "False/False/False 0.00 Keyboard",
+            "True/True/False 0.00 Gamepad",
+            "False/False/True 0.00 Gamepad",
+            "False/False/False 0.00 Keyboard",
+            "False/False/False 0.40 Keyboard",
+            "False/False/False -0.80 Gamepad",
+            "False/False/False -0.80 Keyboard",
+            "False/False/False -1.00 Keyboard",
+        ], seen);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0f)]
+    [InlineData(-0.15f, -0f)]
+    [InlineData(0.575f, 0.5f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(1.4f, 1f)]
+    public void The_dead_zone_drops_a_resting_stick_and_still_reaches_full_travel(float raw, float expected)
+    {
+        Assert.Equal(expected, DeadZone.Apply(raw), 3);
+    }
 }

@@ -57,6 +57,23 @@ public class QueryTests : IDisposable
     }
 
     [Fact]
+    public void A_ray_can_pass_through_every_collider_of_one_body()
+    {
+        var car = new GameObject("car");
+        car.transform.position = new Vector3(0f, 1f, 0f);
+        var body = car.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        car.AddComponent<BoxCollider>().size = new Vector3(1f, 1f, 2f);
+        game.Step();
+
+        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 1f, -3f), Vector3.UnitZ, out var blocked, 20f, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore, null));
+        Assert.Equal("car", blocked.collider.name);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 1f, -3f), Vector3.UnitZ, out var hit, 20f, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore, body));
+        Assert.Equal("wall", hit.collider.name);
+        Assert.Equal(7.5f, hit.distance, 3);
+    }
+
+    [Fact]
     public void A_sphere_cast_stops_where_the_sphere_first_touches()
     {
         Assert.True(PhysicsApi.SphereCast(new Vector3(0f, 3f, 0f), 0.5f, -Vector3.UnitY, out var hit, 10f));

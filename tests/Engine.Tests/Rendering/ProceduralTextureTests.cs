@@ -25,6 +25,25 @@ public class ProceduralTextureTests
     }
 
     [Fact]
+    public void Mip_levels_halve_down_to_one_pixel_each_averaging_the_pixels_it_covers()
+    {
+        // 4×2: the left half black and white columns, the right half a grey row over a red one.
+        byte[] pixels =
+        [
+            0, 0, 0, 255,   255, 255, 255, 255,   100, 100, 100, 255,   100, 100, 100, 255,
+            0, 0, 0, 255,   255, 255, 255, 255,   200, 0, 0, 0,         200, 0, 0, 0,
+        ];
+        var texture = new TextureData(4, 2, pixels).WithMipmaps();
+
+        Assert.Equal(3, texture.mipLevels);
+        Assert.Same(pixels, texture.pixels);
+        Assert.Equal(
+            new byte[] { 128, 128, 128, 255, 150, 50, 50, 128, /* 1×1 */ 139, 89, 89, 192 },
+            texture.mipmaps);
+        Assert.Equal(9, ProceduralTextures.Get(ProceduralTextures.Grass).mipLevels);
+    }
+
+    [Fact]
     public void The_bay_marking_is_cut_out_between_its_lines()
     {
         var texture = ProceduralTextures.Get(ProceduralTextures.BayMarking);

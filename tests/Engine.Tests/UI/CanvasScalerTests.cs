@@ -120,6 +120,23 @@ public class CanvasScalerTests : UiFixture
     }
 
     [Fact]
+    public void Full_screen_takes_the_display_and_leaving_it_gives_the_window_its_own_size_back()
+    {
+        game.Backend.NativeResolution = (2560, 1440);
+        game.Backend.SetScreen(1024, 768);
+        game.Step();
+
+        Screen.fullScreen = true;
+        Assert.False(Screen.fullScreen);
+        game.Step();
+        Assert.Equal((2560, 1440, true), (Screen.width, Screen.height, Screen.fullScreen));
+
+        Screen.fullScreen = false;
+        game.Step();
+        Assert.Equal((1024, 768, false), (Screen.width, Screen.height, Screen.fullScreen));
+    }
+
+    [Fact]
     public void A_canvas_follows_a_resize_and_keeps_anchored_elements_at_their_edge()
     {
         var canvas = MakeCanvas();

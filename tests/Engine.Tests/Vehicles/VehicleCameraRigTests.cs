@@ -68,6 +68,55 @@ public class VehicleCameraRigTests : IDisposable
         Assert.True(rig.transform.forward.Z > 0.99f);
     }
 
+    // The focus lies ahead of the car (at the origin, facing +Z); the view must hold both, or, past its
+    // highest height, lean toward the focus while keeping the car in the picture.
+    [Theory]
+    [InlineData(0f, 0f, 10.4f, true)]
+    [InlineData(4f, 0f, 13.9f, true)]
+    [InlineData(24f, 0f, 31.2f, true)]
+    [InlineData(0f, 30f, 20.5f, true)]
+    [InlineData(120f, 0f, 34f, false)]
+    public void The_view_from_above_looks_straight_down_over_the_car_and_its_focus(float ahead, float aside, float height, bool focusInView)
+    {
+        var focus = new GameObject("bay").transform;
+        focus.position = new Vector3(aside, 0f, ahead);
+        rig.topDownFocus = focus;
+        rig.mode = VehicleCameraMode.TopDown;
+        game.Step();
+
+        var camera = rig.transform;
+        Assert.True(camera.forward.Y < -0.999f, $"looks along {camera.forward}");
+        Assert.True(camera.up.Z > 0.999f, $"screen-up is {camera.up}, not the car's heading");
+        Assert.Equal(height, camera.position.Y - car.transform.position.Y, 1);
+        Assert.True(InView(car.transform.position), "the car is out of the picture");
+        Assert.Equal(focusInView, InView(focus.position));
+    }
+
+    [Fact]
+    public void The_view_from_above_keeps_its_screen_up_while_the_car_turns_and_follows_it_smoothly()
+    {
+        rig.mode = VehicleCameraMode.TopDown;
+        game.Step();
+        car.transform.SetPositionAndRotation(new Vector3(6f, 0.05f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f));
+        game.Step();
+        Assert.InRange(rig.transform.position.X, 0.1f, 5.9f);
+
+        game.Step(100);
+        Assert.Equal(6f, rig.transform.position.X, 1);
+        Assert.True(rig.transform.up.Z > 0.999f, $"screen-up turned to {rig.transform.up}");
+    }
+
+    // Inside the picture with a metre to spare, for a camera looking straight down with the default 60° view at 16:9.
+    private bool InView(Vector3 point)
+    {
+        var camera = rig.transform;
+        var height = camera.position.Y - point.Y;
+        var offset = point - camera.position;
+        var tan = MathF.Tan(MathF.PI / 6f);
+        return MathF.Abs(Vector3.Dot(offset, camera.up)) + 1f < height * tan
+            && MathF.Abs(Vector3.Dot(offset, camera.right)) + 1f < height * tan * 16f / 9f;
+    }
+
     [Fact]
     public void Its_own_key_cycles_the_views_unless_set_to_none()
     {

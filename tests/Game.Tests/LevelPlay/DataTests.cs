@@ -22,6 +22,7 @@ public sealed class DataTests
         Assert.False(Data.BatterySaveMode);
         Assert.Equal(VehicleCameraMode.SmoothFollow, Data.CameraMode);
         Assert.False(Data.TermsAccepted);
+        Assert.True(Data.ParkingSensors);
         Assert.True(Data.GetVehicleState(0));
         Assert.False(Data.GetVehicleState(1));
         Assert.Equal(0, Data.GetLevelStars(1));
@@ -39,6 +40,7 @@ public sealed class DataTests
             Data.SelectedCarIndex = 1;
             Data.CameraMode = VehicleCameraMode.AttachTo;
             Data.TermsAccepted = true;
+            Data.ParkingSensors = false;
             Data.SetVehicleState(1, true);
             Data.SetLevelStars(12, 2);
         }
@@ -49,6 +51,8 @@ public sealed class DataTests
         Assert.Equal(1, store.GetInt("SelectedCar"));
         Assert.Equal("AttachTo", store.GetString("CameraMode"));
         Assert.Equal("True", store.GetString("TermsOfService"));
+        Assert.Equal("False", store.GetString("ParkingSensors"));
+        Assert.False(Data.ParkingSensors);
         Assert.Equal("True", store.GetString("CarData_1"));
         Assert.Equal(2, store.GetInt("LevelStar_12"));
         Assert.Equal(VehicleCameraMode.AttachTo, Data.CameraMode);
@@ -69,6 +73,30 @@ public sealed class DataTests
         Data.SetLevelStars(3, offered);
 
         Assert.Equal(expected, Data.GetLevelStars(3));
+    }
+
+    // A stored value of 0 stands for none; each run's time is offered in turn and the store read after the last.
+    [Theory]
+    [InlineData(0f, new[] { 30f }, 30f, new[] { true })]
+    [InlineData(0f, new[] { 30f, 25f, 28f, 25f }, 25f, new[] { true, true, false, false })]
+    [InlineData(20f, new[] { 21f, 19.5f }, 19.5f, new[] { false, true })]
+    [InlineData(0f, new[] { 0f, -3f, float.NaN, float.PositiveInfinity }, 0f, new[] { false, false, false, false })]
+    [InlineData(-4f, new[] { 40f }, 40f, new[] { true })]
+    public void A_levels_best_time_only_improves(float stored, float[] runs, float best, bool[] newBests)
+    {
+        using var folder = new PreferenceFolder();
+        using (folder.OpenGame())
+        {
+            if (stored != 0f)
+                PreferenceStore.Game.SetFloat("BestTime_3", stored);
+
+            Assert.Equal(newBests, runs.Select(seconds => Data.TryImproveBestTime(3, seconds)));
+        }
+
+        using var game = folder.OpenGame();
+        Assert.Equal(best > 0f ? best : null, Data.GetBestTime(3));
+        Assert.Null(Data.GetBestTime(4));
+        Assert.False(PreferenceStore.Game.HasKey("LevelStar_3"));
     }
 
     [Theory]
@@ -113,13 +141,26 @@ public sealed class DataTests
     [InlineData("smoothfollow")]
     [InlineData("AttachTo, SmoothFollow")]
     [InlineData("Sideways")]
-    public void A_camera_mode_that_names_no_mode_reads_as_the_chase_view(string stored)
+    [InlineData("TopDown")]
+    public void A_camera_mode_that_names_no_stored_mode_reads_as_the_chase_view(string stored)
     {
         using var folder = new PreferenceFolder();
         using var game = folder.OpenGame();
         PreferenceStore.Game.SetString("CameraMode", stored);
 
         Assert.Equal(VehicleCameraMode.SmoothFollow, Data.CameraMode);
+    }
+
+    [Fact]
+    public void The_view_from_above_is_never_written_as_the_camera_mode()
+    {
+        using var folder = new PreferenceFolder();
+        using var game = folder.OpenGame();
+        Data.CameraMode = VehicleCameraMode.AttachTo;
+
+        Data.CameraMode = VehicleCameraMode.TopDown;
+
+        Assert.Equal("AttachTo", PreferenceStore.Game.GetString("CameraMode"));
     }
 
     [Fact]

@@ -16,11 +16,15 @@ namespace ParkingBay.Game.Tests.LevelPlay;
 /// </summary>
 internal sealed class LevelRunFixture : IDisposable
 {
-    private readonly PreferenceFolder folder = new();
+    private readonly PreferenceFolder? ownFolder;
 
-    public LevelRunFixture(float levelTime = 100f, Func<ContentRequest, GameObject>? level = null)
+    /// <summary>A run over <paramref name="dataFolder"/> (one that outlives it), or over a folder of its own.</summary>
+    public LevelRunFixture(float levelTime = 100f, Func<ContentRequest, GameObject>? level = null, string? dataFolder = null)
     {
-        Game = folder.OpenGame();
+        if (dataFolder is null)
+            ownFolder = new PreferenceFolder();
+        DataFolder = dataFolder ?? ownFolder!.Path;
+        Game = TestGame.WithDataFolder(DataFolder);
         SceneCatalog.RegisterAll();
         ContentCatalog.Register(AddressableLoader.LevelKey(1), level ?? (request => FlatLevel(request, levelTime)));
         ContentCatalog.Register(AddressableLoader.VehicleKey(0), request =>
@@ -31,7 +35,7 @@ internal sealed class LevelRunFixture : IDisposable
 
     public TestGame Game { get; }
 
-    public string DataFolder => folder.Path;
+    public string DataFolder { get; }
 
     public GameManager Rules => GameManager.instance!;
 
@@ -57,7 +61,7 @@ internal sealed class LevelRunFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        folder.Dispose();
+        ownFolder?.Dispose();
     }
 
     private static GameObject FlatLevel(ContentRequest request, float levelTime)

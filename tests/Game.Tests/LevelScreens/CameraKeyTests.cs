@@ -1,4 +1,5 @@
 using ParkingBay.Engine.InputSystem;
+using ParkingBay.Engine.Storage;
 using ParkingBay.Engine.Vehicles;
 using ParkingBay.Game.Tests.LevelPlay;
 using TamvikGames;
@@ -36,6 +37,51 @@ public sealed class CameraKeyTests
         Assert.Equal(-150f, X(rules.cameraButton_2));
         Assert.Equal(1f, rules.cameraButton_2.transform.localScale.X);
         Assert.False(rules.CurrenctVisualEffects.isLookAtRear);
+    }
+
+    // Into the view from above and out again by its key or button, or by the camera switch, from either stored view.
+    [Theory]
+    [InlineData(VehicleCameraMode.SmoothFollow, "T", "T")]
+    [InlineData(VehicleCameraMode.AttachTo, "T", "C")]
+    [InlineData(VehicleCameraMode.SmoothFollow, "top view button", "camera button")]
+    [InlineData(VehicleCameraMode.AttachTo, "top view button", "top view button")]
+    public void The_view_from_above_comes_and_goes_on_its_own_key_and_button_and_is_never_stored(VehicleCameraMode stored, string enter, string leave)
+    {
+        using var run = new LevelRunFixture().Playing();
+        var rules = run.Rules;
+        var rig = rules.vehicleCameraController!;
+        if (stored == VehicleCameraMode.AttachTo)
+            run.Tap(KeyCode.C);
+        var storedName = PreferenceStore.Game.GetString("CameraMode", "(none)");
+        void Use(string control)
+        {
+            switch (control)
+            {
+                case "T":
+                    run.Tap(KeyCode.T);
+                    break;
+                case "C":
+                    run.Tap(KeyCode.C);
+                    break;
+                default:
+                    run.Press(control == "camera button" ? rules.cameraButton : rules.topDownButton);
+                    break;
+            }
+            run.Seconds(0.5f);
+        }
+
+        run.Seconds(0.5f);
+        Use(enter);
+        Assert.Equal(VehicleCameraMode.TopDown, rig.mode);
+        Assert.True(rig.transform.forward.Y < -0.99f, $"looks along {rig.transform.forward}");
+        Assert.Equal(-150f, X(rules.cameraButton_2));
+        Assert.Equal(storedName, PreferenceStore.Game.GetString("CameraMode", "(none)"));
+
+        Use(leave);
+        Assert.Equal(stored, rig.mode);
+        Assert.Equal(stored, Data.CameraMode);
+        Assert.Equal(storedName, PreferenceStore.Game.GetString("CameraMode", "(none)"));
+        Assert.Equal(stored == VehicleCameraMode.AttachTo ? 56f : -150f, X(rules.cameraButton_2));
     }
 
     // Each hold is (seconds held, seconds apart from the next); the view is read after the last release.

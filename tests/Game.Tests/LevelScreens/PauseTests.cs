@@ -110,7 +110,7 @@ public sealed class PauseTests
     {
         using var run = new LevelRunFixture().Playing();
         var rules = run.Rules;
-        var keys = EngineObject.FindObjectOfType<KeyboardFocus>()!;
+        var keys = KeyboardFocus.serving!;
 
         run.Tap(KeyCode.Escape);
         run.Seconds(1f);

@@ -58,6 +58,25 @@ public sealed class ResultPanelTests
         Assert.Equal(reward, rules.levelFinishTotalCashText!.text);
     }
 
+    // A stored best of 0 stands for a first win.
+    [Theory]
+    [InlineData(0f, "New best!")]
+    [InlineData(999f, "New best!")]
+    [InlineData(0.5f, "Best 0.5 s")]
+    public void The_finish_panel_shows_the_winning_time_and_the_best_time_which_only_improves(float storedBest, string verdict)
+    {
+        using var run = new LevelRunFixture().Playing();
+        if (storedBest > 0f)
+            Data.TryImproveBestTime(1, storedBest);
+        run.Seconds(2f);
+
+        run.Win();
+
+        var seconds = LevelRunOutcome.Seconds;
+        Assert.Equal($"Time {RunTimeText.Format(seconds)} · {verdict}", run.Rules.levelFinishTimeText!.text);
+        Assert.Equal(storedBest is > 0f and < 1f ? storedBest : seconds, Data.GetBestTime(1));
+    }
+
     [Fact]
     public void Double_cash_folds_its_button_away_and_counts_the_total_to_three_times_the_reward()
     {

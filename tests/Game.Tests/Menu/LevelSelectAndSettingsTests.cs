@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Platform;
+using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Foundation;
 using TamvikGames;
 
@@ -10,13 +11,14 @@ namespace ParkingBay.Game.Tests.Menu;
 public sealed class LevelSelectAndSettingsTests
 {
     [Fact]
-    public void Level_buttons_show_lock_and_stars_and_a_locked_level_cannot_be_started()
+    public void Level_buttons_show_lock_stars_and_best_time_and_a_locked_level_cannot_be_started()
     {
         using var folder = new PreferenceFolder();
         using var menu = new MenuGame(folder.Path, () =>
         {
             Data.SetLevelStars(1, 3);
             Data.SetLevelStars(2, 1);
+            Data.TryImproveBestTime(1, 16.43f);
         });
         menu.Click("PLAY");
         menu.Game.Step(60);
@@ -26,6 +28,7 @@ public sealed class LevelSelectAndSettingsTests
         Assert.Equal([3, 1, 0, 0], new[] { 1, 2, 3, 4 }.Select(i => buttons[i].stars.Count(s => s!.activeSelf)));
         Assert.Equal([true, true, true, false], new[] { 1, 2, 3, 4 }.Select(i => buttons[i].unlocked!.activeSelf));
         Assert.True(buttons[4].locked!.activeSelf);
+        Assert.Equal(["Best 16.4 s", ""], new[] { 1, 2 }.Select(i => buttons[i].bestTimeText!.text));
         Assert.Equal("Reverse bay\nNeeds Zip, Pip, Cruiser, Streak", buttons[15].noteText!.text);
         Assert.Equal("Gate\nNot for Hauler", buttons[16].noteText!.text);
 
@@ -76,6 +79,37 @@ public sealed class LevelSelectAndSettingsTests
         Assert.Equal(50, Application.targetFrameRate);
         Assert.Equal(60, ParkingBay.Engine.Storage.PreferenceStore.Game.GetInt("SavedBatterySaveMode"));
     }
+
+    [Fact]
+    public void The_parking_sensors_switch_starts_on_turns_off_with_a_click_and_stays_off_after_a_restart()
+    {
+        using var folder = new PreferenceFolder();
+        using (var menu = new MenuGame(folder.Path))
+        {
+            var sensors = SensorsSwitch();
+            menu.Settings.settingsButton!.isOn = true;
+            menu.Game.Step(70);
+            Assert.True(sensors.toggle!.isOn);
+            Assert.True(sensors.onLook!.activeSelf && !sensors.offLook!.activeSelf);
+
+            menu.Game.Backend.Click(UiQuery.CenterOf(sensors.toggle));
+            menu.Game.Step(2);
+            Assert.False(sensors.toggle.isOn);
+            Assert.True(!sensors.onLook.activeSelf && sensors.offLook!.activeSelf);
+            Assert.False(Data.ParkingSensors);
+            // The battery switch beside it is untouched.
+            Assert.False(menu.Settings.batterySaveModeToggle!.isOn);
+        }
+
+        using var again = new MenuGame(folder.Path);
+        var switchAgain = SensorsSwitch();
+        Assert.False(switchAgain.toggle!.isOn);
+        Assert.True(switchAgain.offLook!.activeSelf);
+        Assert.Equal("False", ParkingBay.Engine.Storage.PreferenceStore.Game.GetString("ParkingSensors"));
+    }
+
+    private static PreferenceSwitch SensorsSwitch() =>
+        EngineObject.FindObjectsOfType<PreferenceSwitch>(includeInactive: true).Single(s => s.name == "Parking Sensors Switch");
 
     [Fact]
     public void The_keyboard_alone_reaches_play_a_level_and_back()

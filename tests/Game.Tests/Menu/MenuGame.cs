@@ -49,7 +49,7 @@ internal sealed class MenuGame : IDisposable
 
     public SettingsMenuManager Settings => EngineObject.FindObjectOfType<SettingsMenuManager>()!;
 
-    public KeyboardFocus Focus => EngineObject.FindObjectOfType<KeyboardFocus>()!;
+    public KeyboardFocus Focus => KeyboardFocus.serving!;
 
     private static bool GameManagerGone => !GameManager.instance.IsAlive();
 
@@ -59,11 +59,7 @@ internal sealed class MenuGame : IDisposable
     public void Click(string label) => Ads.Click(label);
 
     /// <summary>Taps <paramref name="key"/> and lets the next frames see it.</summary>
-    public void Key(KeyCode key)
-    {
-        Game.Backend.Tap(key);
-        Game.Step(2);
-    }
+    public void Key(KeyCode key) => Game.Key(key);
 
     public string? FocusedLabel => Focus.focused?.GetComponentInChildren<Text>()?.text;
 

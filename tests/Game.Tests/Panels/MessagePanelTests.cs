@@ -1,7 +1,9 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
 using TamvikGames.Scenes.Panels;
 using TamvikGames.UI;
 using TamvikGames.UI.Panels;
@@ -62,6 +64,44 @@ public sealed class MessagePanelTests : PanelGame
         Seconds(ConfirmPanel.AnimationSeconds);
         Assert.True(Gone(throwing));
         Assert.Contains(log.Entries, e => e.Message.Contains("shop closed", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Return, 1)]
+    [InlineData(KeyCode.Escape, 0)]
+    public void By_keys_the_confirm_panel_shows_its_focus_on_confirm_which_enter_presses_and_escape_cancels(KeyCode key, int runs)
+    {
+        var keys = new GameObject("Keys").AddComponent<KeyboardFocus>();
+        var ran = 0;
+        var panel = OpenConfirm(() => ran++);
+
+        Assert.Same(panel.confirmButton, keys.focused);
+        Assert.True(panel.confirmButton!.transform.Find(FocusRing.Name)!.gameObject.activeInHierarchy);
+        game.Key(key);
+        Seconds(ConfirmPanel.AnimationSeconds);
+
+        Assert.Equal(runs, ran);
+        Assert.True(Gone(panel));
+    }
+
+    [Fact]
+    public void The_loading_panel_holds_the_keyboard_so_a_confirm_panel_under_it_takes_no_key()
+    {
+        var keys = new GameObject("Keys").AddComponent<KeyboardFocus>();
+        var ran = 0;
+        var panel = OpenConfirm(() => ran++);
+        var loading = PanelManager.PanelInstantiate(PanelManager.PanelData.LoadingPanel!);
+        game.Step(2);
+
+        game.Key(KeyCode.Return);
+        game.Key(KeyCode.Escape);
+
+        Assert.Null(keys.focused);
+        Assert.Equal(0, ran);
+        Assert.False(Gone(panel));
+        EngineObject.Destroy(loading.gameObject);
+        game.Step(2);
+        Assert.Same(panel.confirmButton, keys.focused);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Tests.Support;
 using ParkingBay.Engine.UI;
 using TamvikGames.Common;
@@ -46,6 +47,28 @@ public sealed class ScreenFittingTests : IDisposable
         game.Step(2);
 
         Assert.Equal(0.5f, game.Backend.RenderScale);
+    }
+
+    [Theory]
+    [InlineData(96f, 0.7f, 192f, 0.35f)] // a desktop monitor gives the player's scale alone, one twice as dense halves it
+    [InlineData(800f, 0.35f, 400f, 0.7f)]
+    public void The_players_render_scale_multiplies_the_densitys_and_follows_the_window_to_another_monitor(float dpi, float renderScale, float movedTo, float renderScaleThere)
+    {
+        game.Backend.ScreenDpi = dpi;
+        game.Step();
+        AdaptiveDPI.SetFixedDpiForDevice();
+        ResolutionScaling.userScale = 0.7f;
+        game.Step();
+        Assert.Equal(renderScale, game.Backend.RenderScale, 4);
+
+        game.Backend.ScreenDpi = movedTo;
+        game.Step(2);
+        Assert.Equal(renderScaleThere, game.Backend.RenderScale, 4);
+
+        ResolutionScaling.userScale = 1f;
+        game.Step();
+        Assert.Equal(renderScaleThere / 0.7f, game.Backend.RenderScale, 4);
+        Assert.Throws<ArgumentOutOfRangeException>(() => ResolutionScaling.userScale = 1.5f);
     }
 
     [Fact]

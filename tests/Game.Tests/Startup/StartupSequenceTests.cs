@@ -1,4 +1,5 @@
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Storage;
 using ParkingBay.Engine.Tests.Support;
 using ParkingBay.Engine.UI;
@@ -99,6 +100,25 @@ public sealed class StartupSequenceTests : IDisposable
             return;
         start.Click(UpdatePanelLayout.LaterLabel);
         Assert.True(start.StepUntil(() => start.MenuLoaded), "Later did not let the start-up go on");
+    }
+
+    [Theory]
+    [InlineData("False", true)]
+    [InlineData("True", false)]
+    public void By_keys_enter_takes_the_update_and_escape_puts_it_off_unless_it_is_mandatory(string mandatory, bool goesOn)
+    {
+        AcceptTermsBeforehand();
+        using var start = new StartupGame(folder, remoteConfig: $$"""{ "GameVersion": "1.2.4", "Mandatory": "{{mandatory}}" }""");
+        Assert.True(start.StepUntil(() => start.Drawn(UpdatePanelLayout.Title)), "the update offer never showed");
+        start.Game.Step();
+
+        start.Game.Key(KeyCode.Return);
+        Assert.Single(start.Opened.Addresses);
+        start.Game.Key(KeyCode.Escape);
+        start.Game.Step(300);
+
+        Assert.Equal(!goesOn, start.Drawn(UpdatePanelLayout.Title));
+        Assert.Equal(goesOn, start.MenuLoaded);
     }
 
     [Fact]

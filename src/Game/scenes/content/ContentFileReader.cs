@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Json.Schema;
 using ParkingBay.Engine.Content;
 
 namespace TamvikGames.Scenes.Content;
@@ -8,7 +9,10 @@ namespace TamvikGames.Scenes.Content;
 public static class ContentFileReader
 {
     /// <summary>The file's text checked against <paramref name="schemaName"/> and read as <typeparamref name="T"/>.</summary>
-    public static T Read<T>(string file, string schemaName, JsonTypeInfo<T> typeInfo)
+    public static T Read<T>(string file, string schemaName, JsonTypeInfo<T> typeInfo) => Read(file, ContentSchemas.Get(schemaName), typeInfo);
+
+    /// <summary>As <see cref="Read{T}(string, string, JsonTypeInfo{T})"/>, against a schema in hand; safe off the main thread.</summary>
+    public static T Read<T>(string file, JsonSchema schema, JsonTypeInfo<T> typeInfo)
     {
         string text;
         try
@@ -19,13 +23,13 @@ public static class ContentFileReader
         {
             throw Fault(file, $"cannot be read: {e.Message}");
         }
-        return Read(file, text, schemaName, typeInfo);
+        return Read(file, text, schema, typeInfo);
     }
 
-    /// <summary>As <see cref="Read{T}(string, string, JsonTypeInfo{T})"/>, for text already in hand; <paramref name="file"/> names it in messages.</summary>
-    public static T Read<T>(string file, string text, string schemaName, JsonTypeInfo<T> typeInfo)
+    /// <summary>As <see cref="Read{T}(string, JsonSchema, JsonTypeInfo{T})"/>, for text already in hand; <paramref name="file"/> names it in messages.</summary>
+    public static T Read<T>(string file, string text, JsonSchema schema, JsonTypeInfo<T> typeInfo)
     {
-        if (SchemaProblem(text, schemaName) is { } problem)
+        if (SchemaProblem(text, schema) is { } problem)
             throw Fault(file, problem);
         try
         {
@@ -38,12 +42,15 @@ public static class ContentFileReader
     }
 
     /// <summary>What the schema alone says of <paramref name="text"/>: null when it passes, else "field: reason" (a syntax fault too).</summary>
-    public static string? SchemaProblem(string text, string schemaName)
+    public static string? SchemaProblem(string text, string schemaName) => SchemaProblem(text, ContentSchemas.Get(schemaName));
+
+    /// <summary>As <see cref="SchemaProblem(string, string)"/>, against a schema in hand; safe off the main thread.</summary>
+    public static string? SchemaProblem(string text, JsonSchema schema)
     {
         try
         {
             using var document = JsonDocument.Parse(text);
-            return ContentSchemas.Problem(schemaName, document.RootElement);
+            return ContentSchemas.Problem(schema, document.RootElement);
         }
         catch (JsonException e)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Json.Schema;
 using ParkingBay.Engine.Content;
 
 namespace TamvikGames.Scenes.Content;
@@ -26,17 +27,23 @@ public static partial class ContentLibrary
     }
 
     /// <summary>Level <paramref name="number"/>'s file, checked by its schema and the builder; a fault throws "file: field: reason".</summary>
-    public static LevelFile ReadLevel(string file, int number)
+    public static LevelFile ReadLevel(string file, int number) => ReadLevel(file, number, ContentSchemas.Get(ContentSchemas.Level));
+
+    /// <summary>As <see cref="ReadLevel(string, int)"/>, against a level schema in hand; safe off the main thread.</summary>
+    public static LevelFile ReadLevel(string file, int number, JsonSchema schema)
     {
-        var level = ContentFileReader.Read(file, ContentSchemas.Level, ContentFileJson.Default.LevelFile);
+        var level = ContentFileReader.Read(file, schema, ContentFileJson.Default.LevelFile);
         var problem = level.level != number ? $"level: is {level.level}, but the file is level {number}" : LevelChecks.Problem(level);
         return problem is null ? level : throw ContentFileReader.Fault(file, problem);
     }
 
     /// <summary>Vehicle <paramref name="index"/>'s file, checked by its schema and the builder; a fault throws "file: field: reason".</summary>
-    public static VehicleFile ReadVehicle(string file, int index)
+    public static VehicleFile ReadVehicle(string file, int index) => ReadVehicle(file, index, ContentSchemas.Get(ContentSchemas.Vehicle));
+
+    /// <summary>As <see cref="ReadVehicle(string, int)"/>, against a vehicle schema in hand; safe off the main thread.</summary>
+    public static VehicleFile ReadVehicle(string file, int index, JsonSchema schema)
     {
-        var vehicle = ContentFileReader.Read(file, ContentSchemas.Vehicle, ContentFileJson.Default.VehicleFile);
+        var vehicle = ContentFileReader.Read(file, schema, ContentFileJson.Default.VehicleFile);
         return VehicleContentBuilder.Problem(vehicle, index) is { } problem ? throw ContentFileReader.Fault(file, problem) : vehicle;
     }
 

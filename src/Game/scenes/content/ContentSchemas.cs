@@ -21,7 +21,7 @@ public static class ContentSchemas
     private static readonly PerGame<Dictionary<string, JsonSchema>> loaded = new(static () => new(StringComparer.Ordinal));
 
     /// <summary>The first fault <paramref name="document"/> has against <paramref name="schemaName"/>, as "field: reason", or null.</summary>
-    public static string? Problem(string schemaName, JsonElement document) => Problem(Schema(schemaName), document);
+    public static string? Problem(string schemaName, JsonElement document) => Problem(Get(schemaName), document);
 
     /// <summary>As <see cref="Problem(string, JsonElement)"/>, against a schema in hand; safe off the main thread.</summary>
     public static string? Problem(JsonSchema schema, JsonElement document)
@@ -37,7 +37,8 @@ public static class ContentSchemas
         return "the file does not match its schema";
     }
 
-    private static JsonSchema Schema(string name)
+    /// <summary>This game's schema <paramref name="name"/>, read from its file the first time.</summary>
+    public static JsonSchema Get(string name)
     {
         var schemas = loaded.Value;
         if (schemas.TryGetValue(name, out var schema))

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Json.Schema;
 using ParkingBay.Engine.Content;
 
@@ -25,10 +24,14 @@ public static class ContentWarmUp
         try
         {
             var schema = ContentSchemas.FromFile(schemaFile);
-            var text = File.ReadAllText(file);
-            using var document = JsonDocument.Parse(text);
-            if (ContentSchemas.Problem(schema, document.RootElement) is null)
-                VehicleContentBuilder.Problem(ContentJson.Read(text, ContentFileJson.Default.VehicleFile), index);
+            try
+            {
+                ContentLibrary.ReadVehicle(file, index, schema);
+            }
+            catch (ContentException)
+            {
+                // Still warm: the schema and the reader ran.
+            }
             return schema;
         }
         catch (Exception)

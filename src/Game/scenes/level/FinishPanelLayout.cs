@@ -12,10 +12,10 @@ namespace TamvikGames.Scenes.Level;
 /// </summary>
 internal static class FinishPanelLayout
 {
-    private static readonly Vector2 Size = new(470f, 284f);
+    private static readonly Vector2 Size = new(470f, 328f);
     private const float SummaryWidth = 222f;
     private const float ButtonsWidth = 200f;
-    private const float BodyHeight = 4f * LevelPanelParts.ButtonHeight + 3f * 8f;
+    private const float BodyHeight = 5f * LevelPanelParts.ButtonHeight + 4f * 8f;
     private const float StarSize = 40f;
 
     public static void Build(Canvas canvas, GameManager rules)
@@ -26,7 +26,7 @@ internal static class FinishPanelLayout
         UiKit.Row(body, spacing: 12f, TextAnchor.UpperCenter);
         Summary(body, rules);
         Buttons(body, rules);
-        LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses");
+        LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses", LevelPanelParts.PadChoiceHint);
         LevelPanelParts.Keyboard(card, rules.levelFinishNextButton!);
         rules.levelFinishPanel = card;
     }
@@ -39,6 +39,7 @@ internal static class FinishPanelLayout
         UiKit.Row(row, spacing: 6f, TextAnchor.MiddleCenter).childForceExpandHeight = false;
         rules.stars = [Star(row), Star(row), Star(row)];
         rules.levelFinishStarsText = LevelPanelParts.Line(summary, "", TextStyle.Small, 14f);
+        rules.levelFinishTimeText = LevelPanelParts.Line(summary, "", TextStyle.Body, 16f);
         rules.levelFinishCashText = Amount(summary, "Reward", TextStyle.Body.Colored(Palette.SoftText), TextStyle.Body, 20f);
         rules.levelFinishTotalCashText = Amount(summary, "Total", TextStyle.Heading, TextStyle.BigNumber.Colored(Palette.Accent), 28f);
     }
@@ -51,6 +52,7 @@ internal static class FinishPanelLayout
         rules.levelFinishAdButton = LevelPanelParts.Action(buttons, "TRIPLE CASH", Palette.Info, SpriteName.Video);
         rules.levelFinishAdButtonRect = rules.levelFinishAdButton.GetComponent<RectTransform>();
         rules.levelFinishNextButton = LevelPanelParts.Action(buttons, "NEXT", Palette.Go, SpriteName.Play);
+        rules.levelFinishReplayButton = LevelPanelParts.Action(buttons, LevelPanelParts.WatchReplay, Palette.Info, SpriteName.Camera);
         rules.levelFinishRestartButton = LevelPanelParts.Action(buttons, "RESTART", Palette.Stop, SpriteName.Restart);
         rules.levelFinishMainMenuButton = LevelPanelParts.Action(buttons, "MENU", Palette.Info, SpriteName.Home);
     }

@@ -8,7 +8,7 @@ namespace TamvikGames.Scenes.Level;
 
 /// <summary>
 /// The level scene: the chase camera, the level controller with its clock, the HUD, the driving
-/// controls, the in-level buttons and the pause, failed and finish panels. The level and the vehicle
+/// controls, the parking sensors, the in-level buttons and the pause, failed and finish panels. The level and the vehicle
 /// themselves are content, loaded by the controller.
 /// </summary>
 internal static class GameScene
@@ -26,12 +26,15 @@ internal static class GameScene
         var canvas = UiKit.Canvas("Level Canvas");
         var hud = LevelHudLayout.Build(canvas);
         DrivingControlsLayout.Build(canvas.transform);
+        ParkingSensorsLayout.Build(canvas);
 
         var controller = new GameObject("Game Manager");
         controller.SetActive(false);
         var clock = controller.AddComponent<TimeManager>();
         clock.timeText = hud.clock;
+        var recorder = controller.AddComponent<ReplayRecorder>();
         var rules = controller.AddComponent<GameManager>();
+        rules.replayRecorder = recorder;
         rules.vehicleCameraController = rig;
         rules.crashImage = hud.crashTemplate;
         LevelButtonsLayout.Build(canvas, rules);

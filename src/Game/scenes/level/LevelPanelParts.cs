@@ -2,6 +2,7 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
+using TamvikGames.Controls;
 using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Scenes.Level;
@@ -10,6 +11,13 @@ namespace TamvikGames.Scenes.Level;
 internal static class LevelPanelParts
 {
     public const float ButtonHeight = 36f;
+
+    /// <summary>The label of the finish and failed panels' replay button.</summary>
+    public const string WatchReplay = "WATCH REPLAY";
+
+    /// <summary>The result panels' hint while the pad is in use.</summary>
+    public const string PadChoiceHint = "D-pad chooses · A presses";
+
     private const float Pad = 16f;
 
     // Below the clock card, so a panel never covers the time it stopped at.
@@ -45,9 +53,9 @@ internal static class LevelPanelParts
         return row;
     }
 
-    /// <summary>The keys that work on this panel, in small print along its bottom.</summary>
-    public static void KeyHint(RectTransform column, string hint) =>
-        Line(column, hint, TextStyle.Small, 14f);
+    /// <summary>The keys that work on this panel, in small print along its bottom; <paramref name="padHint"/> while the pad is in use.</summary>
+    public static void KeyHint(RectTransform column, string hint, string padHint) =>
+        DeviceHint.On(Line(column, hint, TextStyle.Small, 14f), padHint);
 
     /// <summary>Makes the card's buttons usable from the keyboard, <paramref name="firstFocus"/> in the ring when it opens.</summary>
     public static void Keyboard(RectTransform card, Button firstFocus)

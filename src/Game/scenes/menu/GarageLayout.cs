@@ -2,6 +2,7 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
+using TamvikGames.Controls;
 using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Scenes.Menu;
@@ -10,6 +11,7 @@ namespace TamvikGames.Scenes.Menu;
 internal static class GarageLayout
 {
     internal const string KeyHint = "Tab or arrows: move   Enter: press   Esc: back";
+    internal const string PadHint = "D-pad: move   A: press   B: back";
 
     public sealed record Screen(Canvas canvas, CanvasGroup group, RectTransform topUI, RectTransform bottomUI, RectTransform crossPromoUI, GameObject arrows);
 
@@ -50,7 +52,7 @@ internal static class GarageLayout
         garage.tmp_CarPrice = UiKit.Label(select, "Select", TextStyle.ButtonLabel, Place.Fill);
         garage.playButton = UiKit.Button("Play", bottom, Place.At(Anchor.BottomRight, new Vector2(-12f, 12f), new Vector2(130f, 48f)), "PLAY", TextStyle.ButtonLabel.Sized(18f), Palette.Go);
         FocusRole.MarkDefault(garage.playButton);
-        UiKit.Label(bottom, KeyHint, TextStyle.Small, Place.At(Anchor.Bottom, new Vector2(0f, 66f), new Vector2(360f, 14f), Anchor.Bottom), wrap: false);
+        DeviceHint.On(UiKit.Label(bottom, KeyHint, TextStyle.Small, Place.At(Anchor.Bottom, new Vector2(0f, 66f), new Vector2(360f, 14f), Anchor.Bottom), wrap: false), PadHint);
 
         return new Screen(canvas, group, top, bottom, promo, arrows.gameObject);
     }

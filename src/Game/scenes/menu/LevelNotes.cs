@@ -1,72 +1,45 @@
-using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using TamvikGames.Scenes.Content;
 
 namespace TamvikGames.Scenes.Menu;
 
-/// <summary>What each level asks for, read from its file once per game: its kind and, where only some vehicles can win it, their names.</summary>
+/// <summary>Each level's note for its button, read once per game: ahead, on a worker while the start-up waits, or when first asked for.</summary>
 internal static class LevelNotes
 {
     private static readonly PerGame<Dictionary<int, string>> notes = new(static () => []);
-    private static readonly PerGame<Dictionary<int, string>> vehicleNames = new(static () => []);
+    private static readonly PerGame<LevelNoteReader> reader = new(static () => new(
+        static level => ContentLibrary.ReadLevel(ContentLibrary.LevelFile(level), level),
+        static index => ContentLibrary.ReadVehicle(ContentLibrary.VehicleFile(index), index),
+        Data.GameConfig.vehicleCount));
 
     public static string Note(int level)
     {
         var known = notes.Value;
         if (!known.TryGetValue(level, out var note))
-            known[level] = note = Read(level);
+            known[level] = note = reader.Value.Note(level);
         return note;
     }
 
-    private static string Read(int level)
+    /// <summary>Reads the notes of levels 1 to <paramref name="levelCount"/> on a worker with schemas of its own, then keeps them and the level schema for the game.</summary>
+    public static async Task ReadAheadAsync(int levelCount, int vehicleCount)
     {
-        try
+        var levelFiles = Enumerable.Range(1, levelCount).Select(ContentLibrary.LevelFile).ToArray();
+        var vehicleFiles = Enumerable.Range(0, vehicleCount).Select(ContentLibrary.VehicleFile).ToArray();
+        var levelSchemaFile = ContentSchemas.FileOf(ContentSchemas.Level);
+        var vehicleSchemaFile = ContentSchemas.FileOf(ContentSchemas.Vehicle);
+        var (read, levelSchema) = await Task.Run(() =>
         {
-            var file = ContentLibrary.ReadLevel(ContentLibrary.LevelFile(level), level);
-            var kind = KindName(file.kind);
-            return file.vehicles is { Count: > 0 } only ? kind + "\n" + Restriction(only) : kind;
-        }
-        catch (ContentException e)
-        {
-            Log.Warning($"Level {level} cannot be described on its button: {e.Message}");
-            return "";
-        }
-    }
-
-    // Whichever list is shorter: the vehicles that can win it, or those that cannot.
-    private static string Restriction(List<int> allowed)
-    {
-        var barred = Enumerable.Range(0, Data.GameConfig.vehicleCount).Except(allowed).ToList();
-        return barred.Count < allowed.Count
-            ? "Not for " + string.Join(", ", barred.Select(VehicleName))
-            : "Needs " + string.Join(", ", allowed.Select(VehicleName));
-    }
-
-    private static string KindName(string kind) => kind switch
-    {
-        LevelKinds.OpenLot => "Open lot",
-        LevelKinds.ReverseBay => "Reverse bay",
-        LevelKinds.Parallel => "Parallel",
-        LevelKinds.Angled => "Angled",
-        LevelKinds.Gate => "Gate",
-        LevelKinds.Course => "Course",
-        _ => kind,
-    };
-
-    private static string VehicleName(int index)
-    {
-        var known = vehicleNames.Value;
-        if (known.TryGetValue(index, out var name))
-            return name;
-        try
-        {
-            name = ContentLibrary.ReadVehicle(ContentLibrary.VehicleFile(index), index).vehicleName;
-        }
-        catch (ContentException)
-        {
-            name = "#" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        known[index] = name;
-        return name;
+            var levelSchema = ContentSchemas.FromFile(levelSchemaFile);
+            var vehicleSchema = ContentSchemas.FromFile(vehicleSchemaFile);
+            var worker = new LevelNoteReader(
+                level => ContentLibrary.ReadLevel(levelFiles[level - 1], level, levelSchema),
+                index => ContentLibrary.ReadVehicle(vehicleFiles[index], index, vehicleSchema),
+                vehicleCount);
+            return (Enumerable.Range(1, levelCount).ToDictionary(level => level, worker.Note), levelSchema);
+        });
+        ContentSchemas.Keep(ContentSchemas.Level, levelSchema);
+        var known = notes.Value;
+        foreach (var (level, note) in read)
+            known.TryAdd(level, note);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
+using TamvikGames.Controls;
 using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Scenes.Menu;
@@ -31,7 +32,7 @@ internal static class LevelSelectLayout
         var top = UiKit.Element("Levels Top Bar", canvas, Place.Between(Anchor.TopLeft, Anchor.TopRight, new Vector2(0f, 80f), new Vector2(0f, 56f), Anchor.Top));
         var back = GarageLayout.IconButton("Back", top, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(100f, 36f)), "BACK", SpriteName.Arrow, Palette.Info, iconTurn: 180f);
         UiKit.Label(top, "SELECT LEVEL", TextStyle.Title, Place.At(Anchor.Top, new Vector2(0f, -12f), new Vector2(280f, 36f)), wrap: false);
-        UiKit.Label(top, "Esc: back", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-12f, -12f), new Vector2(120f, 36f)), HorizontalAlignment.Right, wrap: false);
+        DeviceHint.On(UiKit.Label(top, "Esc: back", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-12f, -12f), new Vector2(120f, 36f)), HorizontalAlignment.Right, wrap: false), "B: back");
 
         levels.levelButtonPrefab = ButtonTemplate();
         levels.backButton = back;
@@ -56,7 +57,8 @@ internal static class LevelSelectLayout
         FocusRole.MarkDefault(rect);
         var button = rect.gameObject.AddComponent<LevelButton>();
         button.levelText = UiKit.Label(rect, "0", TextStyle.Heading, Place.At(Anchor.TopLeft, new Vector2(8f, -4f), new Vector2(40f, 22f)), HorizontalAlignment.Left, wrap: false);
-        button.noteText = UiKit.Label(rect, "", TextStyle.Small, Place.Inset(left: 8f, right: 6f, top: 28f, bottom: 4f), HorizontalAlignment.Left, VerticalAlignment.Top);
+        button.noteText = UiKit.Label(rect, "", TextStyle.Small, Place.Inset(left: 8f, right: 6f, top: 28f, bottom: 16f), HorizontalAlignment.Left, VerticalAlignment.Top);
+        button.bestTimeText = UiKit.Label(rect, "", TextStyle.Small.Colored(Palette.Accent), Place.Inset(left: 8f, right: 6f, top: 64f, bottom: 2f), HorizontalAlignment.Left, wrap: false);
 
         var locked = UiKit.Element("Locked", rect, Place.At(Anchor.TopRight, new Vector2(-8f, -6f), new Vector2(48f, 18f)));
         UiKit.Icon(locked, SpriteName.Lock, Place.At(Anchor.Right, Vector2.Zero, new Vector2(16f, 16f)), Palette.SoftText);

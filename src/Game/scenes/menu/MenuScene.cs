@@ -4,8 +4,8 @@ using TamvikGames.Foundation.Ui;
 namespace TamvikGames.Scenes.Menu;
 
 /// <summary>
-/// The menu scene: the showroom with its music, the garage screen, the level list and the settings drawer,
-/// and the keyboard focus over them.
+/// The menu scene: the showroom with its music, the garage screen, the level list, the settings drawer with its controls and
+/// graphics pages, and the keyboard focus over them.
 /// </summary>
 internal static class MenuScene
 {
@@ -20,11 +20,15 @@ internal static class MenuScene
         var garage = controllers.AddComponent<MainMenuManager>();
         var levels = controllers.AddComponent<LevelMenuManager>();
         var settings = controllers.AddComponent<SettingsMenuManager>();
+        var controls = controllers.AddComponent<ControlsMenuManager>();
+        var graphics = controllers.AddComponent<GraphicsMenu>();
         controllers.AddComponent<KeyboardFocus>();
 
         var screen = GarageLayout.Build(garage);
         LevelSelectLayout.Build(levels, screen);
-        SettingsLayout.Build(settings, screen.topUI, music);
+        ControlsLayout.Build(controls);
+        SettingsLayout.Build(settings, screen.topUI, music, controls, graphics);
+        GraphicsLayout.Build(graphics);
         controllers.SetActive(true);
     }
 }

@@ -3,17 +3,18 @@ using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
+using TamvikGames.Controls;
 using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Scenes.Menu;
 
-/// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes and battery saving on one side, the links on the other.</summary>
+/// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes and switches on one side, the controls and graphics pages and the links on the other.</summary>
 internal static class SettingsLayout
 {
     private const float DrawerWidth = 430f;
     private const float ColumnWidth = 190f;
 
-    public static void Build(SettingsMenuManager settings, RectTransform garageTop, AudioSource music)
+    public static void Build(SettingsMenuManager settings, RectTransform garageTop, AudioSource music, ControlsMenuManager controls, GraphicsMenu graphics)
     {
         var gear = UiKit.Panel("Settings", garageTop, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(40f, 40f)), Palette.Card, SpriteName.Circle);
         UiKit.Icon(gear, SpriteName.GearWheel, Place.Centred(new Vector2(26f, 26f)));
@@ -29,16 +30,20 @@ internal static class SettingsLayout
         var drawer = UiKit.Panel("Settings Panel", canvas,
             Place.Between(Anchor.BottomLeft, Anchor.TopLeft, new Vector2(SettingsMenuManager.ClosedX, 0f), new Vector2(DrawerWidth, -24f), Anchor.Right), Palette.Screen, SpriteName.None);
         UiKit.Label(drawer, "SETTINGS", TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(16f, -12f), new Vector2(200f, 32f)), HorizontalAlignment.Left, wrap: false);
-        UiKit.Label(drawer, "Esc: close", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false);
+        DeviceHint.On(UiKit.Label(drawer, "Esc: close", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false), "B: close");
 
-        var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 200f)));
+        var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 260f)));
         UiKit.Column(left, 6f);
         settings.soundSlider = VolumeRow(left, "Sound");
         settings.musicSlider = VolumeRow(left, "Music");
         BatteryRow(settings, left);
+        SwitchRow.Stored(left, "Parking Sensors", "Parking sensors", static () => Data.ParkingSensors, static on => Data.ParkingSensors = on);
+        SwitchRow.Stored(left, "Ghost Car", "Ghost car", static () => Data.GhostCar, static on => Data.GhostCar = on);
 
-        var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 300f)));
+        var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 400f)));
         UiKit.Column(right, 8f);
+        Link(right, "Controls").onClick.AddListener(controls.Open);
+        Link(right, "Graphics").onClick.AddListener(graphics.Open);
         settings.rateUsButton = Link(right, "Rate Us");
         settings.moreGamesButton = Link(right, "More Games");
         settings.crossPromoButton = Link(right, "Our New Game");
@@ -46,6 +51,8 @@ internal static class SettingsLayout
         settings.privacyPolicyButton = Link(right, "Privacy Policy");
         settings.termsOfServiceButton = Link(right, "Terms of Service");
 
+        // Escape or the pad's back closes the drawer only while it is the top screen, not under a page it opened.
+        FocusScope.On(drawer).cancel = () => settings.settingsButton!.isOn = false;
         settings.settingsPanel = drawer;
         settings.settingsCanvas = canvas;
         settings.musicSource = music;
@@ -66,27 +73,12 @@ internal static class SettingsLayout
         return slider;
     }
 
-    // A switch: the two looks say ON and OFF in words as well as colour.
     private static void BatteryRow(SettingsMenuManager settings, RectTransform column)
     {
-        var row = UiKit.Cell("Battery Saving", column, height: 36f);
-        UiKit.Label(row, "Battery saving", TextStyle.Body.Colored(Palette.SoftText), Place.Inset(right: 80f), HorizontalAlignment.Left, wrap: false);
-        var box = UiKit.Panel("Battery Switch", row, Place.At(Anchor.Right, new Vector2(-8f, 0f), new Vector2(68f, 28f)), Palette.Track);
-        settings.checkmarkOff = SwitchLook(box, "Off", Palette.Track, knobRight: false);
-        settings.checkmarkOn = SwitchLook(box, "On", Palette.Go, knobRight: true);
-        settings.checkmarkOn.SetActive(false);
-        settings.batterySaveModeToggle = box.gameObject.AddComponent<Toggle>();
-    }
-
-    private static GameObject SwitchLook(RectTransform box, string state, Color color, bool knobRight)
-    {
-        var look = UiKit.Element(state, box, Place.Fill);
-        UiKit.AddImage(look, color, SpriteName.RoundedRectangle, raycastTarget: false);
-        var knob = knobRight ? Anchor.Right : Anchor.Left;
-        UiKit.Icon(look, SpriteName.Knob, Place.At(knob, new Vector2(knobRight ? -3f : 3f, 0f), new Vector2(22f, 22f)));
-        UiKit.Label(look, state.ToUpperInvariant(), TextStyle.Small.Colored(Palette.Text) with { Bold = true },
-            Place.Inset(left: knobRight ? 6f : 28f, right: knobRight ? 28f : 6f), wrap: false);
-        return look.gameObject;
+        var battery = SwitchRow.Build(column, "Battery Saving", "Battery saving");
+        settings.batterySaveModeToggle = battery.toggle;
+        settings.checkmarkOn = battery.on;
+        settings.checkmarkOff = battery.off;
     }
 
     private static Button Link(RectTransform column, string label)

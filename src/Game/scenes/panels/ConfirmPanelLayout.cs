@@ -23,6 +23,8 @@ internal static class ConfirmPanelLayout
         var buttons = MessagePanelFrame.ButtonRow(card, (CancelLabel, Palette.Info), (ConfirmLabel, Palette.Go));
         panel.cancelButton = buttons[0];
         panel.confirmButton = buttons[1];
+        // Enter confirms; Escape is the panel's cancel.
+        FocusRole.MarkDefault(panel.confirmButton);
         return panel;
     }
 }

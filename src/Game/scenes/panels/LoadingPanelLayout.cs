@@ -16,6 +16,8 @@ internal static class LoadingPanelLayout
     {
         var canvas = MessagePanelFrame.Canvas("Loading Panel", modal: true);
         var panel = canvas.gameObject.AddComponent<LoadingPanel>();
+        // It holds the keyboard as its overlay holds the pointer: nothing under it can be pressed meanwhile.
+        FocusScope.On(canvas);
         var card = UiKit.Panel("Card", canvas, Place.Centred(CardSize));
         // Pivoted on its centre, so it spins in place.
         var iconPlace = Place.At(Anchor.Top, new Vector2(0f, -MessagePanelFrame.Padding - IconSize.Y / 2f), IconSize, Anchor.Center);

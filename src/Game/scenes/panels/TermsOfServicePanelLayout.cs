@@ -24,6 +24,7 @@ internal static class TermsOfServicePanelLayout
         panel.privacyPolicyButton = links[0];
         panel.termsOfServiceButton = links[1];
         panel.confirmButton = MessagePanelFrame.ButtonRow(card, (AcceptLabel, Palette.Go))[0];
+        FocusRole.MarkDefault(panel.confirmButton);
         return panel;
     }
 }

@@ -14,7 +14,7 @@ namespace TamvikGames.Scenes.Startup;
 /// <summary>
 /// The start-up scene, loaded first and kept for the whole run: the start-up controller and scene switcher
 /// with its camera, listener and loading overlay (a spinning wheel over the screen colour, the version in the
-/// corner), and the update offer.
+/// corner), the update offer, and the keyboard focus over the start-up's screens.
 /// </summary>
 internal static class StartupScene
 {
@@ -56,6 +56,8 @@ internal static class StartupScene
         splash.updatePanel = update.Panel;
         splash.updatePanelCloseButton = update.Later;
         splash.updatePanelUpdateButton = update.Update;
+        // The terms, the consent form and the update offer by keys; the menu's and the level's own take over above it.
+        switcherObject.AddComponent<KeyboardFocus>();
         switcherObject.SetActive(true);
     }
 }

@@ -23,6 +23,14 @@ internal static class UpdatePanelLayout
         var (canvas, content) = StartupCanvas.Create("Update Panel", SortingOrder, MessagePanelFrame.Dim);
         var card = MessagePanelFrame.TitledCard(content, CardSize, Title, Message, buttonRows: 1);
         var buttons = MessagePanelFrame.ButtonRow(card, (LaterLabel, Palette.Info), (UpdateLabel, Palette.Go));
+        FocusRole.MarkDefault(buttons[1]);
+        // Escape puts the update off as Later does; a mandatory update hides Later, and then Escape does nothing.
+        var later = buttons[0];
+        FocusScope.On(canvas).cancel = () =>
+        {
+            if (later.isActiveAndEnabled)
+                later.onClick.Invoke();
+        };
         canvas.gameObject.SetActive(false);
         return (canvas.gameObject, buttons[0], buttons[1]);
     }

@@ -7,10 +7,11 @@ using ParkingBay.Engine.UI;
 namespace TamvikGames.Foundation.Ui;
 
 /// <summary>
-/// Keyboard use of a scene's screens: Tab and the arrows move an accent ring between the controls of the
-/// topmost screen (arrows wrap round at the edge), Enter presses, the arrows move a focused slider, and
-/// Escape does the screen's cancel. A screen is a canvas showing controls or a <see cref="FocusScope"/>.
+/// Keyboard and gamepad use of a scene's screens: Tab, the arrows, the d-pad and the left stick move an accent ring
+/// between the controls of the topmost screen (arrows wrap round at the edge), Enter or the pad's A presses, the
+/// arrows move a focused slider, and Escape or the pad's B does the screen's cancel. A screen is a canvas showing controls or a <see cref="FocusScope"/>.
 /// A control that hides for a moment keeps the focus, the ring going on to the next meanwhile; a new screen on top takes it.
+/// Each scene with screens brings one; see <see cref="serving"/> for which of them acts.
 /// </summary>
 public sealed class KeyboardFocus : Behaviour
 {
@@ -19,13 +20,17 @@ public sealed class KeyboardFocus : Behaviour
 
     private static readonly Comparison<Selectable> ReadingOrder = CompareReadingOrder;
 
+    // Every focus looks at the canvases of all loaded scenes, and the start-up scene stays loaded under the menu
+    // and the levels: so only the one enabled last serves, and each key is handled once. The others wait below it.
+    private static readonly PerGame<List<KeyboardFocus>> enabledFocuses = new(static () => new List<KeyboardFocus>(4));
+
     /// <summary>
     /// The keyboard drives as well: only <see cref="FocusScope"/>s take it, so the arrows steer until a panel
     /// shows, and Space stays the handbrake rather than pressing a button the player just braked into.
     /// </summary>
     internal bool drivingKeys;
 
-    private readonly List<GameObject> roots = new(32);
+    private readonly List<Canvas> canvases = new(16);
     private readonly List<Selectable> found = new(64);
     private readonly List<FocusScope> scopesFound = new(8);
     private readonly List<Selectable> candidates = new(64);
@@ -34,12 +39,29 @@ public sealed class KeyboardFocus : Behaviour
     private Component? lastScope;
     private long lastShownAt;
     private Selectable? chosen;
+    private Vector2 stickBefore;
 
     /// <summary>The control the keyboard acts on, or null.</summary>
     public Selectable? focused { get; private set; }
 
+    /// <summary>The focus that handles the keys now: of those enabled, the one enabled last; null when there is none.</summary>
+    public static KeyboardFocus? serving => enabledFocuses.Value is { Count: > 0 } all ? all[^1] : null;
+
+    protected override void OnEnable() => enabledFocuses.Value.Add(this);
+
+    protected override void OnDisable()
+    {
+        enabledFocuses.Value.Remove(this);
+        Rest();
+    }
+
     protected override void Update()
     {
+        if (serving != this)
+        {
+            Rest();
+            return;
+        }
         Gather();
         if (scope is not null)
             TakeNewScreen();
@@ -60,23 +82,36 @@ public sealed class KeyboardFocus : Behaviour
 
     private void HandleKeys()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && scope?.GetComponent<FocusScope>() is { cancel: { } cancel })
+        if (NavigationInput.Back && scope?.GetComponent<FocusScope>() is { cancel: { } cancel })
             cancel();
+        var stick = StickSteps();
         if (candidates.Count == 0)
             return;
         if (Input.GetKeyDown(KeyCode.Tab))
             MoveTo(Next(Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1));
-        else if (Input.GetKeyDown(KeyCode.UpArrow))
+        else if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetButtonDown(GamepadButton.DPadUp) || stick.Y < 0f)
             MoveTo(Nearest(new Vector2(0f, -1f), -1));
-        else if (Input.GetKeyDown(KeyCode.DownArrow))
+        else if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetButtonDown(GamepadButton.DPadDown) || stick.Y > 0f)
             MoveTo(Nearest(new Vector2(0f, 1f), 1));
-        else if (Input.GetKeyDown(KeyCode.LeftArrow))
+        else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetButtonDown(GamepadButton.DPadLeft) || stick.X < 0f)
             Sideways(-1f);
-        else if (Input.GetKeyDown(KeyCode.RightArrow))
+        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetButtonDown(GamepadButton.DPadRight) || stick.X > 0f)
             Sideways(1f);
-        else if (Input.GetKeyDown(KeyCode.Return) || (!drivingKeys && Input.GetKeyDown(KeyCode.Space)))
+        else if (Input.GetKeyDown(KeyCode.Return) || NavigationInput.PadConfirm || (!drivingKeys && Input.GetKeyDown(KeyCode.Space)))
             Press();
     }
+
+    // −1, 0 or 1 on each axis (y down) in the frame the left stick is pushed past a step that way.
+    private Vector2 StickSteps()
+    {
+        var now = new Vector2(Input.GetGamepadAxis(GamepadAxis.LeftX), Input.GetGamepadAxis(GamepadAxis.LeftY));
+        var steps = new Vector2(Step(now.X, stickBefore.X), Step(now.Y, stickBefore.Y));
+        stickBefore = now;
+        return steps;
+    }
+
+    private static float Step(float now, float before) =>
+        MathF.Abs(now) > NavigationInput.StickStep && MathF.Abs(before) <= NavigationInput.StickStep ? MathF.Sign(now) : 0f;
 
     private void Sideways(float direction)
     {
@@ -108,12 +143,23 @@ public sealed class KeyboardFocus : Behaviour
             chosen = focused = control;
     }
 
+    private void Rest()
+    {
+        focused = null;
+        HideRing();
+    }
+
+    private void HideRing()
+    {
+        if (ring.IsAlive())
+            ring!.gameObject.SetActive(false);
+    }
+
     private void ShowRing()
     {
         if (focused is null || !IsFocusable(focused))
         {
-            if (ring.IsAlive())
-                ring!.gameObject.SetActive(false);
+            HideRing();
             return;
         }
         // The ring rides on its control, so it can go with a closed panel.
@@ -124,13 +170,17 @@ public sealed class KeyboardFocus : Behaviour
     }
 
     // The controls of the topmost screen: the scope shown last on the highest canvas, or a bare canvas showing controls.
+    // Root canvases, not scene roots: the message panels' canvases sit under a plain object of their own.
     private void Gather()
     {
         candidates.Clear();
         scope = null;
-        for (var i = 0; i < SceneManager.sceneCount; i++)
-            GatherIn(SceneManager.GetSceneAt(i));
-        GatherIn(SceneManager.persistentScene);
+        Canvas.GetRootCanvases(canvases);
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsAlive() && canvas.isActiveAndEnabled)
+                GatherIn(canvas.gameObject);
+        }
         for (var i = candidates.Count - 1; i >= 0; i--)
         {
             if (Scope(candidates[i]) != scope)
@@ -138,24 +188,18 @@ public sealed class KeyboardFocus : Behaviour
         }
     }
 
-    private void GatherIn(Scene scene)
+    private void GatherIn(GameObject canvas)
     {
-        scene.GetRootGameObjects(roots);
-        foreach (var root in roots)
+        canvas.GetComponentsInChildren(false, scopesFound);
+        foreach (var screen in scopesFound)
+            Consider(screen);
+        canvas.GetComponentsInChildren(false, found);
+        foreach (var control in found)
         {
-            if (!root.activeInHierarchy || root.GetComponent<Canvas>() is not { isActiveAndEnabled: true })
+            if (!IsFocusable(control) || Scope(control) is not { } its)
                 continue;
-            root.GetComponentsInChildren(false, scopesFound);
-            foreach (var screen in scopesFound)
-                Consider(screen);
-            root.GetComponentsInChildren(false, found);
-            foreach (var control in found)
-            {
-                if (!IsFocusable(control) || Scope(control) is not { } its)
-                    continue;
-                candidates.Add(control);
-                Consider(its);
-            }
+            candidates.Add(control);
+            Consider(its);
         }
     }
 

@@ -25,6 +25,9 @@ public static class Palette
 
     public static readonly Color Text = Color.white;
 
+    /// <summary>Text on an accent fill (a chosen segment), dark for contrast.</summary>
+    public static readonly Color OnAccent = new(0.06f, 0.08f, 0.12f);
+
     /// <summary>Secondary text.</summary>
     public static readonly Color SoftText = new(0.78f, 0.82f, 0.9f);
 

@@ -1,0 +1,48 @@
+using System.Numerics;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Rendering;
+using ParkingBay.Engine.Vehicles;
+
+namespace TamvikGames;
+
+/// <summary>
+/// A car's look without its body: every drawn part of the car copied where it sits on the car, with no
+/// collider, physics or controls, for a replay to move about. It shares the car's meshes, and its materials
+/// unless it is given one for all its parts.
+/// </summary>
+public static class CarCopy
+{
+    /// <summary>Builds the copy of <paramref name="car"/> at the car's pose; <paramref name="look"/> replaces every material when given.</summary>
+    public static GameObject Build(GameObject car, string name, Material? look = null)
+    {
+        var root = new GameObject(name);
+        var origin = car.transform;
+        root.transform.SetPositionAndRotation(origin.position, origin.rotation);
+        var toCar = Quaternion.Inverse(origin.rotation);
+        var parts = new List<MeshRenderer>();
+        car.GetComponentsInChildren(false, parts);
+        foreach (var part in parts)
+        {
+            if (!part.enabled)
+                continue;
+            var copy = Place(new GameObject(part.name), root.transform, origin, toCar, part.transform);
+            var renderer = copy.AddComponent<MeshRenderer>();
+            renderer.mesh = part.mesh;
+            renderer.material = look ?? part.material;
+            renderer.castShadows = look is null && part.castShadows;
+        }
+        // The driver's view sits where it sits in the car.
+        if (car.GetComponent<VehicleViewConfig>()?.driverViewAnchor is { } anchor)
+            root.AddComponent<VehicleViewConfig>().driverViewAnchor = Place(new GameObject("Driver view"), root.transform, origin, toCar, anchor).transform;
+        return root;
+    }
+
+    private static GameObject Place(GameObject copy, Transform root, Transform origin, Quaternion toCar, Transform part)
+    {
+        copy.transform.SetParent(root, false);
+        copy.transform.localPosition = Vector3.Transform(part.position - origin.position, toCar);
+        copy.transform.localRotation = Quaternion.Concatenate(part.rotation, toCar);
+        copy.transform.localScale = part.lossyScale;
+        return copy;
+    }
+}

@@ -1,0 +1,44 @@
+namespace TamvikGames;
+
+/// <summary>How a recorded run ended.</summary>
+public enum ReplayResult : byte
+{
+    Won = 1,
+    Lost = 2,
+}
+
+/// <summary>
+/// A recorded run: what it was (game version, level, vehicle, result, time) and one frame per fixed step.
+/// <see cref="Frames"/> may be longer than <see cref="Count"/>: a recorder's buffer is handed on as it is.
+/// </summary>
+public sealed record Replay(string GameVersion, int Level, int Vehicle, ReplayResult Result, float StepSeconds, ReplayFrame[] Frames, int Count)
+{
+    /// <summary>The run's driving time: one step per frame.</summary>
+    public float Seconds => Count * StepSeconds;
+
+    /// <summary>The recorded frames.</summary>
+    public ReadOnlySpan<ReplayFrame> Steps => Frames.AsSpan(0, Count);
+
+    /// <summary>The frame nearest before <paramref name="seconds"/> into the run and the share of the way to the next.</summary>
+    public (int Index, float Blend) At(float seconds)
+    {
+        if (Count == 0 || !(seconds > 0f))
+            return (0, 0f);
+        var position = seconds / StepSeconds;
+        if (position >= Count - 1)
+            return (Count - 1, 0f);
+        var index = (int)position;
+        return (index, position - index);
+    }
+
+    /// <summary>The car's pose <paramref name="seconds"/> into the run, between the two frames around it.</summary>
+    public (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation) PoseAt(float seconds)
+    {
+        var (index, blend) = At(seconds);
+        var from = Frames[index];
+        if (blend == 0f)
+            return (from.Position, from.Rotation);
+        var to = Frames[index + 1];
+        return (System.Numerics.Vector3.Lerp(from.Position, to.Position, blend), System.Numerics.Quaternion.Slerp(from.Rotation, to.Rotation, blend));
+    }
+}

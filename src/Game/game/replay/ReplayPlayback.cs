@@ -1,0 +1,81 @@
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.InputSystem;
+using ParkingBay.Engine.Rendering;
+using ParkingBay.Engine.Vehicles;
+
+namespace TamvikGames;
+
+/// <summary>
+/// Watches a recorded run: a copy of the car follows the recorded poses (the physics is not run again), the
+/// camera follows the copy and the driving controls show the recorded inputs. The car itself is hidden and
+/// left as it was. Escape ends it early; at the end everything is put back and the caller is told.
+/// </summary>
+public sealed class ReplayPlayback : Behaviour
+{
+    private const float HoldAtEnd = 0.8f;
+
+    private readonly List<MeshRenderer> hidden = new();
+    private Replay? replay;
+    private VehicleCameraRig? rig;
+    private Transform? rigTarget;
+    private Action? ended;
+    private float seconds;
+
+    /// <summary>Seconds into the run being shown.</summary>
+    public float Seconds => seconds;
+
+    /// <summary>Plays <paramref name="run"/> in place of <paramref name="car"/>, followed by <paramref name="camera"/>; <paramref name="done"/> runs once it ends.</summary>
+    public static ReplayPlayback Play(Replay run, GameObject car, VehicleCameraRig? camera, Action done)
+    {
+        var playback = CarCopy.Build(car, "Replay car").AddComponent<ReplayPlayback>();
+        playback.replay = run;
+        playback.ended = done;
+        car.GetComponentsInChildren(false, playback.hidden);
+        playback.hidden.RemoveAll(static part => !part.enabled);
+        foreach (var part in playback.hidden)
+            part.enabled = false;
+        if (camera.IsAlive())
+        {
+            playback.rig = camera;
+            playback.rigTarget = camera!.target;
+            camera.target = playback.transform;
+        }
+        VehicleMobileInput.instance?.BeginShowingReplay();
+        playback.Show();
+        return playback;
+    }
+
+    protected override void Update()
+    {
+        seconds += Time.deltaTime;
+        if (Input.GetKeyDown(KeyCode.Escape) || seconds >= replay!.Seconds + HoldAtEnd)
+        {
+            Stop();
+            return;
+        }
+        Show();
+    }
+
+    private void Show()
+    {
+        var (position, rotation) = replay!.PoseAt(seconds);
+        transform.SetPositionAndRotation(position, rotation);
+        VehicleMobileInput.instance?.ShowRecorded(replay.Frames[replay.At(seconds).Index]);
+    }
+
+    private void Stop()
+    {
+        foreach (var part in hidden)
+        {
+            if (part.IsAlive())
+                part.enabled = true;
+        }
+        if (rig.IsAlive())
+            rig!.target = rigTarget;
+        VehicleMobileInput.instance?.EndShowingReplay();
+        Destroy(gameObject);
+        var done = ended;
+        ended = null;
+        done?.Invoke();
+    }
+}

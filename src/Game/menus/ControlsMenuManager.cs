@@ -1,0 +1,180 @@
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.InputSystem;
+using ParkingBay.Engine.Tweening;
+using ParkingBay.Engine.UI;
+using TamvikGames.Controls;
+using TamvikGames.Foundation.Ui;
+
+namespace TamvikGames;
+
+/// <summary>
+/// The controls page over the settings drawer: every action with its two keys and its gamepad control. Choosing
+/// a key asks for a new one (Escape cancels); a key that another action also has is shown as a conflict on both;
+/// "Reset to defaults" puts the shipped keys back.
+/// </summary>
+public sealed class ControlsMenuManager : Behaviour
+{
+    internal const string ResetLabel = "Reset to defaults";
+    internal const string EmptySlot = "-";
+    private const float SlideIn = 0.3f;
+    private const float SlideOut = 0.2f;
+    private const float ClosedX = 800f;
+
+    private static readonly KeyCode[] CapturableKeys = Enum.GetValues<KeyCode>().Where(k => k is not (KeyCode.None or KeyCode.Escape)).ToArray();
+
+    /// <summary>One action's row: its key buttons (null where the key is fixed), their labels and the conflict note.</summary>
+    internal sealed class Row
+    {
+        public ControlAction action;
+        public readonly Button?[] slots = new Button?[KeyBindings.Slots];
+        public readonly Text?[] labels = new Text?[KeyBindings.Slots];
+        public GameObject? conflict;
+        public Text? conflictText;
+    }
+
+    internal Canvas? controlsCanvas;
+    internal RectTransform? page;
+    internal readonly List<Row> rows = new();
+    internal Button? resetButton;
+    internal Button? backButton;
+    internal GameObject? prompt;
+    internal Button? promptCancel;
+    internal Text? promptText;
+    internal Text? promptNote;
+
+    private Row? rebinding;
+    private int rebindingSlot;
+    private int rebindStartedAt = -1;
+
+    /// <summary>True while the page is up or on its way.</summary>
+    public bool IsOpen => controlsCanvas!.enabled;
+
+    /// <summary>True while the page waits for a key.</summary>
+    public bool IsWaitingForKey => rebinding is not null;
+
+    protected override void Start()
+    {
+        foreach (var row in rows)
+        {
+            for (var slot = 0; slot < KeyBindings.Slots; slot++)
+            {
+                var (r, s) = (row, slot);
+                row.slots[slot]?.onClick.AddListener(() => BeginRebind(r, s));
+            }
+        }
+        resetButton!.onClick.AddListener(ResetToDefaults);
+        backButton!.onClick.AddListener(Close);
+        promptCancel!.onClick.AddListener(CancelRebind);
+        FocusScope.On(page!).cancel = Close;
+        FocusScope.On(prompt!.transform).cancel = CancelRebind;
+        prompt!.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (rebinding is null || Time.frameCount == rebindStartedAt)
+            return;
+        foreach (var key in CapturableKeys)
+        {
+            if (!Input.GetKeyDown(key))
+                continue;
+            if (KeyBindings.Current.Rebind(rebinding.action, rebindingSlot, key) == RebindOutcome.Refused)
+            {
+                promptNote!.text = $"{KeyNames.Of(key)} switches full screen; press another key.";
+                return;
+            }
+            EndRebind();
+            return;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (page.IsAlive())
+            Tween.KillByTarget(page!);
+    }
+
+    /// <summary>Slides the page in with every action's keys as they are now.</summary>
+    public void Open()
+    {
+        SoundManager.Instance.Play(ClipNames.Click);
+        Refresh();
+        var slide = page!;
+        Tween.KillByTarget(slide);
+        controlsCanvas!.enabled = true;
+        slide.AnchorPosXTo(0f, SlideIn).WithEase(Ease.OutExpo).LinkTo(slide.gameObject);
+    }
+
+    /// <summary>Slides the page away, back to the settings drawer.</summary>
+    public void Close()
+    {
+        SoundManager.Instance.Play(ClipNames.Click);
+        EndRebind();
+        var slide = page!;
+        Tween.KillByTarget(slide);
+        slide.AnchorPosXTo(ClosedX, SlideOut).WithEase(Ease.OutExpo).LinkTo(slide.gameObject).OnComplete(() => controlsCanvas!.enabled = false);
+    }
+
+    /// <summary>Puts every action's shipped keys back.</summary>
+    public void ResetToDefaults()
+    {
+        SoundManager.Instance.Play(ClipNames.Click);
+        KeyBindings.Current.ResetToDefaults();
+        Refresh();
+    }
+
+    private void BeginRebind(Row row, int slot)
+    {
+        SoundManager.Instance.Play(ClipNames.Click);
+        rebinding = row;
+        rebindingSlot = slot;
+        rebindStartedAt = Time.frameCount;
+        // The focus comes back to this key when the question closes.
+        foreach (var other in rows)
+        {
+            foreach (var button in other.slots)
+            {
+                if (button?.GetComponent<FocusRole>() is { } role)
+                    role.isDefault = button == row.slots[slot];
+            }
+        }
+        promptText!.text = $"Press a key for {ControlDefaults.Of(row.action).Name}";
+        promptNote!.text = "Esc cancels";
+        prompt!.SetActive(true);
+    }
+
+    private void CancelRebind()
+    {
+        SoundManager.Instance.Play(ClipNames.Click);
+        EndRebind();
+    }
+
+    private void EndRebind()
+    {
+        rebinding = null;
+        prompt!.SetActive(false);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var bindings = KeyBindings.Current;
+        foreach (var row in rows)
+        {
+            ControlAction? clash = null;
+            for (var slot = 0; slot < KeyBindings.Slots; slot++)
+            {
+                var key = bindings.Key(row.action, slot);
+                var conflict = bindings.ConflictOf(row.action, slot);
+                clash ??= conflict;
+                if (row.labels[slot] is { } label)
+                    label.text = key == KeyCode.None ? EmptySlot : KeyNames.Of(key);
+                if (row.slots[slot]?.targetGraphic is { } look)
+                    look.color = conflict is null ? Palette.Info : Palette.Stop;
+            }
+            row.conflict!.SetActive(clash is not null);
+            if (clash is { } other)
+                row.conflictText!.text = "Also " + ControlDefaults.Of(other).Name;
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Physics;
+using ParkingBay.Engine.Rendering;
+using ParkingBay.Engine.UI;
+using ParkingBay.Game.Tests.Foundation;
+using ParkingBay.Game.Tests.LevelPlay;
+using TamvikGames;
+using static ParkingBay.Game.Tests.LevelScreens.LevelScreens;
+
+namespace ParkingBay.Game.Tests.Replays;
+
+public sealed class ReplayRunTests
+{
+    // The stored pose is quantised to a tenth of a millimetre.
+    private const float PoseTolerance = 0.001f;
+
+    private static void AssertSamePose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < PoseTolerance, $"expected {expected}, got {actual}");
+
+    private static void AssertSameRotation(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"expected {expected}, got {actual}");
+
+    private static Replay Load(ReplayFiles.Kind kind) =>
+        ReplayFiles.Load(ShippedLevelRun.Level, kind, out var problem) ?? throw new Xunit.Sdk.XunitException($"no {kind} replay: {problem}");
+
+    private static List<T> PartsOf<T>(GameObject root) where T : class
+    {
+        var parts = new List<T>();
+        root.GetComponentsInChildren(true, parts);
+        return parts;
+    }
+
+    private static int DrawnCarParts() => PartsOf<MeshRenderer>(GameManager.CurrentVehicle!.gameObject).Count(part => part.enabled && part.gameObject.activeInHierarchy);
+
+    [Fact]
+    public void A_won_run_is_kept_as_last_and_best_and_watching_it_follows_its_poses_to_the_final_pose_then_returns_to_the_finish_panel_untouched()
+    {
+        using var folder = new PreferenceFolder();
+        using var run = new ShippedLevelRun(folder.Path, autopilot: true);
+        Assert.Equal(LevelRunResult.Won, run.ToTheEnd());
+        var car = GameManager.CurrentVehicle!;
+        var last = Load(ReplayFiles.Kind.Last);
+        Assert.Equal(File.ReadAllBytes(ReplayFiles.PathOf(1, ReplayFiles.Kind.Last)!), File.ReadAllBytes(ReplayFiles.PathOf(1, ReplayFiles.Kind.Best)!));
+        Assert.Equal((ReplayResult.Won, 1, run.Recorder.Count), (last.Result, last.Level, last.Count));
+        AssertSamePose(car.body!.position, last.Frames[^1].Position);
+        run.Game.Step(150);
+        var finish = (cash: run.Rules.PendingCash, stars: LevelRunOutcome.Stars, crashes: GameManager.CrashCount, outcome: LevelRunOutcome.Describe());
+        var carParts = DrawnCarParts();
+        var analytics = Directory.GetFiles(Path.Combine(folder.Path, "analytics")).Sum(file => File.ReadAllLines(file).Length);
+
+        run.Game.Backend.Click(UiQuery.CenterOf(run.Rules.levelFinishReplayButton!));
+        run.Game.Step(60);
+        var playback = run.Rules.Playback!;
+        Assert.NotNull(playback);
+        Assert.False(Shows(run.Rules.levelFinishPanel));
+        Assert.Equal(0, DrawnCarParts());
+        Assert.Same(playback.transform, run.Rules.vehicleCameraController!.target);
+        var controls = VehicleMobileInput.instance!;
+        Assert.True(controls.isShowingReplay);
+        var shown = last.Frames[last.At(playback.Seconds).Index];
+        Assert.Equal(shown.Steer * controls.maximumSteeringAngle, controls.GetAngle(), 3);
+
+        Assert.True(run.Game.Host.StepUntil(() => playback.Seconds >= last.Seconds, maxFrames: 2000), "the replay did not reach its end");
+        AssertSamePose(last.Frames[^1].Position, playback.transform.position);
+        AssertSameRotation(last.Frames[^1].Rotation, playback.transform.rotation);
+        AssertSamePose(car.body.position, playback.transform.position);
+
+        Assert.True(run.Game.Host.StepUntil(() => run.Rules.Playback is null, maxFrames: 200), "the replay did not end");
+        run.Game.Step(60);
+        Assert.Equal(0f, X(run.Rules.levelFinishPanel));
+        Assert.True(Shows(run.Rules.levelFinishPanel));
+        Assert.Equal(carParts, DrawnCarParts());
+        Assert.Same(car.transform, run.Rules.vehicleCameraController.target);
+        Assert.False(controls.isShowingReplay);
+        Assert.Equal(finish, (run.Rules.PendingCash, LevelRunOutcome.Stars, GameManager.CrashCount, LevelRunOutcome.Describe()));
+        Assert.Equal(analytics, Directory.GetFiles(Path.Combine(folder.Path, "analytics")).Sum(file => File.ReadAllLines(file).Length));
+    }
+
+    [Fact]
+    public void After_a_restart_the_best_run_drives_as_a_ghost_and_its_inputs_fed_to_the_car_again_end_at_the_same_pose_with_the_same_result()
+    {
+        using var folder = new PreferenceFolder();
+        using (var first = new ShippedLevelRun(folder.Path, autopilot: true))
+            Assert.Equal(LevelRunResult.Won, first.ToTheEnd());
+        Replay? best = null;
+
+        using var again = new ShippedLevelRun(folder.Path, autopilot: false, before: () =>
+        {
+            best = Load(ReplayFiles.Kind.Best);
+            EngineServices.AddFrameStep(FramePhase.Physics, () => Resimulation.Feed(best));
+        });
+        Assert.Equal(ReplayResult.Won, best!.Result);
+        var ghost = again.Rules.Ghost!;
+        Assert.NotNull(ghost);
+        Assert.Equal(best.Count, ghost.Run!.Count);
+        Assert.Empty(PartsOf<Collider>(ghost.gameObject));
+        Assert.NotEmpty(PartsOf<MeshRenderer>(ghost.gameObject));
+
+        Assert.True(again.Game.Host.StepUntil(() => again.Recorder.Count >= best.Count, maxFrames: 3000), "the inputs were not all fed");
+        Assert.True(best.Steps.SequenceEqual(again.Recorder.Snapshot(ReplayResult.Won).Steps[..best.Count]), "the re-simulated run left the recorded path");
+        Assert.Equal(LevelRunResult.Won, again.ToTheEnd());
+        Assert.True(again.Game.Host.StepUntil(() => ghost.Seconds >= best.Seconds, maxFrames: 600), "the ghost did not reach its end");
+        AssertSamePose(best.Frames[^1].Position, ghost.transform.position);
+        AssertSamePose(GameManager.CurrentVehicle!.body!.position, ghost.transform.position);
+    }
+
+    [Fact]
+    public void With_the_ghost_car_switched_off_a_won_level_has_no_ghost()
+    {
+        using var folder = new PreferenceFolder();
+        using (var first = new ShippedLevelRun(folder.Path, autopilot: true))
+            Assert.Equal(LevelRunResult.Won, first.ToTheEnd());
+        using var again = new ShippedLevelRun(folder.Path, autopilot: false, before: () => Data.GhostCar = false);
+        Assert.Null(again.Rules.Ghost);
+    }
+
+    [Fact]
+    public void A_lost_run_is_kept_as_last_only_watched_back_to_the_failed_panel_and_recorded_on_after_a_continue()
+    {
+        using var run = new LevelRunFixture().Playing();
+        run.Seconds(1f);
+        run.Crash(3);
+        run.Seconds(0.7f);
+        var last = ReplayFiles.Load(1, ReplayFiles.Kind.Last, out _)!;
+        Assert.Equal(ReplayResult.Lost, last.Result);
+        Assert.False(File.Exists(ReplayFiles.PathOf(1, ReplayFiles.Kind.Best)));
+
+        run.Press(run.Rules.levelFailedReplayButton);
+        Assert.NotNull(run.Rules.Playback);
+        Assert.True(run.Game.Host.StepUntil(() => run.Rules.Playback is null, maxFrames: 300), "the replay did not end");
+        run.Seconds(0.7f);
+        Assert.Equal(0f, X(run.Rules.levelFailedPanel));
+        Assert.True(Shows(run.Rules.levelContinueAdButton));
+        Assert.Equal(3, GameManager.CrashCount);
+
+        var kept = run.Rules.replayRecorder!.Count;
+        run.Rules.ContinueReward();
+        run.Seconds(0.5f);
+        Assert.True(run.Rules.replayRecorder.Count > kept);
+    }
+
+    [Fact]
+    public void A_damaged_replay_file_is_refused_with_a_message_to_the_player_and_a_warning_naming_its_path()
+    {
+        using var capture = Log.Capture(out var log);
+        using var run = new LevelRunFixture().Playing();
+        run.Seconds(1f);
+        run.Crash(3);
+        run.Seconds(0.7f);
+        var path = ReplayFiles.PathOf(1, ReplayFiles.Kind.Last)!;
+        var bytes = File.ReadAllBytes(path);
+        bytes[^20] ^= 0x5A;
+        File.WriteAllBytes(path, bytes);
+
+        run.Press(run.Rules.levelFailedReplayButton);
+        run.Game.Step(30);
+        Assert.Null(run.Rules.Playback);
+        Assert.NotNull(UiQuery.FindText(GameManager.ReplayRefusedTitle));
+        Assert.Contains(log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(path, StringComparison.Ordinal)
+            && entry.Message.Contains("damaged", StringComparison.Ordinal));
+        Assert.True(Shows(run.Rules.levelFailedPanel));
+    }
+}

@@ -1,0 +1,38 @@
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Tests.Support;
+using TamvikGames;
+using TamvikGames.Scenes;
+
+namespace ParkingBay.Game.Tests.Replays;
+
+/// <summary>Shipped level 1 played headless through the real start-up and level scenes over a data folder, by the autopilot or by no one.</summary>
+internal sealed class ShippedLevelRun : IDisposable
+{
+    public const int Level = 1;
+
+    public ShippedLevelRun(string dataFolder, bool autopilot, Action? before = null)
+    {
+        Game = TestGame.WithDataFolder(dataFolder);
+        SceneCatalog.RegisterAll();
+        LevelMenuManager.LevelIndex = Level;
+        LevelRunSettings.Autopilot = autopilot;
+        before?.Invoke();
+        SceneManager.LoadSceneAsync(SceneCatalog.Startup);
+        Assert.True(Game.Host.StepUntil(() => GameManager.instance?.IsCheckingEnd == true, maxFrames: 600), "the run never started");
+    }
+
+    public TestGame Game { get; }
+
+    public GameManager Rules => GameManager.instance!;
+
+    public ReplayRecorder Recorder => Rules.replayRecorder!;
+
+    /// <summary>Steps until the run is won or lost.</summary>
+    public LevelRunResult ToTheEnd()
+    {
+        Assert.True(Game.Host.StepUntil(() => LevelRunOutcome.Result != LevelRunResult.Running, maxFrames: 6000), "the run did not end");
+        return LevelRunOutcome.Result;
+    }
+
+    public void Dispose() => Game.Dispose();
+}
