@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly bool[] buttons = new bool[3];
     private readonly bool[] buttonsBefore = new bool[3];
     private readonly List<Touch> touches = new();
+    private readonly List<string> droppedFiles = new();
 
     /// <summary>Pointer position in window pixels, origin top-left, y down.</summary>
     public Vector2 pointerPosition { get; private set; }
@@ -28,6 +29,9 @@ public sealed class InputState
     /// <summary>Touch points this frame.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>Paths of the files dropped onto the window this frame.</summary>
+    public IReadOnlyList<string> DroppedFiles => droppedFiles;
+
     /// <summary>Keeps last frame's keys and buttons for the edge tests and clears per-frame values.</summary>
     public void BeginFrame()
     {
@@ -35,6 +39,7 @@ public sealed class InputState
         Array.Copy(buttons, buttonsBefore, buttons.Length);
         scrollDelta = Vector2.Zero;
         touches.Clear();
+        droppedFiles.Clear();
     }
 
     /// <summary>Sets whether a key is held this frame.</summary>
@@ -54,6 +59,9 @@ public sealed class InputState
 
     /// <summary>Adds this frame's scroll wheel movement.</summary>
     public void AddScroll(Vector2 delta) => scrollDelta += delta;
+
+    /// <summary>Adds a file dropped onto the window this frame.</summary>
+    public void AddDroppedFile(string path) => droppedFiles.Add(path);
 
     /// <summary>Adds a touch point for this frame.</summary>
     public void AddTouch(Touch touch) => touches.Add(touch);

@@ -20,10 +20,11 @@ internal static class MenuScene
         var garage = controllers.AddComponent<MainMenuManager>();
         var levels = controllers.AddComponent<LevelMenuManager>();
         var settings = controllers.AddComponent<SettingsMenuManager>();
+        var mine = controllers.AddComponent<MyLevelsPage>();
         controllers.AddComponent<KeyboardFocus>();
 
         var screen = GarageLayout.Build(garage);
-        LevelSelectLayout.Build(levels, screen);
+        LevelSelectLayout.Build(levels, mine, screen);
         SettingsLayout.Build(settings, screen.topUI, music);
         controllers.SetActive(true);
     }

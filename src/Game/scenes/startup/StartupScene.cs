@@ -47,6 +47,7 @@ internal static class StartupScene
         var splash = switcherObject.AddComponent<SplashManager>();
         splash.menu = new SceneReference(nameof(SceneName.menu));
         splash.game = new SceneReference(nameof(SceneName.Game));
+        splash.editor = new SceneReference(nameof(SceneName.editor));
         splash.splashCamera = cameraObject;
         splash.splashAudioListener = listener;
         splash.loadingCanvas = overlay.gameObject;
