@@ -31,10 +31,13 @@ public sealed class EditorSession
     public EditTarget Selection { get; set; } = EditTarget.None;
 
     /// <summary>The palette's kind that a click on empty ground places.</summary>
-    public string PlaceKind { get; set; } = BlockKinds.Wall;
+    public PaletteEntry PlaceEntry { get; set; } = PaletteEntry.All[0];
 
     /// <summary>What the side panel tells the player.</summary>
     public string Message { get; set; } = "Click the lot to place the chosen block; drag to move it.";
+
+    /// <summary>The level's name is being typed: letter keys write rather than pan.</summary>
+    public bool Typing { get; set; }
 
     /// <summary>The draft's revision when it was last saved.</summary>
     public int SavedRevision { get; private set; }

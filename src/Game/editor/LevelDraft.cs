@@ -61,13 +61,13 @@ public sealed class LevelDraft
     public static Vector3 Snap(Vector3 at, bool free) =>
         free ? at with { Y = 0f } : new Vector3(MathF.Round(at.X / GridStep) * GridStep, 0f, MathF.Round(at.Z / GridStep) * GridStep);
 
-    /// <summary>Adds a block of <paramref name="kind"/> at <paramref name="at"/> and answers it, or none when the lot is full.</summary>
-    public EditTarget Place(string kind, Vector3 at)
+    /// <summary>Adds a block of <paramref name="kind"/> (of <paramref name="style"/>, for ground) at <paramref name="at"/> and answers it, or none when the lot is full.</summary>
+    public EditTarget Place(string kind, Vector3 at, string? style = null)
     {
         if (Level.blocks.Count >= LevelLimits.MaxBlocks)
             return EditTarget.None;
         Change(true);
-        Level.blocks.Add(new BlockSpec { kind = kind, position = OnGround(at) });
+        Level.blocks.Add(new BlockSpec { kind = kind, position = OnGround(at), style = style });
         return EditTarget.OfBlock(Level.blocks.Count - 1);
     }
 

@@ -59,6 +59,8 @@ internal static class StartupScene
         splash.updatePanelUpdateButton = update.Update;
         // The terms, the consent form and the update offer by keys; the menu's and the level's own take over above it.
         switcherObject.AddComponent<KeyboardFocus>();
+        // A level file dropped on the window is taken in on any screen.
+        switcherObject.AddComponent<TamvikGames.Editor.LevelDropImport>();
         switcherObject.SetActive(true);
     }
 }
