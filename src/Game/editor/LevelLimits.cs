@@ -16,6 +16,9 @@ public static class LevelLimits
     public const float MaxGroundSize = 400f;
     public const float MinLevelTime = 10f, MaxLevelTime = 600f;
 
+    /// <summary>How far past the ground's edge scenery (buildings, trees) may stand, metres.</summary>
+    public const float SceneryMargin = 100f;
+
     /// <summary>The largest file an import reads, bytes.</summary>
     public const long MaxFileBytes = 2 * 1024 * 1024;
 
@@ -35,11 +38,11 @@ public static class LevelLimits
         var size = level.look.groundSize;
         if (size.X > MaxGroundSize || size.Y > MaxGroundSize)
             return Invariant($"look.groundSize: the ground may be at most {MaxGroundSize} by {MaxGroundSize} metres");
-        var half = size / 2f;
+        var half = size / 2f + new Vector2(SceneryMargin, SceneryMargin);
         for (var i = 0; i < level.blocks.Count; i++)
         {
             if (!OnLot(level.blocks[i].position, half))
-                return $"blocks[{i}].position: the block lies outside the ground";
+                return Invariant($"blocks[{i}].position: the block lies more than {SceneryMargin} metres beyond the ground");
         }
         return null;
     }

@@ -38,6 +38,18 @@ public sealed class PlayerLevelFileTests : IDisposable
     }
 
     [Fact]
+    public void Every_shipped_level_can_be_copied_to_my_levels()
+    {
+        var count = TamvikGames.Data.GameConfig.levelCount;
+        for (var number = 1; number <= count; number++)
+        {
+            var copy = LevelDraft.CopyOf(ContentLibrary.ReadLevel(ContentLibrary.LevelFile(number), number));
+            Assert.True(PlayerLevels.Save(copy, out var problem) is not null, $"level {number}: {problem}");
+        }
+        Assert.Equal(count, PlayerLevels.All().Count);
+    }
+
+    [Fact]
     public void An_imported_file_gets_the_next_id_and_a_name_the_game_makes()
     {
         var level = LevelDraft.Blank() with { name = "Night shift", level = 77 };
