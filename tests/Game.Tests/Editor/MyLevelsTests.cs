@@ -30,6 +30,7 @@ public sealed class MyLevelsTests
         menu.Click("MY LEVELS");
         Assert.NotNull(UiQuery.FindText("Copy of Open lot"));
         Assert.NotNull(UiQuery.FindText("Not won yet"));
+        Assert.True(menu.Ads.IsDrawn("LADDER"), "the tab back to the ladder");
         LevelRunSettings.Autopilot = true;
         var entry = EngineObject.FindObjectsOfType<Button>().Single(b => b.name == "My Level 1");
         menu.Press(entry);

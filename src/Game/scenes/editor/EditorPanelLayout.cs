@@ -20,12 +20,11 @@ internal static class EditorPanelLayout
     {
         var card = UiKit.Panel("Level Panel", canvas, Place.Band(Anchor.TopRight, Anchor.TopRight, new Vector2(-12f - Width, -12f - 414f), new Vector2(-12f, -12f)));
         var y = -10f;
-        UiKit.Label(card, "YOUR LEVEL", TextStyle.Heading.Sized(14f), At(ref y, 18f, 0f, Inner), HorizontalAlignment.Left, wrap: false);
-
         var panel = card.gameObject.AddComponent<EditorPanel>();
         panel.palette = palette.blocks;
-        panel.name = UiKit.Label(card, "", TextStyle.Body with { Bold = true }, At(ref y, Row, 0f, Inner - 70f, advance: false), HorizontalAlignment.Left, wrap: false);
+        UiKit.Label(card, "YOUR LEVEL", TextStyle.Heading.Sized(14f), At(ref y, Row, 0f, Inner - 70f, advance: false), HorizontalAlignment.Left, wrap: false);
         panel.rename = UiKit.Button("Rename", card, At(ref y, Row, Inner - 64f, 64f), "RENAME", TextStyle.Small.Colored(Palette.Text) with { Bold = true }, Palette.Info, editor.Rename);
+        panel.name = UiKit.Label(card, "", TextStyle.Body with { Bold = true }, At(ref y, 18f, 0f, Inner), HorizontalAlignment.Left, wrap: false);
         panel.time = UiKit.Label(card, "", TextStyle.Body, At(ref y, Row, 0f, Inner - 64f, advance: false), HorizontalAlignment.Left, wrap: false);
         Small(card, "-", At(ref y, Row, Inner - 60f, 28f, advance: false), Palette.Info, () => editor.ChangeTime(-5f));
         Small(card, "+", At(ref y, Row, Inner - 28f, 28f), Palette.Info, () => editor.ChangeTime(5f));

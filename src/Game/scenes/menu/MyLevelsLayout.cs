@@ -24,7 +24,7 @@ internal static class MyLevelsLayout
         page.list = list;
         page.title = title;
         page.tab = tab;
-        page.tabLabel = tab.GetComponentInChildren<Text>();
+        page.tabLabel = tab.GetComponentInChildren<Text>(includeInactive: true);
         page.empty = empty.gameObject;
     }
 }
