@@ -225,24 +225,17 @@ public sealed class LevelDraft
         _ => Level.finish.rotation,
     };
 
-    private void SetPosition(EditTarget target, Vector3 at)
-    {
-        switch (target.Kind)
-        {
-            case EditTargetKind.Block: Level.blocks[target.Block].position = at; break;
-            case EditTargetKind.Start: Level.start.position = at; break;
-            case EditTargetKind.Bay: Level.finish.position = at; break;
-        }
-        FollowBay();
-    }
+    private void SetPosition(EditTarget target, Vector3 at) => SetPose(target, at, RotationOf(target));
 
-    private void SetRotation(EditTarget target, Vector3 turn)
+    private void SetRotation(EditTarget target, Vector3 turn) => SetPose(target, PositionOf(target)!.Value, turn);
+
+    private void SetPose(EditTarget target, Vector3 at, Vector3 turn)
     {
         switch (target.Kind)
         {
-            case EditTargetKind.Block: Level.blocks[target.Block].rotation = turn; break;
-            case EditTargetKind.Start: Level.start.rotation = turn; break;
-            case EditTargetKind.Bay: Level.finish.rotation = turn; break;
+            case EditTargetKind.Block: Level.blocks[target.Block] = Level.blocks[target.Block] with { position = at, rotation = turn }; break;
+            case EditTargetKind.Start: Level.start = new PoseSpec { position = at, rotation = turn }; break;
+            case EditTargetKind.Bay: Level.finish = Level.finish with { position = at, rotation = turn }; break;
         }
         FollowBay();
     }
