@@ -62,7 +62,11 @@ public sealed class EditorSceneTests
         Assert.Null(LevelChecks.Problem(level));
         Assert.Equal(0, Data.Cash);
 
-        GameManager.instance!.NextLevel();
+        editor.Game.InFrame(() =>
+        {
+            GameManager.instance!.NextLevel();
+            return true;
+        });
         editor.LeaveThroughAd(() => EngineObject.FindObjectOfType<TamvikGames.Scenes.Editor.LevelEditor>() is not null, "back in the editor");
         Assert.StartsWith("Proven", EditorGame.Session.Message);
         editor.Click("SAVE");
