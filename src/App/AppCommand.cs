@@ -126,7 +126,14 @@ internal static class AppCommand
         };
         script.Validators.Add(RejectBlank);
 
-        var root = new RootCommand("Parking Bay: a 3D car-parking game.") { dataDir, headless, frames, identifier, scene, screenshot, screenshotFrame, window, level, autopilot, fps, shadows, checkScreenshot, script };
+        var import = new Option<string?>("--import")
+        {
+            Description = "Add a level file to My levels after checking it (the schema, the level checks and the game's limits), print what came of it and exit: 0 when added, 1 when refused.",
+            HelpName = "file.json",
+        };
+        import.Validators.Add(RejectBlank);
+
+        var root = new RootCommand("Parking Bay: a 3D car-parking game.") { dataDir, headless, frames, identifier, scene, screenshot, screenshotFrame, window, level, autopilot, fps, shadows, checkScreenshot, script, import };
         root.Options.OfType<VersionOption>().Single().Action = new VersionAction();
         root.SetAction(result =>
         {
@@ -167,7 +174,8 @@ internal static class AppCommand
                 result.GetValue(autopilot),
                 result.GetValue(fps),
                 result.GetValue(shadows),
-                steps));
+                steps,
+                result.GetValue(import)));
         });
 
         var parsed = root.Parse(args);

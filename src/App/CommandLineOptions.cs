@@ -18,9 +18,10 @@ namespace ParkingBay.App;
 /// <param name="Fps">Show the frame-rate readout.</param>
 /// <param name="Shadows">The shadow quality chosen on the command line; null keeps the stored one.</param>
 /// <param name="Script">The steps of the --script file, or null.</param>
+/// <param name="Import">A level file to add to the player's levels, or null.</param>
 internal sealed record CommandLineOptions(string? DataDir, bool Headless, int? Frames, string Identifier, string Scene = SceneCatalog.Default,
     string? Screenshot = null, WindowSize? Window = null, int? ScreenshotFrame = null, int? Level = null, bool Autopilot = false, bool Fps = false,
-    ShadowQuality? Shadows = null, IReadOnlyList<ScriptStep>? Script = null)
+    ShadowQuality? Shadows = null, IReadOnlyList<ScriptStep>? Script = null, string? Import = null)
 {
     /// <summary>Whether a level was asked for by name or for the autopilot: without a window such a run lasts until its result.</summary>
     public bool AsksForLevel => Level is not null || Autopilot;

@@ -5,6 +5,7 @@ using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
 using TamvikGames;
+using TamvikGames.Editor;
 using TamvikGames.Scenes;
 using TamvikGames.Foundation.Attributes;
 
@@ -47,7 +48,7 @@ internal static class GameLauncher
 
     private static int RunGame(CommandLineOptions options, string dataFolder)
     {
-        IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(new RaylibBackendOptions
+        IBackend backend = options.Headless || options.Import is not null ? new HeadlessBackend() : new RaylibBackend(new RaylibBackendOptions
         {
             Width = options.Window?.Width ?? 1280,
             Height = options.Window?.Height ?? 720,
@@ -75,6 +76,8 @@ internal static class GameLauncher
             // The game's start-up hooks run once, before any scene exists.
             StartupHooks.Run();
             SceneCatalog.RegisterAll();
+            if (options.Import is { } file)
+                return ImportLevel(file);
             if (options.Fps)
                 FrameRateReadout.Show();
             StartFirstScene(options, host);
@@ -122,6 +125,18 @@ internal static class GameLauncher
         if (!options.Headless || options.Script is not null)
             return options.Frames;
         return options.Frames ?? (options.AsksForLevel ? AppCommand.HeadlessLevelFrameLimit : AppCommand.HeadlessFrameLimit);
+    }
+
+    private static int ImportLevel(string file)
+    {
+        var result = LevelImport.Import(file);
+        if (result.Imported)
+        {
+            Console.WriteLine(result.Message);
+            return 0;
+        }
+        Console.Error.WriteLine($"error: {result.Message}");
+        return StartFailure;
     }
 
     private static int ScriptExitCode(ScriptOutcome outcome)

@@ -37,6 +37,11 @@ internal sealed class RaylibInput
         input.SetPointer(mouse, RL.IsMouseButtonDown(MouseButton.Left), RL.IsMouseButtonDown(MouseButton.Right), RL.IsMouseButtonDown(MouseButton.Middle));
         input.AddScroll(RL.GetMouseWheelMoveV());
         ReadTouches(input, mouse);
+        if (RL.IsFileDropped())
+        {
+            foreach (var path in RL.GetDroppedFiles())
+                input.AddDroppedFile(path);
+        }
     }
 
     private static void ReadGamepad(InputState input)

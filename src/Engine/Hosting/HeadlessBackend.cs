@@ -20,6 +20,7 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
     private readonly List<GamepadButton> buttonsToRelease = new();
     private readonly float[] padAxes = new float[AllPadAxes.Length];
     private readonly List<Touch> touches = new();
+    private readonly List<string> drops = new();
     private readonly SortedDictionary<int, List<Action<HeadlessBackend>>> script = new();
     private Vector2 pointer;
     private Vector2 scroll;
@@ -166,6 +167,9 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
     /// <summary>Adds a touch point to the next frame only.</summary>
     public void AddTouch(Touch touch) => touches.Add(touch);
 
+    /// <summary>Drops a file onto the window in the next frame only.</summary>
+    public void DropFile(string path) => drops.Add(path);
+
     /// <summary>Gives or takes the window's focus.</summary>
     public void SetFocus(bool value) => focused = value;
 
@@ -213,6 +217,9 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
         foreach (var touch in touches)
             input.AddTouch(touch);
         touches.Clear();
+        foreach (var path in drops)
+            input.AddDroppedFile(path);
+        drops.Clear();
 
         foreach (var key in releaseAfterNextPoll)
             heldKeys.Remove(key);

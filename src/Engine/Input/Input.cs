@@ -58,4 +58,7 @@ public static class Input
 
     /// <summary>The touch point at <paramref name="index"/>.</summary>
     public static Touch GetTouch(int index) => State.Touches[index];
+
+    /// <summary>Paths of the files dropped onto the window this frame; empty in most frames.</summary>
+    public static IReadOnlyList<string> droppedFiles => State.DroppedFiles;
 }

@@ -26,6 +26,7 @@ public sealed class InputState
     private readonly bool[] padHeldBefore = new bool[PadButtonCount];
     private readonly float[] padAxes = new float[PadAxisCount];
     private readonly List<Touch> touches = new();
+    private readonly List<string> droppedFiles = new();
 
     /// <summary>Pointer position in window pixels, origin top-left, y down.</summary>
     public Vector2 pointerPosition { get; private set; }
@@ -39,6 +40,9 @@ public sealed class InputState
     /// <summary>The device the player pressed, clicked or pushed last; the keyboard until a gamepad is used.</summary>
     public InputDevice lastDevice { get; private set; }
 
+    /// <summary>Paths of the files dropped onto the window this frame.</summary>
+    public IReadOnlyList<string> DroppedFiles => droppedFiles;
+
     /// <summary>Keeps last frame's keys and buttons for the edge tests and clears per-frame values.</summary>
     public void BeginFrame()
     {
@@ -47,6 +51,7 @@ public sealed class InputState
         Array.Copy(padHeld, padHeldBefore, padHeld.Length);
         scrollDelta = Vector2.Zero;
         touches.Clear();
+        droppedFiles.Clear();
     }
 
     /// <summary>Sets whether a key is held this frame.</summary>
@@ -91,6 +96,9 @@ public sealed class InputState
 
     /// <summary>Adds this frame's scroll wheel movement.</summary>
     public void AddScroll(Vector2 delta) => scrollDelta += delta;
+
+    /// <summary>Adds a file dropped onto the window this frame.</summary>
+    public void AddDroppedFile(string path) => droppedFiles.Add(path);
 
     /// <summary>Adds a touch point for this frame.</summary>
     public void AddTouch(Touch touch) => touches.Add(touch);

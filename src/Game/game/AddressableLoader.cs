@@ -36,6 +36,10 @@ public static class AddressableLoader
     public static ContentHandle<GameObject> InstantiateLevel(int level, Vector3 position, Quaternion rotation) =>
         Instantiate(levelInstance, LevelKey(level), position, rotation);
 
+    /// <summary>Releases the held level, then starts creating the level registered under <paramref name="key"/>.</summary>
+    public static ContentHandle<GameObject> InstantiateLevel(string key, Vector3 position, Quaternion rotation) =>
+        Instantiate(levelInstance, key, position, rotation);
+
     /// <summary>Releases the held vehicle, then starts creating vehicle <paramref name="vehicleIndex"/>.</summary>
     public static ContentHandle<GameObject> InstantiateVehicle(int vehicleIndex, Vector3 position, Quaternion rotation) =>
         Instantiate(vehicleInstance, VehicleKey(vehicleIndex), position, rotation);

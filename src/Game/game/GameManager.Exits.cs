@@ -17,7 +17,10 @@ public sealed partial class GameManager
     {
         Time.timeScale = 1f;
         CollectCash();
-        LoadMenu();
+        if (PlayedLevel.Player is { } own)
+            own.Exit();
+        else
+            LoadMenu();
     });
 
     /// <summary>Plays the level again.</summary>
@@ -28,10 +31,16 @@ public sealed partial class GameManager
         SplashManager.instance?.LoadScene(SceneName.Game);
     });
 
-    /// <summary>Goes on to the next level, or back to the menu after the last one.</summary>
+    /// <summary>Goes on to the next level, or back to the menu after the last one; a player's run goes where it says.</summary>
     public void NextLevel() => Leave(() =>
     {
         Time.timeScale = 1f;
+        if (PlayedLevel.Player is { } own)
+        {
+            CollectCash();
+            own.Next();
+            return;
+        }
         if (LevelMenuManager.LevelIndex < Data.GameConfig.levelCount)
         {
             LevelMenuManager.LevelIndex++;

@@ -5,7 +5,8 @@ namespace TamvikGames;
 
 // The run's replay: recorded from the start, kept when the run is won or lost, watched from the finish and
 // failed panels, and the best run's ghost beside the player in a level already won. Watching is only
-// watching: the run's rules, clock and rewards are untouched, and it ends on the panel it left.
+// watching: the run's rules, clock and rewards are untouched, and it ends on the panel it left. Replays are
+// kept per shipped level, so a player's own level and a test drive record none.
 public sealed partial class GameManager
 {
     internal const string ReplayRefusedTitle = "This replay cannot be played";
@@ -27,7 +28,7 @@ public sealed partial class GameManager
     /// <summary>Hides the panel and plays the run just ended from its file; a file that cannot be played is explained instead.</summary>
     public void WatchReplay()
     {
-        if (Playback is not null || !CurrentVehicle.IsAlive())
+        if (Playback is not null || !CurrentVehicle.IsAlive() || !PlayedLevel.OnLadder)
             return;
         var run = ReplayFiles.Load(LevelMenuManager.LevelIndex, ReplayFiles.Kind.Last, out var problem);
         if (run is null)
@@ -52,6 +53,10 @@ public sealed partial class GameManager
 
     private void StartRecording()
     {
+        levelFinishReplayButton?.gameObject.SetActive(PlayedLevel.OnLadder);
+        levelFailedReplayButton?.gameObject.SetActive(PlayedLevel.OnLadder);
+        if (!PlayedLevel.OnLadder)
+            return;
         var level = LevelMenuManager.LevelIndex;
         if (replayRecorder.IsAlive())
             replayRecorder!.Begin(CurrentVehicle!, level, Data.SelectedCarIndex, LevelManager!.levelTime);

@@ -146,7 +146,7 @@ public sealed partial class GameManager
         TimeManager.instance?.StopTimer();
         var reason = isTimeOver ? "time is up" : "too many crashes";
         if (levelFailedLevelText.IsAlive())
-            levelFailedLevelText!.text = "Level " + LevelMenuManager.LevelIndex;
+            levelFailedLevelText!.text = PlayedLevel.Title;
         if (levelFailedReasonText.IsAlive())
             levelFailedReasonText!.text = isTimeOver ? "Time is up" : "Too many crashes";
         ShowPanel(levelFailedPanel);
@@ -177,14 +177,14 @@ public sealed partial class GameManager
         RecordWin();
         RecordBestTime(RunSeconds);
         if (levelFinishLevelText.IsAlive())
-            levelFinishLevelText!.text = "Level " + LevelMenuManager.LevelIndex + " Completed!";
+            levelFinishLevelText!.text = PlayedLevel.Title + " Completed!";
         if (levelFinishStarsText.IsAlive())
             levelFinishStarsText!.text = GetStarsCount() == 1 ? "1 star" : GetStarsCount() + " stars";
         ShowPanel(levelFinishPanel);
         TimeManager.instance?.StopTimer();
         LevelRunOutcome.End(LevelRunResult.Won, RunSeconds, GetStarsCount(), cash);
         KeepReplay(ReplayResult.Won);
-        GameAnalyticsManager.LevelCompleteEvent(LevelMenuManager.LevelIndex, IsAdWatchedForContinue, GetStarsCount());
+        GameAnalyticsManager.LevelCompleteEvent(PlayedLevel.AnalyticsId, IsAdWatchedForContinue, GetStarsCount());
     }
 
     private void ShowPanel(RectTransform? panel, Action? shown = null)
@@ -288,7 +288,7 @@ public sealed partial class GameManager
     }
 
     private static string LevelFault(string? error) =>
-        $"Level {LevelMenuManager.LevelIndex} could not be loaded: {Sentence(error, "its content has no level data")}";
+        $"{PlayedLevel.Title} could not be loaded: {Sentence(error, "its content has no level data")}";
 
     private static string VehicleFault(string? error) =>
         $"Vehicle {Data.SelectedCarIndex} could not be loaded: {Sentence(error, "its content is not a drivable vehicle")}";

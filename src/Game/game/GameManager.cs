@@ -91,6 +91,8 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The run's reward: the level's whole seconds × 16 / 3 per star.</summary>
     public int GetCalculatedCash()
     {
+        if (!PlayedLevel.PaysCash)
+            return 0;
         var seconds = (int)(LevelManager?.levelTime ?? 0f);
         return seconds * 16 / 3 * GetStarsCount();
     }
@@ -134,7 +136,7 @@ public sealed partial class GameManager : Behaviour
     private IEnumerator StartSequence()
     {
         LevelRunOutcome.Start(LevelMenuManager.LevelIndex);
-        var levelLoad = AddressableLoader.InstantiateLevel(LevelMenuManager.LevelIndex, Vector3.Zero, Quaternion.Identity);
+        var levelLoad = AddressableLoader.InstantiateLevel(PlayedLevel.ContentKey, Vector3.Zero, Quaternion.Identity);
         yield return levelLoad;
         LevelManager = levelLoad.Result.IsAlive() ? levelLoad.Result!.GetComponent<LevelManager>() : null;
         if (LevelManager is null)
@@ -171,8 +173,9 @@ public sealed partial class GameManager : Behaviour
         CrashCount = 0;
         MaxCrashCount = CrashAllowance;
         BuildCrashImages();
-        GameAnalyticsManager.LevelStartEvent(LevelMenuManager.LevelIndex);
+        GameAnalyticsManager.LevelStartEvent(PlayedLevel.AnalyticsId);
         RunStarted();
+        PlayedLevel.Player?.Started(gameObject);
         if (LevelRunSettings.Autopilot)
             StartAutopilot();
     }
@@ -182,7 +185,7 @@ public sealed partial class GameManager : Behaviour
         var solution = LevelManager!.GetComponent<LevelSolution>();
         if (solution is null)
         {
-            Log.Warning($"Level {LevelMenuManager.LevelIndex} has no solution for the autopilot to drive.", this);
+            Log.Warning($"{PlayedLevel.Title} has no solution for the autopilot to drive.", this);
             return;
         }
         gameObject.AddComponent<Autopilot>().Drive(solution);
@@ -209,7 +212,7 @@ public sealed partial class GameManager : Behaviour
             return;
         SetPanelActive(Panel.LevelFailedPanel);
         checkEnd = false;
-        levelFailAction = () => GameAnalyticsManager.LevelFailEvent(LevelMenuManager.LevelIndex, IsAdWatchedForContinue);
+        levelFailAction = () => GameAnalyticsManager.LevelFailEvent(PlayedLevel.AnalyticsId, IsAdWatchedForContinue);
     }
 
     private void LevelFinish()
@@ -234,6 +237,6 @@ public sealed partial class GameManager : Behaviour
         if (levelFinishTotalCashText.IsAlive())
             ExtensionsClass.DoMoveToTargetInt(0, reward, levelFinishTotalCashText!, 0.9f, null);
         AdButtonEnabled(true);
-        Data.SetLevelStars(LevelMenuManager.LevelIndex, GetStarsCount());
+        PlayedLevel.RecordWin(GetStarsCount(), RunSeconds);
     }
 }

@@ -100,6 +100,7 @@ public sealed partial class LevelMenuManager : Behaviour
     public void LoadLevel(int level)
     {
         LevelIndex = level;
+        PlayedLevel.Player = null;
         SplashManager.instance?.LoadScene(SceneName.Game);
     }
 

@@ -5,4 +5,5 @@ public enum SceneName
 {
     menu = 0,
     Game = 1,
+    editor = 2,
 }

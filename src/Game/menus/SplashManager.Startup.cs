@@ -24,6 +24,15 @@ public sealed partial class SplashManager
     internal Button? updatePanelUpdateButton;
     private Task garageWarmUp = Task.CompletedTask;
 
+    private static readonly PerGame<bool> editorFirst = new();
+
+    /// <summary>Set before the start-up runs: it goes straight into the level editor, as <c>--level</c> goes into a level.</summary>
+    public static bool OpenEditorFirst
+    {
+        get => editorFirst.Value;
+        set => editorFirst.Value = value;
+    }
+
     /// <summary>Puts the update offer off: the panel goes and the start-up goes on.</summary>
     public void Later() => updatePanel!.SetActive(false);
 
@@ -47,16 +56,18 @@ public sealed partial class SplashManager
     private async Task StartUp()
     {
         var firstFrame = Time.realtimeSinceStartupAsDouble;
-        await (LevelMenuManager.LevelIndex > 0 ? StartLevelDirectly() : RunSteps(StartupSteps()));
+        SceneName? direct = LevelMenuManager.LevelIndex > 0 ? SceneName.Game : OpenEditorFirst ? SceneName.editor : null;
+        await (direct is { } scene ? StartDirectly(scene) : RunSteps(StartupSteps()));
         Log.Info($"Start-up done {Time.realtimeSinceStartupAsDouble - firstFrame:0.00} s after its first frame ({firstFrame:0.00} s after the game started).", this);
     }
 
-    // A level chosen before the start-up (the command line's --level) needs only what plays in it: ads and progression analytics.
-    private Task StartLevelDirectly() => RunSteps(
+    // A level or the editor chosen before the start-up (the command line's --level or --scene level-editor) needs only
+    // what plays in it: ads and progression analytics.
+    private Task StartDirectly(SceneName scene) => RunSteps(
     [
         ("ads", StartAds),
         ("progression analytics", StartProgressionAnalytics),
-        ("level", () => LoadSceneAsync(SceneName.Game)),
+        (scene.ToString(), () => LoadSceneAsync(scene)),
     ]);
 
     private (string Name, Func<Task> Run)[] StartupSteps() =>

@@ -20,6 +20,7 @@ public sealed partial class SplashManager : Behaviour
 
     internal SceneReference menu;
     internal SceneReference game;
+    internal SceneReference editor;
     internal GameObject? splashCamera;
     internal AudioListener? splashAudioListener;
     internal GameObject? loadingCanvas;
@@ -96,7 +97,7 @@ public sealed partial class SplashManager : Behaviour
 
     private async Task Switch(SceneName name)
     {
-        TargetScene = name == SceneName.Game ? game : menu;
+        TargetScene = name switch { SceneName.Game => game, SceneName.editor => editor, _ => menu };
         if (loadingCanvas.IsAlive())
             loadingCanvas!.SetActive(true);
         await GameTask.Delay(OverlayLeadTime, destroyCancellationToken);

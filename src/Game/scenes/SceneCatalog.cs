@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Core;
 using TamvikGames.Scenes.Ads;
 using TamvikGames.Scenes.Content;
+using TamvikGames.Scenes.Editor;
 using TamvikGames.Scenes.Level;
 using TamvikGames.Scenes.Panels;
 using TamvikGames.Scenes.Sandbox;
@@ -18,7 +19,7 @@ public static class SceneCatalog
     /// <summary>The start-up scene, from which levels are played.</summary>
     public const string Startup = StartupScene.Name;
 
-    public static readonly IReadOnlyList<string> Names = [StartupScene.Name, DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name, ConsentFormScene.Name, ServicesShowcase.Name];
+    public static readonly IReadOnlyList<string> Names = [StartupScene.Name, DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name, ConsentFormScene.Name, ServicesShowcase.Name, LevelEditorScene.StartName];
 
     /// <summary>Registers every scene, the templates the game configuration refers to, and the levels and vehicles.</summary>
     public static void RegisterAll()
@@ -35,6 +36,8 @@ public static class SceneCatalog
         SceneManager.Register(StartupScene.Name, StartupScene.Build);
         SceneManager.Register(GameScene.Name, GameScene.Build);
         SceneManager.Register(Menu.MenuScene.Name, Menu.MenuScene.Build);
+        SceneManager.Register(LevelEditorScene.Name, LevelEditorScene.Build);
+        SceneManager.Register(LevelEditorScene.StartName, LevelEditorScene.BuildStart);
         // Levels and vehicles by key; each file is read when it is loaded.
         ContentLibrary.RegisterAll();
     }

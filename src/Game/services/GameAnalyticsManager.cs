@@ -64,13 +64,20 @@ public static class GameAnalyticsManager
         return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
     }
 
-    public static void LevelStartEvent(int level) => ProgressAnalyticsSdk.AddProgressionEvent(ProgressionStatus.Start, Decimal(level));
+    public static void LevelStartEvent(int level) => LevelStartEvent(Decimal(level));
 
-    public static void LevelFailEvent(int level, bool continued) =>
-        ProgressAnalyticsSdk.AddProgressionEvent(ProgressionStatus.Fail, Decimal(level), HowPlayed(continued));
+    public static void LevelFailEvent(int level, bool continued) => LevelFailEvent(Decimal(level), continued);
 
-    public static void LevelCompleteEvent(int level, bool continued, int stars) =>
-        ProgressAnalyticsSdk.AddProgressionEvent(ProgressionStatus.Complete, Decimal(level), HowPlayed(continued),
+    public static void LevelCompleteEvent(int level, bool continued, int stars) => LevelCompleteEvent(Decimal(level), continued, stars);
+
+    /// <summary>The start of the level with id <paramref name="level"/> (a shipped level's number, or a player's level's own id).</summary>
+    public static void LevelStartEvent(string level) => ProgressAnalyticsSdk.AddProgressionEvent(ProgressionStatus.Start, level);
+
+    public static void LevelFailEvent(string level, bool continued) =>
+        ProgressAnalyticsSdk.AddProgressionEvent(ProgressionStatus.Fail, level, HowPlayed(continued));
+
+    public static void LevelCompleteEvent(string level, bool continued, int stars) =>
+        ProgressAnalyticsSdk.AddProgressionEvent(ProgressionStatus.Complete, level, HowPlayed(continued),
             string.Format(CultureInfo.InvariantCulture, "Stars_{0}", stars), stars);
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -16,6 +16,9 @@ public sealed record LevelFile
     public List<BlockSpec> blocks { get; set; } = [];
     public List<WaypointSpec> solution { get; set; } = [];
 
+    /// <summary>A player's level: won by its maker in a test drive, whose path is the solution.</summary>
+    public bool proven { get; set; }
+
     /// <summary>The vehicles that can win this level, when not every one can; the level select shows them.</summary>
     public List<int>? vehicles { get; set; }
 }

@@ -33,6 +33,9 @@ internal static class GarageLayout
         garage.watchAdButtonCash = IconButton("Free Cash", top, Place.At(Anchor.TopRight, new Vector2(-12f, -58f), new Vector2(176f, 32f)),
             "+ $2,000", SpriteName.Video, Palette.Info);
 
+        GarageLayout.IconButton("Create", top, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(120f, 36f)), "CREATE", SpriteName.Play, Palette.Info)
+            .onClick.AddListener(Editor.EditorEntry.Open);
+
         var arrows = UiKit.Element("Arrows", canvas, Place.Fill);
         garage.leftButton = Arrow("Left", arrows, Anchor.Left, 16f, 180f);
         garage.rightButton = Arrow("Right", arrows, Anchor.Right, -16f, 0f);

@@ -13,7 +13,7 @@ internal static class LevelSelectLayout
     private static readonly Vector2 CellSize = new(100f, 80f);
     private const float StarSize = 14f;
 
-    public static void Build(LevelMenuManager levels, GarageLayout.Screen garage)
+    public static void Build(LevelMenuManager levels, MyLevelsPage mine, GarageLayout.Screen garage)
     {
         var canvas = UiKit.Canvas("Levels Canvas", sortingOrder: 1);
         canvas.enabled = false;
@@ -31,8 +31,10 @@ internal static class LevelSelectLayout
 
         var top = UiKit.Element("Levels Top Bar", canvas, Place.Between(Anchor.TopLeft, Anchor.TopRight, new Vector2(0f, 80f), new Vector2(0f, 56f), Anchor.Top));
         var back = GarageLayout.IconButton("Back", top, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(100f, 36f)), "BACK", SpriteName.Arrow, Palette.Info, iconTurn: 180f);
-        UiKit.Label(top, "SELECT LEVEL", TextStyle.Title, Place.At(Anchor.Top, new Vector2(0f, -12f), new Vector2(280f, 36f)), wrap: false);
+        var title = UiKit.Label(top, "SELECT LEVEL", TextStyle.Title, Place.At(Anchor.Top, new Vector2(0f, -12f), new Vector2(280f, 36f)), wrap: false);
         DeviceHint.On(UiKit.Label(top, "Esc: back", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-12f, -12f), new Vector2(120f, 36f)), HorizontalAlignment.Right, wrap: false), "B: back");
+        MyLevelsLayout.Build(mine, panel, top, title);
+        mine.ladder = grid.gameObject;
 
         levels.levelButtonPrefab = ButtonTemplate();
         levels.backButton = back;

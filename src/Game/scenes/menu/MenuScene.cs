@@ -22,10 +22,11 @@ internal static class MenuScene
         var settings = controllers.AddComponent<SettingsMenuManager>();
         var controls = controllers.AddComponent<ControlsMenuManager>();
         var graphics = controllers.AddComponent<GraphicsMenu>();
+        var mine = controllers.AddComponent<MyLevelsPage>();
         controllers.AddComponent<KeyboardFocus>();
 
         var screen = GarageLayout.Build(garage);
-        LevelSelectLayout.Build(levels, screen);
+        LevelSelectLayout.Build(levels, mine, screen);
         ControlsLayout.Build(controls);
         SettingsLayout.Build(settings, screen.topUI, music, controls, graphics);
         GraphicsLayout.Build(graphics);

@@ -47,6 +47,7 @@ internal static class StartupScene
         var splash = switcherObject.AddComponent<SplashManager>();
         splash.menu = new SceneReference(nameof(SceneName.menu));
         splash.game = new SceneReference(nameof(SceneName.Game));
+        splash.editor = new SceneReference(nameof(SceneName.editor));
         splash.splashCamera = cameraObject;
         splash.splashAudioListener = listener;
         splash.loadingCanvas = overlay.gameObject;
@@ -58,6 +59,8 @@ internal static class StartupScene
         splash.updatePanelUpdateButton = update.Update;
         // The terms, the consent form and the update offer by keys; the menu's and the level's own take over above it.
         switcherObject.AddComponent<KeyboardFocus>();
+        // A level file dropped on the window is taken in on any screen.
+        switcherObject.AddComponent<TamvikGames.Editor.LevelDropImport>();
         switcherObject.SetActive(true);
     }
 }

@@ -1,0 +1,21 @@
+using TamvikGames.Scenes.Content;
+
+namespace TamvikGames.Editor;
+
+/// <summary>Deep copies of level files: the records share their lists, so an edit of a copy would reach the original.</summary>
+public static class LevelCopy
+{
+    /// <summary>A copy of <paramref name="level"/> that shares nothing with it.</summary>
+    public static LevelFile Of(LevelFile level) => level with
+    {
+        look = level.look with { },
+        start = level.start with { },
+        finish = level.finish with { },
+        blocks = level.blocks.ConvertAll(Of),
+        solution = level.solution.ConvertAll(point => point with { }),
+        vehicles = level.vehicles?.ToList(),
+    };
+
+    /// <summary>A copy of <paramref name="block"/> that shares nothing with it.</summary>
+    public static BlockSpec Of(BlockSpec block) => block with { colours = block.colours?.ToList() };
+}

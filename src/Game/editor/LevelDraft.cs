@@ -1,0 +1,271 @@
+using System.Numerics;
+using TamvikGames.Scenes.Content;
+
+namespace TamvikGames.Editor;
+
+/// <summary>
+/// A player's level while it is built: its file and every edit, each undoable. An edit of what a car meets
+/// takes the proof away, since the winning drive was made on the old lot; until it is proven again the
+/// solution is a single waypoint in the bay, so the file always passes the level checks.
+/// </summary>
+public sealed class LevelDraft
+{
+    /// <summary>The grid that placing and moving snap to, metres.</summary>
+    public const float GridStep = 0.5f;
+
+    /// <summary>One rotation step, degrees.</summary>
+    public const float TurnStep = 15f;
+
+    private const int HistoryDepth = 200;
+
+    private readonly List<LevelFile> undo = [];
+    private readonly List<LevelFile> redo = [];
+    private bool dragging;
+
+    public LevelDraft(LevelFile level) => Level = LevelCopy.Of(level);
+
+    /// <summary>The level as it stands; read it, change it only through the draft.</summary>
+    public LevelFile Level { get; private set; }
+
+    /// <summary>Counts every change, undo and redo included, so a view knows when to draw the lot again.</summary>
+    public int Revision { get; private set; }
+
+    public bool CanUndo => undo.Count > 0;
+
+    public bool CanRedo => redo.Count > 0;
+
+    /// <summary>An empty lot with the start at one end and the bay at the other.</summary>
+    public static LevelFile Blank() => WithPlaceholderSolution(new LevelFile
+    {
+        name = "My car park",
+        kind = LevelKinds.OpenLot,
+        level = 0,
+        levelTime = 60f,
+        look = new LevelLook { groundSize = new Vector2(60f, 60f) },
+        start = new PoseSpec { position = new Vector3(0f, 0f, -20f) },
+        finish = new BaySpec { position = new Vector3(0f, 0f, 16f) },
+    });
+
+    /// <summary>A shipped level as a player's own starting point: unproven, with no id yet.</summary>
+    public static LevelFile CopyOf(LevelFile shipped)
+    {
+        var copy = LevelCopy.Of(shipped);
+        copy.level = 0;
+        copy.proven = false;
+        copy.name = LevelLimits.CleanName("Copy of " + shipped.name);
+        copy.levelTime = Math.Clamp(copy.levelTime, LevelLimits.MinLevelTime, LevelLimits.MaxLevelTime);
+        return copy;
+    }
+
+    /// <summary><paramref name="at"/> on the grid, unless placing freely.</summary>
+    public static Vector3 Snap(Vector3 at, bool free) =>
+        free ? at with { Y = 0f } : new Vector3(MathF.Round(at.X / GridStep) * GridStep, 0f, MathF.Round(at.Z / GridStep) * GridStep);
+
+    /// <summary>Adds a block of <paramref name="kind"/> (of <paramref name="style"/>, for ground) at <paramref name="at"/> and answers it, or none when the lot is full.</summary>
+    public EditTarget Place(string kind, Vector3 at, string? style = null)
+    {
+        if (Level.blocks.Count >= LevelLimits.MaxBlocks)
+            return EditTarget.None;
+        Change(true);
+        Level.blocks.Add(new BlockSpec { kind = kind, position = OnGround(at), style = style });
+        return EditTarget.OfBlock(Level.blocks.Count - 1);
+    }
+
+    /// <summary>Moves <paramref name="target"/> to <paramref name="to"/> as one edit.</summary>
+    public void Move(EditTarget target, Vector3 to)
+    {
+        EndDrag();
+        if (PositionOf(target) is not { } from || from == OnGround(to))
+            return;
+        Change(true);
+        SetPosition(target, OnGround(to));
+    }
+
+    /// <summary>Moves <paramref name="target"/> while it is dragged: the whole drag undoes as one edit.</summary>
+    public void Drag(EditTarget target, Vector3 to)
+    {
+        if (PositionOf(target) is not { } from || from == OnGround(to))
+            return;
+        if (!dragging)
+        {
+            Change(true);
+            dragging = true;
+        }
+        else
+        {
+            Revision++;
+        }
+        SetPosition(target, OnGround(to));
+    }
+
+    /// <summary>Ends a drag, so the next one is an edit of its own.</summary>
+    public void EndDrag() => dragging = false;
+
+    /// <summary>Turns <paramref name="target"/> by <paramref name="steps"/> steps of 15° about the vertical.</summary>
+    public void Rotate(EditTarget target, int steps)
+    {
+        if (target.IsNone || steps == 0 || !Exists(target))
+            return;
+        EndDrag();
+        Change(true);
+        var turn = RotationOf(target);
+        SetRotation(target, turn with { Y = Normalise(turn.Y + steps * TurnStep) });
+    }
+
+    /// <summary>Copies block <paramref name="target"/> one grid metre aside and answers the copy.</summary>
+    public EditTarget Duplicate(EditTarget target)
+    {
+        if (target.Kind != EditTargetKind.Block || !Exists(target) || Level.blocks.Count >= LevelLimits.MaxBlocks)
+            return target;
+        EndDrag();
+        Change(true);
+        var copy = LevelCopy.Of(Level.blocks[target.Block]);
+        copy.position = OnGround(copy.position + new Vector3(1f, 0f, 1f));
+        Level.blocks.Add(copy);
+        return EditTarget.OfBlock(Level.blocks.Count - 1);
+    }
+
+    /// <summary>Removes block <paramref name="target"/>; the start and the bay stay.</summary>
+    public bool Delete(EditTarget target)
+    {
+        if (target.Kind != EditTargetKind.Block || !Exists(target))
+            return false;
+        EndDrag();
+        Change(true);
+        Level.blocks.RemoveAt(target.Block);
+        return true;
+    }
+
+    /// <summary>Renames the level; path and control characters are dropped.</summary>
+    public void Rename(string name)
+    {
+        var clean = LevelLimits.CleanName(name);
+        if (clean.Length == 0 || clean == Level.name)
+            return;
+        Change(false);
+        Level.name = clean;
+    }
+
+    /// <summary>Sets the time budget, kept within the limits.</summary>
+    public void SetTime(float seconds)
+    {
+        var clamped = Math.Clamp(seconds, LevelLimits.MinLevelTime, LevelLimits.MaxLevelTime);
+        if (clamped == Level.levelTime)
+            return;
+        Change(false);
+        Level.levelTime = clamped;
+    }
+
+    /// <summary>Marks the level proven with the winning drive's path as its solution; undoable like any edit.</summary>
+    public void Prove(IReadOnlyList<WaypointSpec> solution)
+    {
+        EndDrag();
+        Change(false);
+        Level.solution = solution.Select(point => point with { }).ToList();
+        Level.proven = true;
+    }
+
+    /// <summary>Gives the level the id it is saved under.</summary>
+    public void AssignId(int id) => Level.level = id;
+
+    public bool Undo() => Step(undo, redo);
+
+    public bool Redo() => Step(redo, undo);
+
+    /// <summary>Where <paramref name="target"/> stands, or null when it does not exist.</summary>
+    public Vector3? PositionOf(EditTarget target) => target.Kind switch
+    {
+        EditTargetKind.Block when Exists(target) => Level.blocks[target.Block].position,
+        EditTargetKind.Start => Level.start.position,
+        EditTargetKind.Bay => Level.finish.position,
+        _ => null,
+    };
+
+    public bool Exists(EditTarget target) => target.Kind switch
+    {
+        EditTargetKind.Block => target.Block >= 0 && target.Block < Level.blocks.Count,
+        EditTargetKind.None => false,
+        _ => true,
+    };
+
+    private bool Step(List<LevelFile> from, List<LevelFile> to)
+    {
+        EndDrag();
+        if (from.Count == 0)
+            return false;
+        to.Add(Level);
+        Level = from[^1];
+        from.RemoveAt(from.Count - 1);
+        Revision++;
+        return true;
+    }
+
+    // Keeps the old level for undo; an edit of the lot (not of its name or time) takes the proof away.
+    private void Change(bool lot)
+    {
+        undo.Add(LevelCopy.Of(Level));
+        if (undo.Count > HistoryDepth)
+            undo.RemoveAt(0);
+        redo.Clear();
+        Revision++;
+        if (lot)
+            Unprove();
+    }
+
+    private void Unprove()
+    {
+        Level.proven = false;
+        WithPlaceholderSolution(Level);
+    }
+
+    private Vector3 RotationOf(EditTarget target) => target.Kind switch
+    {
+        EditTargetKind.Block => Level.blocks[target.Block].rotation,
+        EditTargetKind.Start => Level.start.rotation,
+        _ => Level.finish.rotation,
+    };
+
+    private void SetPosition(EditTarget target, Vector3 at) => SetPose(target, at, RotationOf(target));
+
+    private void SetRotation(EditTarget target, Vector3 turn) => SetPose(target, PositionOf(target)!.Value, turn);
+
+    private void SetPose(EditTarget target, Vector3 at, Vector3 turn)
+    {
+        switch (target.Kind)
+        {
+            case EditTargetKind.Block: Level.blocks[target.Block] = Level.blocks[target.Block] with { position = at, rotation = turn }; break;
+            case EditTargetKind.Start: Level.start = new PoseSpec { position = at, rotation = turn }; break;
+            case EditTargetKind.Bay: Level.finish = Level.finish with { position = at, rotation = turn }; break;
+        }
+        FollowBay();
+    }
+
+    // An unproven level's solution is the bay itself, so it keeps passing the checks wherever the bay goes.
+    private void FollowBay()
+    {
+        if (!Level.proven)
+            WithPlaceholderSolution(Level);
+    }
+
+    private static LevelFile WithPlaceholderSolution(LevelFile level)
+    {
+        level.solution = [new WaypointSpec { position = level.finish.position, gear = "forward" }];
+        return level;
+    }
+
+    private Vector3 OnGround(Vector3 at)
+    {
+        var half = Level.look.groundSize / 2f;
+        return new Vector3(Math.Clamp(at.X, -half.X, half.X), 0f, Math.Clamp(at.Z, -half.Y, half.Y));
+    }
+
+    private static float Normalise(float degrees)
+    {
+        var turned = degrees % 360f;
+        if (turned > 180f)
+            turned -= 360f;
+        else if (turned <= -180f)
+            turned += 360f;
+        return turned;
+    }
+}

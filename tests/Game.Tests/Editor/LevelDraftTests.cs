@@ -1,0 +1,93 @@
+using System.Numerics;
+using TamvikGames.Editor;
+using TamvikGames.Scenes.Content;
+
+namespace ParkingBay.Game.Tests.Editor;
+
+public sealed class LevelDraftTests
+{
+    private static string Text(LevelDraft draft) => LevelFileText.Write(draft.Level);
+
+    [Fact]
+    public void Every_edit_undoes_back_to_the_blank_lot_and_redoes_to_the_same_file()
+    {
+        var draft = new LevelDraft(LevelDraft.Blank());
+        var blank = Text(draft);
+        var wall = draft.Place(BlockKinds.Wall, new Vector3(3.3f, 0f, 4.1f));
+        draft.Move(wall, new Vector3(-5f, 0f, 2f));
+        draft.Rotate(wall, 13);
+        var copy = draft.Duplicate(wall);
+        draft.Rotate(EditTarget.Bay, -1);
+        draft.Move(EditTarget.Start, new Vector3(2f, 0f, -18f));
+        draft.Delete(wall);
+        draft.Rename("Tight/../corner");
+        draft.SetTime(5000f);
+        var built = Text(draft);
+
+        var level = draft.Level;
+        var only = Assert.Single(level.blocks);
+        Assert.Equal((BlockKinds.Wall, new Vector3(-4f, 0f, 3f), -165f), (only.kind, only.position, only.rotation.Y));
+        Assert.Equal(-15f, level.finish.rotation.Y);
+        Assert.Equal("Tight.corner", level.name);
+        Assert.Equal(LevelLimits.MaxLevelTime, level.levelTime);
+        Assert.Equal(EditTarget.OfBlock(1), copy);
+
+        var undone = 0;
+        while (draft.Undo())
+            undone++;
+        Assert.Equal(9, undone);
+        Assert.Equal(blank, Text(draft));
+        while (draft.Redo())
+        {
+        }
+        Assert.Equal(built, Text(draft));
+    }
+
+    [Fact]
+    public void A_drag_is_one_edit_and_a_new_edit_drops_what_could_be_redone()
+    {
+        var draft = new LevelDraft(LevelDraft.Blank());
+        var cone = draft.Place(BlockKinds.Cone, Vector3.Zero);
+        for (var x = 1; x <= 5; x++)
+            draft.Drag(cone, new Vector3(x, 0f, 0f));
+        draft.EndDrag();
+        Assert.Equal(new Vector3(5f, 0f, 0f), draft.PositionOf(cone));
+        Assert.True(draft.Undo());
+        Assert.Equal(Vector3.Zero, draft.PositionOf(cone));
+        draft.Rotate(cone, 1);
+        Assert.False(draft.CanRedo);
+    }
+
+    [Fact]
+    public void Changing_the_lot_takes_the_proof_away_but_a_new_name_does_not()
+    {
+        var draft = new LevelDraft(LevelDraft.Blank());
+        var bay = draft.Level.finish.position;
+        draft.Prove([new WaypointSpec { position = new Vector3(0f, 0f, 0f) }, new WaypointSpec { position = bay, gear = "reverse" }]);
+        draft.Rename("Still proven");
+        Assert.True(draft.Level.proven);
+        Assert.Equal(2, draft.Level.solution.Count);
+
+        draft.Place(BlockKinds.Pillar, new Vector3(10f, 0f, 0f));
+        Assert.False(draft.Level.proven);
+        // Unproven, the file still passes every check: its solution is the bay itself.
+        Assert.Null(LevelChecks.Problem(draft.Level));
+        draft.Move(EditTarget.Bay, new Vector3(8f, 0f, 12f));
+        Assert.Equal(new Vector3(8f, 0f, 12f), Assert.Single(draft.Level.solution).position);
+    }
+
+    [Theory]
+    [InlineData(0.26f, 0.74f, false, 0.5f, 0.5f)]
+    [InlineData(-1.24f, 3.76f, false, -1f, 4f)]
+    [InlineData(0.26f, 0.74f, true, 0.26f, 0.74f)]
+    public void Placing_snaps_to_the_half_metre_grid_unless_free(float x, float z, bool free, float snappedX, float snappedZ) =>
+        Assert.Equal(new Vector3(snappedX, 0f, snappedZ), LevelDraft.Snap(new Vector3(x, 2f, z), free));
+
+    [Fact]
+    public void Nothing_is_placed_past_the_edge_of_the_lot()
+    {
+        var draft = new LevelDraft(LevelDraft.Blank());
+        var tree = draft.Place(BlockKinds.Tree, new Vector3(500f, 0f, -500f));
+        Assert.Equal(new Vector3(30f, 0f, -30f), draft.PositionOf(tree));
+    }
+}
