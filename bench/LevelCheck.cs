@@ -2,6 +2,7 @@ using System.Diagnostics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using TamvikGames;
+using TamvikGames.Common.Utils;
 using TamvikGames.Scenes;
 
 namespace ParkingBay.Bench;
@@ -57,6 +58,9 @@ public static class LevelCheck
 
         var cold = TimeLoad(host, () => SceneManager.LoadSceneAsync(SceneCatalog.Startup));
         var coldRun = Play(host);
+        // The connectivity probe sends a request every 10 s of game time (about 3 KB on the main thread); at
+        // hundreds of times real time it lands in most warm runs and would be counted as the level's own.
+        InternetManager.Instance?.StopAllCoroutines();
         var warmUpStarted = Stopwatch.GetTimestamp();
         do
             Restart(host);

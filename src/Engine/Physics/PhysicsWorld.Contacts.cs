@@ -9,13 +9,16 @@ internal sealed partial class PhysicsWorld
 {
     private const uint ValidContactBits = 0xF;
 
-    private Dictionary<long, ContactPair> solidNow = new();
-    private Dictionary<long, ContactPair> solidBefore = new();
-    private Dictionary<long, ContactPair> triggersNow = new();
-    private Dictionary<long, ContactPair> triggersBefore = new();
-    private readonly List<ContactPair> entered = new();
-    private readonly List<ContactPair> exited = new();
-    private readonly List<Behaviour> receivers = new();
+    // Room for a busy lot's contacts from the start, so a world does not grow these in the middle of a run.
+    private const int ExpectedPairs = 64;
+
+    private Dictionary<long, ContactPair> solidNow = new(ExpectedPairs);
+    private Dictionary<long, ContactPair> solidBefore = new(ExpectedPairs);
+    private Dictionary<long, ContactPair> triggersNow = new(ExpectedPairs);
+    private Dictionary<long, ContactPair> triggersBefore = new(ExpectedPairs);
+    private readonly List<ContactPair> entered = new(ExpectedPairs);
+    private readonly List<ContactPair> exited = new(ExpectedPairs);
+    private readonly List<Behaviour> receivers = new(ExpectedPairs);
     private readonly Collision collision = new();
     private static readonly Comparison<ContactPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 

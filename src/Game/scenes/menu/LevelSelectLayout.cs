@@ -32,7 +32,8 @@ internal static class LevelSelectLayout
         var top = UiKit.Element("Levels Top Bar", canvas, Place.Between(Anchor.TopLeft, Anchor.TopRight, new Vector2(0f, 80f), new Vector2(0f, 56f), Anchor.Top));
         var back = GarageLayout.IconButton("Back", top, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(100f, 36f)), "BACK", SpriteName.Arrow, Palette.Info, iconTurn: 180f);
         var title = UiKit.Label(top, "SELECT LEVEL", TextStyle.Title, Place.At(Anchor.Top, new Vector2(0f, -12f), new Vector2(280f, 36f)), wrap: false);
-        DeviceHint.On(UiKit.Label(top, "Esc: back", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-12f, -12f), new Vector2(120f, 36f)), HorizontalAlignment.Right, wrap: false), "B: back");
+        // Under the title: the top right holds the tab between the ladder and the player's own levels.
+        DeviceHint.On(UiKit.Label(top, "Esc: back", TextStyle.Small, Place.At(Anchor.Top, new Vector2(0f, -46f), new Vector2(120f, 12f)), wrap: false), "B: back");
         MyLevelsLayout.Build(mine, panel, top, title);
         mine.ladder = grid.gameObject;
 
