@@ -79,7 +79,8 @@ public static class AddressableLoader
     {
         if (held.Value is { } handle && !handle.Result.IsAlive())
         {
-            ContentCatalog.Release(handle);
+            if (handle.IsValid)
+                ContentCatalog.Release(handle);
             held.Value = null;
         }
     }
@@ -87,6 +88,8 @@ public static class AddressableLoader
     private static void ReleaseHeld(PerGame<ContentHandle<GameObject>?> held)
     {
         var handle = held.Value;
+        // Forgotten as it goes, so the scene's unloading does not release it a second time.
+        held.Value = null;
         if (handle is { IsValid: true })
             ContentCatalog.Release(handle);
     }

@@ -39,9 +39,12 @@ public sealed class LevelSelectAndSettingsTests
         Assert.NotNull(MainMenuManager.instance);
         Assert.Equal(before, LevelMenuManager.LevelIndex);
 
+        using var _ = Log.Capture(out var log);
         menu.Game.InFrame(() => { buttons[3].Click(); return true; });
         menu.Ads.Until(() => GameManager.instance.IsAlive(), "level 3 started");
         Assert.Equal(3, LevelMenuManager.LevelIndex);
+        // The garage's car goes with the menu once, not again when its scene unloads.
+        Assert.DoesNotContain(log.Entries, entry => entry.Message.StartsWith("Release ignored", StringComparison.Ordinal));
     }
 
     [Fact]
