@@ -91,6 +91,7 @@ public sealed class GraphicsSettingsTests
         menu.Game.Step(30);
         Assert.False(Page.IsOpen);
         Assert.True(menu.Settings.settingsCanvas!.enabled);
+        Assert.Equal("Graphics", menu.FocusedLabel);
         menu.Key(KeyCode.Escape);
         menu.Game.Step(70);
         Assert.False(menu.Settings.settingsCanvas.enabled);

@@ -40,6 +40,8 @@ public sealed class KeyboardFocus : Behaviour
     private long lastShownAt;
     private Selectable? chosen;
     private Vector2 stickBefore;
+    // The control each screen under the top one had, so closing a page puts the focus back where it was.
+    private readonly List<(Component screen, long shownAt, Selectable control)> left = new(4);
 
     /// <summary>The control the keyboard acts on, or null.</summary>
     public Selectable? focused { get; private set; }
@@ -70,14 +72,39 @@ public sealed class KeyboardFocus : Behaviour
         ShowRing();
     }
 
-    // A screen that comes up, or comes up again, starts at its default control.
+    // A screen that comes up, or comes up again, starts at its default control; one uncovered again (the page
+    // over it closed) goes back to the control it had.
     private void TakeNewScreen()
     {
         var shownAt = ShownAt(scope!);
         if (scope != lastScope || shownAt != lastShownAt || chosen is null || !chosen.IsAlive() || Scope(chosen) != scope)
-            chosen = DefaultCandidate();
+        {
+            if (lastScope is not null && scope != lastScope && chosen.IsAlive())
+                Leave(lastScope, lastShownAt, chosen!);
+            chosen = Return(scope!, shownAt) ?? DefaultCandidate();
+        }
         lastScope = scope;
         lastShownAt = shownAt;
+    }
+
+    private void Leave(Component screen, long shownAt, Selectable control)
+    {
+        if (left.Count == left.Capacity)
+            left.RemoveAt(0);
+        left.Add((screen, shownAt, control));
+    }
+
+    private Selectable? Return(Component screen, long shownAt)
+    {
+        for (var i = left.Count - 1; i >= 0; i--)
+        {
+            var (was, wasShownAt, control) = left[i];
+            if (was != screen)
+                continue;
+            left.RemoveAt(i);
+            return wasShownAt == shownAt && control.IsAlive() && candidates.Contains(control) ? control : null;
+        }
+        return null;
     }
 
     private void HandleKeys()
