@@ -27,6 +27,7 @@ public sealed class ConsentFormLayout : IConsentFormView
     internal const string On = "On";
     internal const string Off = "Off";
     internal const string BackHint = "Esc: back";
+    internal const string CloseHint = "Esc: close";
 
     private const int SortingOrder = 900;
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
@@ -69,11 +70,11 @@ public sealed class ConsentFormLayout : IConsentFormView
         public void ShowChoices()
         {
             var choices = NewCard(Place.Inset(12f, 12f, 12f, 12f));
-            if (page.Kind == ConsentFormKind.Consent)
-            {
-                keys.cancel = ShowQuestion;
-                UiKit.Label(choices, BackHint, TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 24f)), HorizontalAlignment.Right, wrap: false);
-            }
+            // Before consent is given Escape goes back to the question; the privacy options, opened later from the
+            // settings, close on it and keep the choice as it was.
+            keys.cancel = page.Kind == ConsentFormKind.Consent ? ShowQuestion : () => Finish(page.Current);
+            UiKit.Label(choices, page.Kind == ConsentFormKind.Consent ? BackHint : CloseHint, TextStyle.Small,
+                Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 24f)), HorizontalAlignment.Right, wrap: false);
             var title = page.Kind == ConsentFormKind.Consent ? Title : OptionsTitle;
             UiKit.Label(choices, title, TextStyle.Heading, Place.Band(Anchor.TopLeft, Anchor.TopRight, new Vector2(16f, -36f), new Vector2(-16f, -12f)));
             var purposeColumn = Column(choices, "Purposes", Place.Band(Anchor.BottomLeft, new Vector2(0.5f, 1f), new Vector2(28f, 56f), new Vector2(-6f, -44f)));

@@ -1,6 +1,9 @@
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.UI;
 using ParkingBay.Sdks.Consent;
 using TamvikGames.Consent;
+using TamvikGames.Foundation.Ui;
 using TamvikGames.Scenes;
 
 namespace ParkingBay.Game.Tests.Consent;
@@ -65,6 +68,14 @@ public class ConsentFormTests : ConsentGame
         Assert.Equal("00110000000", ConsentManager.PurposeConsents);
         Assert.Equal(AdConsentStatus.NotAllowed, ConsentManager.AdConsentStatus);
         Assert.True(ConsentManager.GetConsentForVendor(VendorID.Google));
+
+        // Escape closes the privacy options and keeps the choice as it was, whatever was switched before it.
+        game.InFrame(() => { new GameObject("Keys").AddComponent<KeyboardFocus>(); ConsentManager.OpenPrivacySettings(); return 0; });
+        StepUntil(() => UiQuery.FindText(ConsentFormLayout.CloseHint) is not null);
+        Click("3. Create profiles for personalised advertising");
+        game.Key(KeyCode.Escape);
+        StepUntil(() => UiQuery.FindText(ConsentFormLayout.OptionsTitle) is null);
+        Assert.Equal("00110000000", ConsentManager.PurposeConsents);
     }
 
     [Fact]
