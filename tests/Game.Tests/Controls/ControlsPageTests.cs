@@ -24,10 +24,7 @@ public sealed class ControlsPageTests
 
     private static void OpenFromSettings(MenuGame menu)
     {
-        menu.Settings.settingsButton!.isOn = true;
-        menu.Game.Step(70);
-        menu.Click("Controls");
-        menu.Game.Step(30);
+        menu.OpenSettingsPage("Controls");
         Assert.True(Page.IsOpen);
     }
 

@@ -154,10 +154,7 @@ public sealed class GraphicsSettingsTests
 
     private static void OpenPage(MenuGame menu)
     {
-        menu.Settings.settingsButton!.isOn = true;
-        menu.Game.Step(70);
-        menu.Click("Graphics");
-        menu.Game.Step(30);
+        menu.OpenSettingsPage("Graphics");
         Assert.True(Page.IsOpen);
     }
 

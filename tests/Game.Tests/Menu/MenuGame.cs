@@ -58,6 +58,15 @@ internal sealed class MenuGame : IDisposable
 
     public void Click(string label) => Ads.Click(label);
 
+    /// <summary>Opens the settings drawer and, from it, the page its <paramref name="link"/> leads to.</summary>
+    public void OpenSettingsPage(string link)
+    {
+        Settings.settingsButton!.isOn = true;
+        Game.Step(70);
+        Click(link);
+        Game.Step(30);
+    }
+
     /// <summary>Taps <paramref name="key"/> and lets the next frames see it.</summary>
     public void Key(KeyCode key) => Game.Key(key);
 
