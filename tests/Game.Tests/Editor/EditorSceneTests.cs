@@ -54,8 +54,10 @@ public sealed class EditorSceneTests
         LevelRunSettings.Autopilot = true;
         editor.Click("TEST DRIVE");
         editor.Ads.Until(() => LevelRunOutcome.Result == LevelRunResult.Won && GameManager.instance is not null, "the test drive was won", maxFrames: 6000);
+        editor.Ads.Until(() => EditorGame.Session.Message.Contains("roven:", StringComparison.Ordinal), "the autopilot's verdict");
 
         var level = EditorGame.Session.Draft.Level;
+        Assert.Equal("Proven: the autopilot won it too. Save to keep it.", EditorGame.Session.Message);
         Assert.True(level.proven);
         Assert.True(level.solution.Count > 5, $"only {level.solution.Count} waypoints were kept");
         Assert.All(level.solution, point => Assert.Equal("forward", point.gear));
