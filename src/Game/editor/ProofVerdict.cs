@@ -16,8 +16,12 @@ public readonly record struct ProofVerdict(bool Proven, string Reason)
         LevelRunResult.ContentFault => Not($"the level could not be built ({message})"),
         LevelRunResult.Lost when message == "time is up" => Not("the autopilot ran out of time following the path"),
         LevelRunResult.Lost => Not("the autopilot crashed following the path"),
-        _ when autopilot is { HasGivenUp: true } =>
-            Not($"the autopilot could not follow the path ({autopilot.GiveUpReason}); it may need a tighter turn than the car can make"),
+        _ when autopilot is { HasGivenUp: true } => Not(autopilot.Trouble switch
+        {
+            AutopilotTrouble.Stuck => "the autopilot got stuck following the path: something stands in its way",
+            AutopilotTrouble.OffPath => "the autopilot could not keep to the path: it needs a tighter turn than the car can make",
+            _ => $"the autopilot could not follow the path ({autopilot.GiveUpReason})",
+        }),
         _ when autopilot is { IsDone: true } => Not("the path does not end with the car parked in the bay"),
         _ => Not("the autopilot did not finish within the time budget"),
     };
