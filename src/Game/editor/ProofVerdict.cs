@@ -14,12 +14,12 @@ public readonly record struct ProofVerdict(bool Proven, string Reason)
     {
         LevelRunResult.Won => Won,
         LevelRunResult.ContentFault => Not($"the level could not be built ({message})"),
-        LevelRunResult.Lost when message == "time is up" => Not("the autopilot ran out of time following the path"),
-        LevelRunResult.Lost => Not("the autopilot crashed following the path"),
+        LevelRunResult.Lost when message == "time is up" => Not("the autopilot ran out of time on the path: give the level more time"),
+        LevelRunResult.Lost => Not("the autopilot crashed on the path"),
         _ when autopilot is { HasGivenUp: true } => Not(autopilot.Trouble switch
         {
-            AutopilotTrouble.Stuck => "the autopilot got stuck following the path: something stands in its way",
-            AutopilotTrouble.OffPath => "the autopilot could not keep to the path: it needs a tighter turn than the car can make",
+            AutopilotTrouble.Stuck => "the autopilot got stuck on the path: something stands in its way",
+            AutopilotTrouble.OffPath => "the autopilot could not keep to the path: it turns tighter than the car can",
             _ => $"the autopilot could not follow the path ({autopilot.GiveUpReason})",
         }),
         _ when autopilot is { IsDone: true } => Not("the path does not end with the car parked in the bay"),
