@@ -89,9 +89,11 @@ public static partial class PlayerLevels
     }
 
     /// <summary>Registers level <paramref name="level"/> for the level scene under its own content key.</summary>
-    public static string Register(LevelFile level)
+    public static string Register(LevelFile level) => Register(ContentKey(level.level), level);
+
+    /// <summary>Registers a copy of <paramref name="level"/> for the level scene under <paramref name="key"/>, so later edits never reach a run.</summary>
+    public static string Register(string key, LevelFile level)
     {
-        var key = ContentKey(level.level);
         var copy = LevelCopy.Of(level);
         ContentCatalog.Register(key, _ => LevelBuilder.Build(copy));
         return key;

@@ -56,13 +56,13 @@ public sealed partial class SplashManager
     private async Task StartUp()
     {
         var firstFrame = Time.realtimeSinceStartupAsDouble;
-        SceneName? direct = LevelMenuManager.LevelIndex > 0 ? SceneName.Game : OpenEditorFirst ? SceneName.editor : null;
+        SceneName? direct = LevelMenuManager.LevelIndex > 0 || PlayedLevel.Player is not null ? SceneName.Game : OpenEditorFirst ? SceneName.editor : null;
         await (direct is { } scene ? StartDirectly(scene) : RunSteps(StartupSteps()));
         Log.Info($"Start-up done {Time.realtimeSinceStartupAsDouble - firstFrame:0.00} s after its first frame ({firstFrame:0.00} s after the game started).", this);
     }
 
-    // A level or the editor chosen before the start-up (the command line's --level or --scene level-editor) needs only
-    // what plays in it: ads and progression analytics.
+    // A level or the editor chosen before the start-up (the command line's --level or --scene level-editor, or the
+    // player's level a proof plays) needs only what plays in it: ads and progression analytics.
     private Task StartDirectly(SceneName scene) => RunSteps(
     [
         ("ads", StartAds),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Physics;
 using TamvikGames;
 using TamvikGames.Editor;
 using TamvikGames.Scenes.Content;
@@ -54,8 +55,10 @@ public sealed class EditorSceneTests
         LevelRunSettings.Autopilot = true;
         editor.Click("TEST DRIVE");
         editor.Ads.Until(() => LevelRunOutcome.Result == LevelRunResult.Won && GameManager.instance is not null, "the test drive was won", maxFrames: 6000);
+        editor.Ads.Until(() => EditorGame.Session.Message.Contains("roven:", StringComparison.Ordinal), "the autopilot's verdict");
 
         var level = EditorGame.Session.Draft.Level;
+        Assert.Equal("Proven: the autopilot won it too. Save to keep it.", EditorGame.Session.Message);
         Assert.True(level.proven);
         Assert.True(level.solution.Count > 5, $"only {level.solution.Count} waypoints were kept");
         Assert.All(level.solution, point => Assert.Equal("forward", point.gear));
@@ -84,5 +87,34 @@ public sealed class EditorSceneTests
         editor.Ads.Until(() => LevelRunOutcome.Result != LevelRunResult.Running || autopilot.HasGivenUp, "the autopilot's run ended", maxFrames: 6000);
         Assert.True(LevelRunOutcome.Result == LevelRunResult.Won, $"{LevelRunOutcome.Describe()}; {autopilot.GiveUpReason}");
         Assert.Equal(3, PlayerLevelResults.Stars(1));
+    }
+
+    [Fact]
+    public void A_won_test_drive_whose_path_the_autopilot_cannot_win_leaves_the_level_unproven_and_says_why()
+    {
+        using var editor = new EditorGame();
+        var draft = EditorGame.Session.Draft;
+        editor.Game.InFrame(() => draft.Place(BlockKinds.Wall, Vector3.Zero));
+        LevelRunSettings.Autopilot = true;
+        editor.Click("TEST DRIVE");
+        editor.Ads.Until(() => GameManager.CurrentVehicle is { } car && car.transform.position.Z > -15f, "the car set off");
+        // Past the wall in a blink, so the path the drive leaves runs straight through it.
+        editor.Game.InFrame(() =>
+        {
+            var car = GameManager.CurrentVehicle!.transform;
+            // Drawn between steps, the car would be put back where physics last left it.
+            car.GetComponent<Rigidbody>()!.interpolation = RigidbodyInterpolation.None;
+            car.position = car.position with { Z = 4f };
+            var manager = GameManager.instance!;
+            manager.GetComponent<Autopilot>()!.Drive(manager.LevelManager!.GetComponent<LevelSolution>()!);
+            return true;
+        });
+        editor.Ads.Until(() => LevelRunOutcome.Result == LevelRunResult.Won, "the test drive was won", maxFrames: 6000);
+        editor.Ads.Until(() => EditorGame.Session.Message.Contains("roven:", StringComparison.Ordinal), "the autopilot's verdict");
+
+        Assert.StartsWith("Not proven: the autopilot ", EditorGame.Session.Message);
+        Assert.EndsWith(". Drive it again.", EditorGame.Session.Message);
+        Assert.False(draft.Level.proven);
+        Assert.Equal(draft.Level.finish.position, Assert.Single(draft.Level.solution).position);
     }
 }

@@ -93,9 +93,37 @@ public sealed class PlayerLevelFileTests : IDisposable
         Assert.Single(PlayerLevels.All());
     }
 
+    public static TheoryData<string, bool, string> ClaimedProofs => new()
+    {
+        { "a shipped lot and its solution", true, "Added \"Copy of Open lot\" to My levels." },
+        { "a solution through a wall", false, "Added \"Walled in\" to My levels, but not as proven: the autopilot got stuck" },
+        { "a solution that comes at the bay askew", false, "Added \"Askew\" to My levels, but not as proven: the path does not end with the car parked in the bay." },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClaimedProofs))]
+    public void A_file_that_claims_to_be_proven_stays_proven_only_if_the_autopilot_wins_it(string what, bool proven, string message)
+    {
+        var result = LevelImport.Import(Write("shared.json", LevelFileText.Write(ClaimingProof(what))));
+
+        Assert.True(result.Imported, result.Message);
+        Assert.True(result.Message.StartsWith(message, StringComparison.Ordinal), result.Message);
+        Assert.Equal(proven, PlayerLevels.Load(1)!.proven);
+    }
+
+    // On the blank lot the start faces the bay straight ahead, 36 m on; its solution goes straight there.
+    private static LevelFile ClaimingProof(string what) => (what switch
+    {
+        "a shipped lot and its solution" => LevelDraft.CopyOf(ContentLibrary.ReadLevel(ContentLibrary.LevelFile(1), 1)) with { level = 1 },
+        "a solution through a wall" => Blank() with { name = "Walled in", blocks = [new BlockSpec { kind = BlockKinds.Wall, position = Vector3.Zero }] },
+        _ => Blank() with { name = "Askew", solution = [Forward(15f, -19f), Forward(0f, 16f)] },
+    }) with { proven = true };
+
     [Fact]
     public void A_missing_file_is_refused_plainly() =>
         Assert.Equal("\"gone.json\" was not added: there is no such file.", LevelImport.Import(Path.Combine(outside, "gone.json")).Message);
+
+    private static WaypointSpec Forward(float x, float z) => new() { position = new Vector3(x, 0f, z), gear = "forward" };
 
     private string Write(string name, string text)
     {

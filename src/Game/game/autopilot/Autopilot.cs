@@ -56,6 +56,9 @@ public sealed class Autopilot : Behaviour
     /// <summary>Why the autopilot gave up, or null.</summary>
     public string? GiveUpReason { get; private set; }
 
+    /// <summary>The kind of trouble it gave up on, or <see cref="AutopilotTrouble.None"/>.</summary>
+    public AutopilotTrouble Trouble { get; private set; }
+
     /// <summary>The leg being driven, from 0, and how many there are.</summary>
     public (int index, int count) Leg => (legIndex, legs.Count);
 
@@ -66,7 +69,7 @@ public sealed class Autopilot : Behaviour
         var car = GameManager.CurrentVehicle;
         if (!scene.IsAlive() || !car.IsAlive())
         {
-            GiveUp("there are no driving controls or no car in play");
+            GiveUp(AutopilotTrouble.CannotDrive, "there are no driving controls or no car in play");
             return;
         }
         Drive(solution, scene!, car!);
@@ -81,15 +84,16 @@ public sealed class Autopilot : Behaviour
         controls = driving;
         vehicle = car;
         GiveUpReason = null;
+        Trouble = AutopilotTrouble.None;
         SplitIntoLegs(solution.waypoints);
         if (legs.Count == 0)
         {
-            GiveUp($"the solution on '{solution.name}' has no waypoints");
+            GiveUp(AutopilotTrouble.CannotDrive, $"the solution on '{solution.name}' has no waypoints");
             return;
         }
         if (!MeasureAxles(car))
         {
-            GiveUp($"the car '{car.name}' has no front and rear wheels to steer by");
+            GiveUp(AutopilotTrouble.CannotDrive, $"the car '{car.name}' has no front and rear wheels to steer by");
             return;
         }
         legIndex = 0;
@@ -118,7 +122,7 @@ public sealed class Autopilot : Behaviour
             return;
         if (!vehicle.IsAlive() || !controls.IsAlive())
         {
-            GiveUp("the car or its controls are gone");
+            GiveUp(AutopilotTrouble.CannotDrive, "the car or its controls are gone");
             return;
         }
         var dt = Time.deltaTime;
@@ -150,7 +154,7 @@ public sealed class Autopilot : Behaviour
                 vertical = SpeedPlan.Pedal(travel, SpeedPlan.Target(remaining, steer, reverse));
                 if (Watch(vertical, car.speed, offPath, dt) is { } trouble)
                 {
-                    GiveUp(trouble);
+                    GiveUp(trouble.kind, trouble.reason);
                     return;
                 }
                 break;
@@ -241,20 +245,21 @@ public sealed class Autopilot : Behaviour
         return Math.Clamp((wanted - controls.GetAngle()) / (controls.keySteeringSpeed * dt), -1f, 1f);
     }
 
-    private string? Watch(float vertical, float speed, float offPath, float dt)
+    private (AutopilotTrouble kind, string reason)? Watch(float vertical, float speed, float offPath, float dt)
     {
         stuckFor = vertical > 0f && speed < StuckSpeed ? stuckFor + dt : 0f;
         offPathFor = offPath > OffPathMetres ? offPathFor + dt : 0f;
         if (stuckFor > StuckSeconds)
-            return FormattableString.Invariant($"stuck for {StuckSeconds} s with the throttle on");
+            return (AutopilotTrouble.Stuck, FormattableString.Invariant($"stuck for {StuckSeconds} s with the throttle on"));
         if (offPathFor > OffPathSeconds)
-            return FormattableString.Invariant($"more than {OffPathMetres} m off the path for {OffPathSeconds} s");
-        return legTime > LegSeconds ? FormattableString.Invariant($"the leg took longer than {LegSeconds} s") : null;
+            return (AutopilotTrouble.OffPath, FormattableString.Invariant($"more than {OffPathMetres} m off the path for {OffPathSeconds} s"));
+        return legTime > LegSeconds ? (AutopilotTrouble.SlowLeg, FormattableString.Invariant($"the leg took longer than {LegSeconds} s")) : null;
     }
 
-    private void GiveUp(string reason)
+    private void GiveUp(AutopilotTrouble kind, string reason)
     {
         phase = Phase.GivenUp;
+        Trouble = kind;
         GiveUpReason = reason;
         var at = vehicle.IsAlive() ? vehicle!.transform.position : Vector3.Zero;
         Log.Warning(FormattableString.Invariant($"Autopilot gave up on leg {legIndex + 1} of {legs.Count} at ({at.X:0.00}, {at.Z:0.00}): {reason}."), this);
