@@ -14,6 +14,7 @@ public sealed partial class GameManager
     internal ReplayRecorder? replayRecorder;
     internal Button? levelFailedReplayButton;
     internal Button? levelFinishReplayButton;
+    internal GameObject? replayTag;
 
     private ReplayPlayback? playback;
     private GhostCar? ghost;
@@ -40,12 +41,14 @@ public sealed partial class GameManager
         panelBeforeReplay = failedPanelShowing ? levelFailedPanel : levelFinishPanel;
         HidePanel(panelBeforeReplay);
         ghost?.gameObject.SetActive(false);
+        replayTag?.SetActive(true);
         playback = ReplayPlayback.Play(run, CurrentVehicle!.gameObject, vehicleCameraController, ReplayWatched);
     }
 
     private void ReplayWatched()
     {
         playback = null;
+        replayTag?.SetActive(false);
         if (ghost.IsAlive())
             ghost!.gameObject.SetActive(true);
         ShowPanel(panelBeforeReplay);

@@ -31,6 +31,9 @@ public sealed class ReplayRunTests
         return parts;
     }
 
+    private static GameObject SensorCard() =>
+        EngineObject.FindObjectsOfType<ParkingSensorIndicator>(includeInactive: true).Single().gameObject;
+
     private static int DrawnCarParts() => PartsOf<MeshRenderer>(GameManager.CurrentVehicle!.gameObject).Count(part => part.enabled && part.gameObject.activeInHierarchy);
 
     [Fact]
@@ -54,6 +57,8 @@ public sealed class ReplayRunTests
         var playback = run.Rules.Playback!;
         Assert.NotNull(playback);
         Assert.False(Shows(run.Rules.levelFinishPanel));
+        Assert.True(run.Rules.replayTag!.activeInHierarchy, "the REPLAY tag under the clock");
+        Assert.False(SensorCard().activeInHierarchy, "the sensors' card, which measures the hidden car");
         Assert.Equal(0, DrawnCarParts());
         Assert.Same(playback.transform, run.Rules.vehicleCameraController!.target);
         var controls = VehicleMobileInput.instance!;
@@ -71,6 +76,8 @@ public sealed class ReplayRunTests
         Assert.Equal(0f, X(run.Rules.levelFinishPanel));
         Assert.True(Shows(run.Rules.levelFinishPanel));
         Assert.Equal(carParts, DrawnCarParts());
+        Assert.False(run.Rules.replayTag.activeInHierarchy);
+        Assert.True(SensorCard().activeInHierarchy);
         Assert.Same(car.transform, run.Rules.vehicleCameraController.target);
         Assert.False(controls.isShowingReplay);
         Assert.Equal(finish, (run.Rules.PendingCash, LevelRunOutcome.Stars, GameManager.CrashCount, LevelRunOutcome.Describe()));

@@ -2,13 +2,14 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Vehicles;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames;
 
 /// <summary>
 /// Watches a recorded run: a copy of the car follows the recorded poses (the physics is not run again), the
 /// camera follows the copy and the driving controls show the recorded inputs. The car itself is hidden and
-/// left as it was. Escape ends it early; at the end everything is put back and the caller is told.
+/// left as it was. Escape (or the pad's back button) ends it early; at the end everything is put back and the caller is told.
 /// </summary>
 public sealed class ReplayPlayback : Behaviour
 {
@@ -48,7 +49,7 @@ public sealed class ReplayPlayback : Behaviour
     protected override void Update()
     {
         seconds += Time.deltaTime;
-        if (Input.GetKeyDown(KeyCode.Escape) || seconds >= replay!.Seconds + HoldAtEnd)
+        if (Input.GetKeyDown(KeyCode.Escape) || NavigationInput.PadBack || seconds >= replay!.Seconds + HoldAtEnd)
         {
             Stop();
             return;

@@ -50,7 +50,13 @@ public sealed class ParkingSensors : Behaviour
     {
         Measure();
         if (indicator.IsAlive())
-            indicator!.Show(Front, Rear);
+        {
+            // A replay moves a copy while the measured car stands hidden: its gaps would be the wrong car's.
+            var watching = GameManager.instance?.Playback is not null;
+            if (indicator!.gameObject.activeSelf == watching)
+                indicator.gameObject.SetActive(!watching);
+            indicator.Show(Front, Rear);
+        }
         Voice();
     }
 

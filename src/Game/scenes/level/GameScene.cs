@@ -38,6 +38,7 @@ internal static class GameScene
         rules.vehicleCameraController = rig;
         rules.crashImage = hud.crashTemplate;
         LevelButtonsLayout.Build(canvas, rules);
+        ReplayTagLayout.Build(canvas, rules);
         // Over everything once an exit starts, so no further button can be pressed.
         var overlay = UiKit.Panel("Overlay", canvas, Place.Fill, OverlayDim, SpriteName.None).gameObject;
         PausePanelLayout.Build(canvas, rules);
