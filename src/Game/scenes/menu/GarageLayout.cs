@@ -33,7 +33,8 @@ internal static class GarageLayout
         garage.watchAdButtonCash = IconButton("Free Cash", top, Place.At(Anchor.TopRight, new Vector2(-12f, -58f), new Vector2(176f, 32f)),
             "+ $2,000", SpriteName.Video, Palette.Info);
 
-        GarageLayout.IconButton("Create", top, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(120f, 36f)), "CREATE", SpriteName.Play, Palette.Info)
+        // Beside the settings gear, which holds the corner.
+        GarageLayout.IconButton("Create", top, Place.At(Anchor.TopLeft, new Vector2(64f, -14f), new Vector2(120f, 36f)), "CREATE", SpriteName.TopView, Palette.Info)
             .onClick.AddListener(Editor.EditorEntry.Open);
 
         var arrows = UiKit.Element("Arrows", canvas, Place.Fill);
