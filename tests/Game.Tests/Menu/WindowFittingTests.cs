@@ -28,6 +28,7 @@ public sealed class WindowFittingTests
         menu.Game.Backend.SetScreen(width, height);
         menu.Game.Step(2);
         AssertFits("Garage Canvas", tablet ? Tablet : Wide, scale);
+        AssertNoControlCovers("Garage Canvas");
 
         menu.Click("PLAY");
         menu.Game.Step(60);
@@ -51,6 +52,17 @@ public sealed class WindowFittingTests
         run.Game.Backend.SetScreen(1920, 1080);
         run.Game.Step();
         AssertFits("Level Canvas", Wide, 2.4f);
+    }
+
+    private static void AssertNoControlCovers(string canvasName)
+    {
+        var canvas = EngineObject.FindObjectsOfType<Canvas>().Single(c => c.name == canvasName);
+        var controls = new List<Selectable>();
+        canvas.gameObject.GetComponentsInChildren(includeInactive: false, controls);
+        var placed = controls.Select(c => (c.name, rect: c.GetComponent<RectTransform>()!.screenRect)).ToList();
+        for (var i = 0; i < placed.Count; i++)
+            for (var j = i + 1; j < placed.Count; j++)
+                Assert.False(placed[i].rect.Overlaps(placed[j].rect), $"{canvasName}: '{placed[i].name}' and '{placed[j].name}' cover each other");
     }
 
     // Also: no button is cut by the window's edge (one slid wholly out of the window is hidden on purpose).
