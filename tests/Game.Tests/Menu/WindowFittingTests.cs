@@ -36,6 +36,7 @@ public sealed class WindowFittingTests
         menu.Ads.Until(() => GameManager.instance is { IsCheckingEnd: true }, "level 1 started");
         menu.Game.Step(60);
         AssertFits("Level Canvas", tablet ? Tablet : Wide, scale);
+        AssertNoControlCovers("Level Canvas");
     }
 
     [Fact]
@@ -59,7 +60,9 @@ public sealed class WindowFittingTests
         var canvas = EngineObject.FindObjectsOfType<Canvas>().Single(c => c.name == canvasName);
         var controls = new List<Selectable>();
         canvas.gameObject.GetComponentsInChildren(includeInactive: false, controls);
-        var placed = controls.Select(c => (c.name, rect: c.GetComponent<RectTransform>()!.screenRect)).ToList();
+        // Panels waiting off screen to slide in are not on it.
+        var window = new Rect(0f, 0f, Screen.width, Screen.height);
+        var placed = controls.Select(c => (c.name, rect: c.GetComponent<RectTransform>()!.screenRect)).Where(c => window.Overlaps(c.rect)).ToList();
         for (var i = 0; i < placed.Count; i++)
             for (var j = i + 1; j < placed.Count; j++)
                 Assert.False(placed[i].rect.Overlaps(placed[j].rect), $"{canvasName}: '{placed[i].name}' and '{placed[j].name}' cover each other");
