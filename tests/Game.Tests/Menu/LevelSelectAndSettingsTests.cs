@@ -115,6 +115,27 @@ public sealed class LevelSelectAndSettingsTests
         EngineObject.FindObjectsOfType<PreferenceSwitch>(includeInactive: true).Single(s => s.name == "Parking Sensors Switch");
 
     [Fact]
+    public void The_focus_ring_on_a_volume_slider_goes_round_its_knob_at_either_end()
+    {
+        using var folder = new PreferenceFolder();
+        using var menu = new MenuGame(folder.Path);
+        menu.Settings.settingsButton!.isOn = true;
+        menu.Game.Step(70);
+        var slider = menu.Settings.soundSlider!;
+        menu.Key(KeyCode.LeftArrow);
+        menu.Game.Step(2);
+        Assert.Same(slider, menu.Focus.focused);
+        var ring = slider.transform.Find(TamvikGames.Foundation.Ui.FocusRing.Name)!.GetComponent<RectTransform>()!;
+        foreach (var value in new[] { 0f, 1f })
+        {
+            slider.value = value;
+            menu.Game.Step();
+            var (outer, knob) = (ring.screenRect, slider.handleRect!.screenRect);
+            Assert.True(outer.Contains(knob.min) && outer.Contains(knob.max), $"the knob at {value} ({knob}) pokes out of the ring ({outer})");
+        }
+    }
+
+    [Fact]
     public void The_keyboard_alone_reaches_play_a_level_and_back()
     {
         using var folder = new PreferenceFolder();

@@ -27,9 +27,19 @@ internal static class FocusRing
     public static void Attach(RectTransform ring, Component control)
     {
         ring.transform.SetParent(control.transform, worldPositionStays: false);
-        Place.Inset(-Gap, -Gap, -Gap, -Gap).ApplyTo(ring);
+        var (across, along) = Margins(control);
+        Place.Inset(-across, -across, -along, -along).ApplyTo(ring);
         ring.transform.SetAsLastSibling();
         ring.gameObject.SetActive(true);
+    }
+
+    // A slider's knob stands out of its track, at the ends as well: the ring goes round the knob's whole travel.
+    private static (float across, float along) Margins(Component control)
+    {
+        if (control is not Slider { handleRect: { } knob } || control.GetComponent<RectTransform>() is not { } track)
+            return (Gap, Gap);
+        var size = knob.rect.size;
+        return (size.X / 2f + Gap, MathF.Max(Gap, (size.Y - track.rect.height) / 2f + Gap));
     }
 
     private static void Bar(RectTransform ring, Place place) =>
