@@ -27,7 +27,8 @@ internal static class LevelSelectLayout
         layout.cellSize = CellSize;
         layout.spacing = new Vector2(8f, 8f);
         layout.constraintCount = Columns;
-        layout.childAlignment = TextAnchor.UpperCenter;
+        // Centred both ways, so a 4:3 window spreads its spare height above and below the grid.
+        layout.childAlignment = TextAnchor.MiddleCenter;
 
         var top = UiKit.Element("Levels Top Bar", canvas, Place.Between(Anchor.TopLeft, Anchor.TopRight, new Vector2(0f, 80f), new Vector2(0f, 56f), Anchor.Top));
         var back = GarageLayout.IconButton("Back", top, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(100f, 36f)), "BACK", SpriteName.Arrow, Palette.Info, iconTurn: 180f);
