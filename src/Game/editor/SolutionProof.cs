@@ -1,5 +1,6 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
+using TamvikGames.Common.Utils;
 using TamvikGames.Scenes;
 using TamvikGames.Scenes.Content;
 
@@ -76,6 +77,9 @@ public static class SolutionProof
         LevelRunSettings.Autopilot = true;
         PlayedLevel.Player = new ProofRun(level);
         SceneManager.LoadSceneAsync(SceneCatalog.Startup);
+        // The check needs no network: its connectivity probe would only send a request nobody reads.
+        host.Step();
+        InternetManager.Instance?.StopAllCoroutines();
         var parkedFor = 0f;
         host.StepUntil(() =>
         {
