@@ -58,7 +58,9 @@ public sealed partial class SplashManager
         var firstFrame = Time.realtimeSinceStartupAsDouble;
         SceneName? direct = LevelMenuManager.LevelIndex > 0 || PlayedLevel.Player is not null ? SceneName.Game : OpenEditorFirst ? SceneName.editor : null;
         await (direct is { } scene ? StartDirectly(scene) : RunSteps(StartupSteps()));
-        Log.Info($"Start-up done {Time.realtimeSinceStartupAsDouble - firstFrame:0.00} s after its first frame ({firstFrame:0.00} s after the game started).", this);
+        // A game closed while the start-up waits (on the terms, say) did not start up.
+        if (!destroyCancellationToken.IsCancellationRequested)
+            Log.Info($"Start-up done {Time.realtimeSinceStartupAsDouble - firstFrame:0.00} s after its first frame ({firstFrame:0.00} s after the game started).", this);
     }
 
     // A level or the editor chosen before the start-up (the command line's --level or --scene level-editor, or the
