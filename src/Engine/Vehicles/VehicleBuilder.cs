@@ -14,6 +14,19 @@ public static class VehicleBuilder
     /// <summary>The tag of the car's one body collider, which the bay triggers count.</summary>
     public const string PlayerTag = "Player";
 
+    /// <summary>The body collider of a car this builder made (the child tagged <see cref="PlayerTag"/>), or null.</summary>
+    public static BoxCollider? BodyOf(Component car)
+    {
+        var root = car.transform;
+        for (var i = 0; i < root.childCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.gameObject.CompareTag(PlayerTag) && child.gameObject.GetComponent<BoxCollider>() is { } box)
+                return box;
+        }
+        return null;
+    }
+
     /// <summary>Builds the car at a world pose; a description that cannot be built throws and makes nothing.</summary>
     public static VehicleDynamics Build(VehicleDescription description, Vector3 position, Quaternion rotation)
     {

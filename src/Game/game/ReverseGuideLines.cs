@@ -36,6 +36,9 @@ public sealed class ReverseGuideLines : Behaviour
     private float halfTrack;
     private float overhang;
 
+    /// <summary>The object holding the lines' pieces, or null when the car has no lines.</summary>
+    internal GameObject? Root => root;
+
     /// <summary>Whether the lines are on the ground now.</summary>
     public bool IsShowing => root is not null && root.activeSelf;
 
@@ -144,7 +147,7 @@ public sealed class ReverseGuideLines : Behaviour
             track = MathF.Max(track, MathF.Abs(wheel.position.X));
             rears++;
         }
-        var body = BodyBox(vehicle);
+        var body = VehicleBuilder.BodyOf(vehicle);
         if (rears == 0 || body is null)
             return false;
         rearAxle = axle / rears;
@@ -152,18 +155,6 @@ public sealed class ReverseGuideLines : Behaviour
         var bumper = body.transform.localPosition.Z + body.center.Z - body.size.Z / 2f;
         overhang = MathF.Max(rearAxle - bumper, 0f);
         return true;
-    }
-
-    private static BoxCollider? BodyBox(VehicleDynamics vehicle)
-    {
-        var root = vehicle.transform;
-        for (var i = 0; i < root.childCount; i++)
-        {
-            var child = root.GetChild(i);
-            if (child.gameObject.CompareTag(VehicleBuilder.PlayerTag) && child.gameObject.GetComponent<BoxCollider>() is { } box)
-                return box;
-        }
-        return null;
     }
 
     private Transform MakePiece(string pieceName, Material material)

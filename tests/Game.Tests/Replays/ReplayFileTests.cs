@@ -11,8 +11,7 @@ public sealed class ReplayFileTests
     private static Replay Run(ReplayResult result, int steps, float x = 1.25f) =>
         new("1.2.3", 4, 2, result, 0.02f,
             Enumerable.Range(0, steps).Select(i => ReplayFrame.From(new Vector3(x + i * 0.01f, 0.3f, -7.5f),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.05f), MathF.Sin(i) * 0.731f, i % 3 - 1, i % 2, 0f, i % 5 == 0)).ToArray(),
-            steps);
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.05f), MathF.Sin(i) * 0.731f, i % 3 - 1, i % 2, 0f, i % 5 == 0)).ToArray());
 
     [Fact]
     public void A_replay_reads_back_frame_for_frame_with_its_header()

@@ -12,8 +12,11 @@ namespace TamvikGames;
 /// </summary>
 public static class CarCopy
 {
-    /// <summary>Builds the copy of <paramref name="car"/> at the car's pose; <paramref name="look"/> replaces every material when given.</summary>
-    public static GameObject Build(GameObject car, string name, Material? look = null)
+    /// <summary>
+    /// Builds the copy of <paramref name="car"/> at the car's pose; <paramref name="look"/> replaces every material when given,
+    /// and <paramref name="copied"/>, when given, gets the car's parts that were copied.
+    /// </summary>
+    public static GameObject Build(GameObject car, string name, Material? look = null, List<MeshRenderer>? copied = null)
     {
         var root = new GameObject(name);
         var origin = car.transform;
@@ -21,10 +24,13 @@ public static class CarCopy
         var toCar = Quaternion.Inverse(origin.rotation);
         var parts = new List<MeshRenderer>();
         car.GetComponentsInChildren(false, parts);
+        // The reverse guide lines are the driver's aid, not part of the car: a copy made in reverse would carry them frozen.
+        var guideLines = car.GetComponent<ReverseGuideLines>()?.Root?.transform;
         foreach (var part in parts)
         {
-            if (!part.enabled)
+            if (!part.enabled || (guideLines is not null && part.transform.IsChildOf(guideLines)))
                 continue;
+            copied?.Add(part);
             var copy = Place(new GameObject(part.name), root.transform, origin, toCar, part.transform);
             var renderer = copy.AddComponent<MeshRenderer>();
             renderer.mesh = part.mesh;

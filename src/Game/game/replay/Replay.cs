@@ -7,17 +7,17 @@ public enum ReplayResult : byte
     Lost = 2,
 }
 
-/// <summary>
-/// A recorded run: what it was (game version, level, vehicle, result, time) and one frame per fixed step.
-/// <see cref="Frames"/> may be longer than <see cref="Count"/>: a recorder's buffer is handed on as it is.
-/// </summary>
-public sealed record Replay(string GameVersion, int Level, int Vehicle, ReplayResult Result, float StepSeconds, ReplayFrame[] Frames, int Count)
+/// <summary>A recorded run: what it was (game version, level, vehicle, result, time) and one frame per fixed step.</summary>
+public sealed record Replay(string GameVersion, int Level, int Vehicle, ReplayResult Result, float StepSeconds, ReplayFrame[] Frames)
 {
+    /// <summary>How many steps were recorded.</summary>
+    public int Count => Frames.Length;
+
     /// <summary>The run's driving time: one step per frame.</summary>
     public float Seconds => Count * StepSeconds;
 
     /// <summary>The recorded frames.</summary>
-    public ReadOnlySpan<ReplayFrame> Steps => Frames.AsSpan(0, Count);
+    public ReadOnlySpan<ReplayFrame> Steps => Frames;
 
     /// <summary>The frame nearest before <paramref name="seconds"/> into the run and the share of the way to the next.</summary>
     public (int Index, float Blend) At(float seconds)
@@ -35,6 +35,12 @@ public sealed record Replay(string GameVersion, int Level, int Vehicle, ReplayRe
     public (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation) PoseAt(float seconds)
     {
         var (index, blend) = At(seconds);
+        return PoseAt(index, blend);
+    }
+
+    /// <summary>The car's pose <paramref name="blend"/> of the way from frame <paramref name="index"/> to the next.</summary>
+    public (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation) PoseAt(int index, float blend)
+    {
         var from = Frames[index];
         if (blend == 0f)
             return (from.Position, from.Rotation);

@@ -76,7 +76,7 @@ public static class ReplayFormat
                 return false;
             }
         }
-        replay = new Replay(gameVersion, level, vehicle, result, step, frames, count);
+        replay = new Replay(gameVersion, level, vehicle, result, step, frames);
         return true;
     }
 

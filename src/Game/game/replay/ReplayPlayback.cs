@@ -28,11 +28,11 @@ public sealed class ReplayPlayback : Behaviour
     /// <summary>Plays <paramref name="run"/> in place of <paramref name="car"/>, followed by <paramref name="camera"/>; <paramref name="done"/> runs once it ends.</summary>
     public static ReplayPlayback Play(Replay run, GameObject car, VehicleCameraRig? camera, Action done)
     {
-        var playback = CarCopy.Build(car, "Replay car").AddComponent<ReplayPlayback>();
+        var copied = new List<MeshRenderer>();
+        var playback = CarCopy.Build(car, "Replay car", copied: copied).AddComponent<ReplayPlayback>();
         playback.replay = run;
         playback.ended = done;
-        car.GetComponentsInChildren(false, playback.hidden);
-        playback.hidden.RemoveAll(static part => !part.enabled);
+        playback.hidden.AddRange(copied);
         foreach (var part in playback.hidden)
             part.enabled = false;
         if (camera.IsAlive())
@@ -49,7 +49,7 @@ public sealed class ReplayPlayback : Behaviour
     protected override void Update()
     {
         seconds += Time.deltaTime;
-        if (Input.GetKeyDown(KeyCode.Escape) || NavigationInput.PadBack || seconds >= replay!.Seconds + HoldAtEnd)
+        if (NavigationInput.Back || seconds >= replay!.Seconds + HoldAtEnd)
         {
             Stop();
             return;
@@ -59,9 +59,10 @@ public sealed class ReplayPlayback : Behaviour
 
     private void Show()
     {
-        var (position, rotation) = replay!.PoseAt(seconds);
+        var (index, blend) = replay!.At(seconds);
+        var (position, rotation) = replay.PoseAt(index, blend);
         transform.SetPositionAndRotation(position, rotation);
-        VehicleMobileInput.instance?.ShowRecorded(replay.Frames[replay.At(seconds).Index]);
+        VehicleMobileInput.instance?.ShowRecorded(replay.Frames[index]);
     }
 
     private void Stop()

@@ -26,8 +26,6 @@ public sealed class ReplayRecorder : Behaviour
     /// <summary>Whether the steps are being recorded.</summary>
     public bool IsRecording { get; private set; }
 
-    /// <summary>The frames held without growing.</summary>
-    public int Capacity => frames.Length;
 
     /// <summary>Starts a new recording of <paramref name="driven"/>, with room for <paramref name="levelTime"/> seconds and more.</summary>
     public void Begin(VehicleDynamics driven, int levelNumber, int vehicleIndex, float levelTime)
@@ -50,7 +48,7 @@ public sealed class ReplayRecorder : Behaviour
 
     /// <summary>The frames so far as a run that ended with <paramref name="result"/>; a copy, so recording may go on.</summary>
     public Replay Snapshot(ReplayResult result) =>
-        new(Application.version, level, vehicle, result, Time.fixedDeltaTime, frames[..count], count);
+        new(Application.version, level, vehicle, result, Time.fixedDeltaTime, frames[..count]);
 
     protected override void FixedUpdate()
     {

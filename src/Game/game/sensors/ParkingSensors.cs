@@ -66,8 +66,8 @@ public sealed class ParkingSensors : Behaviour
         if (!ReferenceEquals(current, car))
         {
             car = current;
-            // A built car has one box, its body, whose faces are the bumpers.
-            body = car.IsAlive() ? car!.GetComponentInChildren<BoxCollider>() : null;
+            // The body's box: its faces are the bumpers.
+            body = car.IsAlive() ? VehicleBuilder.BodyOf(car!) : null;
         }
         if (!car.IsAlive() || !body.IsAlive())
         {
