@@ -70,7 +70,7 @@ internal sealed class RaylibInput
         input.SetGamepadAxis(InputSystem.GamepadAxis.RightTrigger, GamepadAxes.Trigger(rightTrigger));
         input.SetAnalogAxis("Vertical", GamepadAxes.Vertical(leftY, leftTrigger, rightTrigger));
         input.SetAnalogAxis("Horizontal", GamepadAxes.Horizontal(leftX));
-        input.SetAnalogAxis("Jump", RL.IsGamepadButtonDown(Gamepad, PadButton.RightFaceDown) ? 1f : 0f);
+        input.SetAnalogAxis("Jump", input.GetButton(InputSystem.GamepadButton.South) ? 1f : 0f);
     }
 
     /// <summary>On the desktop raylib reports a held mouse button as touch 0; that one is the pointer, not a touch.</summary>

@@ -18,7 +18,7 @@ public sealed class ControlsMenuManager : Behaviour
     internal const string EmptySlot = "-";
     private const float SlideIn = 0.3f;
     private const float SlideOut = 0.2f;
-    private const float ClosedX = 800f;
+    internal const float ClosedX = 800f;
 
     private static readonly KeyCode[] CapturableKeys = Enum.GetValues<KeyCode>().Where(k => k is not (KeyCode.None or KeyCode.Escape)).ToArray();
 
@@ -129,15 +129,6 @@ public sealed class ControlsMenuManager : Behaviour
         rebinding = row;
         rebindingSlot = slot;
         rebindStartedAt = Time.frameCount;
-        // The focus comes back to this key when the question closes.
-        foreach (var other in rows)
-        {
-            foreach (var button in other.slots)
-            {
-                if (button?.GetComponent<FocusRole>() is { } role)
-                    role.isDefault = button == row.slots[slot];
-            }
-        }
         promptText!.text = $"Press a key for {ControlDefaults.Of(row.action).Name}";
         promptNote!.text = "Esc cancels";
         prompt!.SetActive(true);

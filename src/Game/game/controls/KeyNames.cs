@@ -7,6 +7,7 @@ namespace TamvikGames.Controls;
 public static class KeyNames
 {
     private static readonly string[] Shown = Enum.GetValues<KeyCode>().Select(Describe).ToArray();
+    private static readonly string[] CodeNames = Enum.GetNames<KeyCode>();
 
     /// <summary>The key as a hint names it; empty for none.</summary>
     public static string Of(KeyCode key) => Shown[(int)key];
@@ -14,16 +15,10 @@ public static class KeyNames
     /// <summary>The key whose code name is <paramref name="name"/>, matched exactly (never a number).</summary>
     public static bool TryParse(string name, out KeyCode key)
     {
-        foreach (var candidate in Enum.GetValues<KeyCode>())
-        {
-            if (string.Equals(Enum.GetName(candidate), name, StringComparison.Ordinal))
-            {
-                key = candidate;
-                return true;
-            }
-        }
-        key = KeyCode.None;
-        return false;
+        // The codes run 0 to n - 1, as Shown relies on too.
+        var index = Array.IndexOf(CodeNames, name);
+        key = index >= 0 ? (KeyCode)index : KeyCode.None;
+        return index >= 0;
     }
 
     private static string Describe(KeyCode key) => key switch

@@ -28,7 +28,7 @@ internal static class ControlsLayout
         var canvas = UiKit.Canvas("Controls Canvas", sortingOrder: 3);
         canvas.enabled = false;
         var page = UiKit.Panel("Controls Page", canvas, Place.Fill, Palette.Screen, SpriteName.None);
-        page.anchoredPosition = new Vector2(800f, 0f);
+        page.anchoredPosition = new Vector2(ControlsMenuManager.ClosedX, 0f);
         UiKit.Label(page, "CONTROLS", TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(16f, -12f), new Vector2(240f, 32f)), HorizontalAlignment.Left, wrap: false);
         var hint = UiKit.Label(page, KeyHint, TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(240f, 32f)), HorizontalAlignment.Right, wrap: false);
         DeviceHint.On(hint, PadHint);

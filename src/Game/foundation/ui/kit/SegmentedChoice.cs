@@ -15,7 +15,6 @@ public sealed class SegmentedChoice : Behaviour
     private const float Gap = 8f;
     private const float CheckSize = 10f;
 
-    internal Button[] segments = [];
     internal Image[] fills = [];
     internal Text[] labels = [];
     internal GameObject[] checks = [];
@@ -32,7 +31,7 @@ public sealed class SegmentedChoice : Behaviour
         if (index == selected)
             return;
         selected = index;
-        for (var i = 0; i < segments.Length; i++)
+        for (var i = 0; i < fills.Length; i++)
         {
             var on = i == index;
             fills[i].color = on ? Palette.Accent : Palette.Track;
@@ -52,7 +51,6 @@ public sealed class SegmentedChoice : Behaviour
         var choice = row.gameObject.AddComponent<SegmentedChoice>();
         var count = names.Count;
         var width = (span - Gap * (count - 1)) / count;
-        choice.segments = new Button[count];
         choice.fills = new Image[count];
         choice.labels = new Text[count];
         choice.checks = new GameObject[count];
@@ -64,7 +62,6 @@ public sealed class SegmentedChoice : Behaviour
             button.targetGraphic = choice.fills[i];
             var index = i;
             button.onClick.AddListener(() => choice.onChoose.Invoke(index));
-            choice.segments[i] = button;
             choice.checks[i] = UiKit.Icon(segment, SpriteName.CheckMark, Place.At(Anchor.Left, new Vector2(4f, 0f), new Vector2(CheckSize, CheckSize)), Palette.OnAccent).gameObject;
             choice.checks[i].SetActive(false);
             choice.labels[i] = UiKit.Label(segment, names[i], TextStyle.Body, Place.Inset(left: CheckSize + 2f, right: 2f), wrap: false);
