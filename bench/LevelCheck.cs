@@ -29,8 +29,10 @@ public static class LevelCheck
     // milliseconds: the first restarts after a cold run would time unoptimised code, not the game's.
     private static readonly TimeSpan MinimumWarmUp = TimeSpan.FromSeconds(1);
 
-    private readonly record struct Round(double load, double speed, double bytesPerFrame, bool allWon, double frameMicroseconds, double withoutSensorsMicroseconds)
+    private readonly record struct Round(double load, double speed, double bytesPerFrame, bool allWon, double withoutSensorsMicroseconds)
     {
+        public double frameMicroseconds => FrameMicroseconds(speed);
+
         public double SensorCost => frameMicroseconds - withoutSensorsMicroseconds;
 
         public bool MeetsTargets => allWon && load < LoadTargetMilliseconds && speed >= SpeedTarget && bytesPerFrame == 0
@@ -60,7 +62,7 @@ public static class LevelCheck
         var coldRun = Play(host);
         // The connectivity probe sends a request every 10 s of game time (about 3 KB on the main thread); at
         // hundreds of times real time it lands in most warm runs and would be counted as the level's own.
-        InternetManager.Instance?.StopAllCoroutines();
+        InternetManager.Instance?.StopProbing();
         var warmUpStarted = Stopwatch.GetTimestamp();
         do
             Restart(host);
@@ -93,11 +95,11 @@ public static class LevelCheck
     private static bool CheckGhost(GameHost host, int level)
     {
         Data.GhostCar = false;
-        var without = WarmRound(host);
+        var without = WarmRound(host, compareSensors: false);
         Data.GhostCar = true;
-        var with = WarmRound(host);
+        var with = WarmRound(host, compareSensors: false);
         var shown = GameManager.instance?.Ghost is not null;
-        var (withoutUs, withUs) = (1e6 * FrameTime / without.speed, 1e6 * FrameTime / with.speed);
+        var (withoutUs, withUs) = (without.frameMicroseconds, with.frameMicroseconds);
         var added = withUs - withoutUs;
         Console.WriteLine(FormattableString.Invariant(
             $"level {level} ghost: {withoutUs:0.0} µs per frame without, {withUs:0.0} µs with ({added:+0.0;-0.0} µs); {with.bytesPerFrame:0.##} bytes per driven frame with it"));
@@ -110,8 +112,8 @@ public static class LevelCheck
         return shown && added < GhostTargetMicroseconds && with.bytesPerFrame == 0;
     }
 
-    // The medians of a round of restarts, each with the sensors on followed by one with them off.
-    private static Round WarmRound(GameHost host)
+    // The medians of a round of restarts, each with the sensors on followed, when they are compared, by one with them off.
+    private static Round WarmRound(GameHost host, bool compareSensors = true)
     {
         var loads = new List<double>();
         var speeds = new List<double>();
@@ -125,6 +127,8 @@ public static class LevelCheck
             speeds.Add(speed);
             bytes.Add(bytesPerFrame);
             allWon &= LevelRunOutcome.Result == LevelRunResult.Won;
+            if (!compareSensors)
+                continue;
 
             Data.ParkingSensors = false;
             TimeLoad(host, () => SplashManager.instance!.LoadScene(SceneName.Game));
@@ -132,7 +136,7 @@ public static class LevelCheck
             allWon &= LevelRunOutcome.Result == LevelRunResult.Won;
             Data.ParkingSensors = true;
         }
-        return new Round(Median(loads), Median(speeds), Median(bytes), allWon, FrameMicroseconds(Median(speeds)), FrameMicroseconds(Median(withoutSensors)));
+        return new Round(Median(loads), Median(speeds), Median(bytes), allWon, compareSensors ? FrameMicroseconds(Median(withoutSensors)) : double.NaN);
     }
 
     private static double FrameMicroseconds(double timesRealTime) => FrameTime * 1e6 / timesRealTime;

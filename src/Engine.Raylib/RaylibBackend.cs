@@ -55,8 +55,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
     {
         if (!windowOpen)
             return;
-        if (fullScreen != FullScreen)
-            RL.ToggleBorderlessWindowed();
+        SetFullScreen(fullScreen);
         if (!fullScreen)
             RL.SetWindowSize(Math.Max(width, options.MinWidth), Math.Max(height, options.MinHeight));
     }

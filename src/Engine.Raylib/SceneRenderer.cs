@@ -14,7 +14,6 @@ namespace ParkingBay.Engine.Raylib;
 internal sealed class SceneRenderer : IDisposable
 {
     private const float ShadowHalfExtent = 32f;
-    private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly LitMaterial lit = new(instanced: false);
@@ -274,7 +273,7 @@ internal sealed class SceneRenderer : IDisposable
         litInstanced.SetScene(uniforms, shadowDepth);
         DrawSurfaces(frustum, translucent: false);
         // See-through surfaces (a replay's ghost) over everything solid; the target keeps an opaque alpha.
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         RL.BeginBlendMode(BlendMode.CustomSeparate);
         DrawSurfaces(frustum, translucent: true);
         RL.EndBlendMode();

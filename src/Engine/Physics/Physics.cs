@@ -31,17 +31,12 @@ public static class Physics
     /// <summary>True when colliders of the two layers do not touch.</summary>
     public static bool GetIgnoreLayerCollision(int a, int b) => !PhysicsWorld.ForCurrentGame().LayersCollide(a, b);
 
-    /// <summary>The nearest collider along a ray within <paramref name="maxDistance"/>, in the layers of <paramref name="layerMask"/>.</summary>
+    /// <summary>
+    /// The nearest collider along a ray within <paramref name="maxDistance"/>, in the layers of <paramref name="layerMask"/>;
+    /// the ray passes through every collider of <paramref name="ignore"/>'s body, when given.
+    /// </summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
-    {
-        hit = default;
-        return PhysicsWorld.CurrentOrNull?.Raycast(origin, direction, out hit, maxDistance, layerMask, triggers, null) ?? false;
-    }
-
-    /// <summary>The nearest collider along a ray, as the other overload, passing through every collider of <paramref name="ignore"/>'s body.</summary>
-    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
-        QueryTriggerInteraction triggers, Rigidbody? ignore)
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal, Rigidbody? ignore = null)
     {
         hit = default;
         return PhysicsWorld.CurrentOrNull?.Raycast(origin, direction, out hit, maxDistance, layerMask, triggers, ignore) ?? false;

@@ -79,7 +79,7 @@ public static class SolutionProof
         SceneManager.LoadSceneAsync(SceneCatalog.Startup);
         // The check needs no network: its connectivity probe would only send a request nobody reads.
         host.Step();
-        InternetManager.Instance?.StopAllCoroutines();
+        InternetManager.Instance?.StopProbing();
         var parkedFor = 0f;
         host.StepUntil(() =>
         {

@@ -34,7 +34,7 @@ public static class AddressableLoader
 
     /// <summary>Releases the held level, then starts creating level <paramref name="level"/>; the caller waits on the handle.</summary>
     public static ContentHandle<GameObject> InstantiateLevel(int level, Vector3 position, Quaternion rotation) =>
-        Instantiate(levelInstance, LevelKey(level), position, rotation);
+        InstantiateLevel(LevelKey(level), position, rotation);
 
     /// <summary>Releases the held level, then starts creating the level registered under <paramref name="key"/>.</summary>
     public static ContentHandle<GameObject> InstantiateLevel(string key, Vector3 position, Quaternion rotation) =>

@@ -8,10 +8,7 @@ namespace TamvikGames.Scenes.Content;
 /// <summary>Reads a content file: JSON syntax, then its schema, then its type; any fault throws a <see cref="ContentException"/> "file: field: reason".</summary>
 public static class ContentFileReader
 {
-    /// <summary>The file's text checked against <paramref name="schemaName"/> and read as <typeparamref name="T"/>.</summary>
-    public static T Read<T>(string file, string schemaName, JsonTypeInfo<T> typeInfo) => Read(file, ContentSchemas.Get(schemaName), typeInfo);
-
-    /// <summary>As <see cref="Read{T}(string, string, JsonTypeInfo{T})"/>, against a schema in hand; safe off the main thread.</summary>
+    /// <summary>The file's text checked against <paramref name="schema"/> and read as <typeparamref name="T"/>; safe off the main thread.</summary>
     public static T Read<T>(string file, JsonSchema schema, JsonTypeInfo<T> typeInfo)
     {
         string text;

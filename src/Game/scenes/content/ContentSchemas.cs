@@ -20,10 +20,7 @@ public static class ContentSchemas
 
     private static readonly PerGame<Dictionary<string, JsonSchema>> loaded = new(static () => new(StringComparer.Ordinal));
 
-    /// <summary>The first fault <paramref name="document"/> has against <paramref name="schemaName"/>, as "field: reason", or null.</summary>
-    public static string? Problem(string schemaName, JsonElement document) => Problem(Get(schemaName), document);
-
-    /// <summary>As <see cref="Problem(string, JsonElement)"/>, against a schema in hand; safe off the main thread.</summary>
+    /// <summary>The first fault <paramref name="document"/> has against <paramref name="schema"/>, as "field: reason", or null; safe off the main thread.</summary>
     public static string? Problem(JsonSchema schema, JsonElement document)
     {
         var results = schema.Evaluate(document, new EvaluationOptions { OutputFormat = OutputFormat.List });

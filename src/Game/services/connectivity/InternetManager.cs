@@ -36,6 +36,9 @@ public sealed class InternetManager : Singleton.Persistant<InternetManager>
         StartCoroutine(Probe(ProbeAddress()));
     }
 
+    /// <summary>Ends the probing for the rest of the run, for a game that needs no network (a check run behind the scenes).</summary>
+    public void StopProbing() => StopAllCoroutines();
+
     private IEnumerator Probe(string address)
     {
         yield return wait1;
