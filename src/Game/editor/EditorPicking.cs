@@ -61,7 +61,7 @@ public static class EditorPicking
             case EditTargetKind.Start:
                 return Footprint.Of(level.start.position, StartSize, level.start.rotation.Y);
             case EditTargetKind.Bay:
-                return Footprint.Of(level.finish.position, new Vector3(level.finish.size.X, 0f, level.finish.size.Y), level.finish.rotation.Y);
+                return LevelChecks.Bay(level);
             case EditTargetKind.Block when target.Block >= 0 && target.Block < level.blocks.Count:
                 var block = level.blocks[target.Block];
                 var size = BlockKinds.SizeOf(block);

@@ -52,12 +52,11 @@ public sealed class EditorSession
             Message = $"Not saved: {problem}.";
             return false;
         }
-        Draft.AssignId(id);
         SavedRevision = Draft.Revision;
         Message = Draft.Level.proven ? "Saved to My levels, proven." : "Saved to My levels. Win a test drive to prove it.";
         return true;
     }
 
     /// <summary>Why the level cannot be driven as it stands, or null.</summary>
-    public string? DriveProblem() => LevelLimits.Problem(Draft.Level) ?? LevelChecks.Problem(Draft.Level);
+    public string? DriveProblem() => LevelLimits.PlayableProblem(Draft.Level);
 }

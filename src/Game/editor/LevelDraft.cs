@@ -30,8 +30,6 @@ public sealed class LevelDraft
     /// <summary>Counts every change, undo and redo included, so a view knows when to draw the lot again.</summary>
     public int Revision { get; private set; }
 
-    public bool CanUndo => undo.Count > 0;
-
     public bool CanRedo => redo.Count > 0;
 
     /// <summary>An empty lot with the start at one end and the bay at the other.</summary>
@@ -164,9 +162,6 @@ public sealed class LevelDraft
         Level.solution = solution.Select(point => point with { }).ToList();
         Level.proven = true;
     }
-
-    /// <summary>Gives the level the id it is saved under.</summary>
-    public void AssignId(int id) => Level.level = id;
 
     public bool Undo() => Step(undo, redo);
 

@@ -18,7 +18,7 @@ public static class LevelFileText
     public static LevelFile Read(string source, string text)
     {
         var level = ContentFileReader.Read(source, text, ContentSchemas.Get(ContentSchemas.Level), ContentFileJson.Default.LevelFile);
-        var problem = LevelLimits.Problem(level) ?? LevelChecks.Problem(level);
+        var problem = LevelLimits.PlayableProblem(level);
         return problem is null ? level : throw new ContentException($"{source}: {problem}");
     }
 }

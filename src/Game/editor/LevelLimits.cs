@@ -24,6 +24,9 @@ public static class LevelLimits
 
     private static readonly char[] PathCharacters = ['/', '\\', ':', '*', '?', '"', '<', '>', '|'];
 
+    /// <summary>What keeps <paramref name="level"/> from being a player's level: past these limits, or failing the game's own checks; null when nothing.</summary>
+    public static string? PlayableProblem(LevelFile level) => Problem(level) ?? LevelChecks.Problem(level);
+
     /// <summary>The first thing of <paramref name="level"/> past these limits as "field: reason", or null.</summary>
     public static string? Problem(LevelFile level)
     {

@@ -65,7 +65,7 @@ public static partial class PlayerLevels
     /// </summary>
     public static int? Save(LevelFile level, out string? problem)
     {
-        problem = LevelLimits.Problem(level) ?? LevelChecks.Problem(level);
+        problem = LevelLimits.PlayableProblem(level);
         if (problem is not null)
             return null;
         var id = level.level > 0 ? level.level : NextId();

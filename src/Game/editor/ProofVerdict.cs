@@ -14,7 +14,7 @@ public readonly record struct ProofVerdict(bool Proven, string Reason)
     {
         LevelRunResult.Won => Won,
         LevelRunResult.ContentFault => Not($"the level could not be built ({message})"),
-        LevelRunResult.Lost when message == "time is up" => Not("the autopilot ran out of time on the path: give the level more time"),
+        LevelRunResult.Lost when message == LevelRunOutcome.TimeUp => Not("the autopilot ran out of time on the path: give the level more time"),
         LevelRunResult.Lost => Not("the autopilot crashed on the path"),
         _ when autopilot is { HasGivenUp: true } => Not(autopilot.Trouble switch
         {

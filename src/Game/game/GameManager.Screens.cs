@@ -144,7 +144,7 @@ public sealed partial class GameManager
         if (CurrentVehicle.IsAlive())
             CurrentVehicle!.brakeInput = 1f;
         TimeManager.instance?.StopTimer();
-        var reason = isTimeOver ? "time is up" : "too many crashes";
+        var reason = isTimeOver ? LevelRunOutcome.TimeUp : LevelRunOutcome.TooManyCrashes;
         if (levelFailedLevelText.IsAlive())
             levelFailedLevelText!.text = PlayedLevel.Title;
         if (levelFailedReasonText.IsAlive())

@@ -14,6 +14,12 @@ public enum LevelRunResult
 /// <summary>The last level run's result: what happened, its stars, cash and time, or the message of a content fault.</summary>
 public static class LevelRunOutcome
 {
+    /// <summary>Why a run lost on its clock.</summary>
+    public const string TimeUp = "time is up";
+
+    /// <summary>Why a run lost on its crashes.</summary>
+    public const string TooManyCrashes = "too many crashes";
+
     private sealed class State
     {
         public LevelRunResult result;

@@ -108,6 +108,6 @@ public sealed class MyLevelsPage : Behaviour
         if (stars == 0)
             return "Not won yet";
         var count = stars == 1 ? "1 star" : stars.ToString(CultureInfo.InvariantCulture) + " stars";
-        return PlayerLevelResults.BestSeconds(id) is { } best ? string.Create(CultureInfo.InvariantCulture, $"{count}, best {best:0.0} s") : count;
+        return PlayerLevelResults.BestSeconds(id) is { } best ? $"{count}, best {RunTimeText.Format(best)}" : count;
     }
 }

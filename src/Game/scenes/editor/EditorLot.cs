@@ -25,6 +25,7 @@ internal sealed class EditorLot : Behaviour
     private LevelFile? baseOf;
     private GameObject? selection;
     private EditTarget shownSelection = EditTarget.None;
+    private Vector2 selectionSize;
 
     protected override void Update()
     {
@@ -50,8 +51,12 @@ internal sealed class EditorLot : Behaviour
             BuildBase(level);
         for (var i = 0; i < level.blocks.Count; i++)
         {
-            if (i < builtSpecs.Count && builtSpecs[i] is { } old && Same(old, level.blocks[i]))
+            // Edits replace a block, never change it, so an untouched one is the very same object.
+            if (i < builtSpecs.Count && builtSpecs[i] is { } old && (ReferenceEquals(old, level.blocks[i]) || Same(old, level.blocks[i])))
+            {
+                builtSpecs[i] = level.blocks[i];
                 continue;
+            }
             if (i >= built.Count)
             {
                 built.Add(null);
@@ -59,7 +64,7 @@ internal sealed class EditorLot : Behaviour
             }
             Destroy(built[i]);
             built[i] = Block(level.blocks[i], i);
-            builtSpecs[i] = LevelCopy.Of(level.blocks[i]);
+            builtSpecs[i] = level.blocks[i];
         }
         for (var i = built.Count - 1; i >= level.blocks.Count; i--)
         {
@@ -89,17 +94,29 @@ internal sealed class EditorLot : Behaviour
         LotParts.Part("Start Nose", ProceduralMesh.Cone(0.5f, 0.6f), StartMarker, new Vector3(0f, 0.3f, EditorPicking.StartSize.Z / 2f), marker.transform, new Vector3(90f, 0f, 0f), shadows: false);
     }
 
+    // A frame of the same size is moved, not made again, so dragging a block builds no mesh each frame.
     private void ShowSelection(EditorSession now)
     {
         shownSelection = now.Selection;
-        Destroy(selection);
-        selection = null;
         if (!now.Draft.Exists(now.Selection))
+        {
+            Destroy(selection);
+            selection = null;
             return;
+        }
         var footprint = EditorPicking.FootprintOf(now.Draft.Level, now.Selection);
         var size = footprint.half * 2f + new Vector2(0.6f, 0.6f);
-        selection = LotParts.Part("Selection", ProceduralMesh.Box(new Vector3(size.X, 0.04f, size.Y)), SelectionMarker,
-            new Vector3(footprint.centre.X, 0.05f, footprint.centre.Y), transform, new Vector3(0f, footprint.yaw, 0f), shadows: false);
+        var position = new Vector3(footprint.centre.X, 0.05f, footprint.centre.Y);
+        var turn = new Vector3(0f, footprint.yaw, 0f);
+        if (selection.IsAlive() && size == selectionSize)
+        {
+            selection.transform.localPosition = position;
+            selection.transform.localEulerAngles = turn;
+            return;
+        }
+        Destroy(selection);
+        selectionSize = size;
+        selection = LotParts.Part("Selection", ProceduralMesh.Box(new Vector3(size.X, 0.04f, size.Y)), SelectionMarker, position, transform, turn, shadows: false);
     }
 
     private void Clear()

@@ -12,17 +12,16 @@ internal sealed class EditorPanel : Behaviour
     internal LevelEditor? editor;
     internal IReadOnlyList<Image> palette = [];
     internal new Text? name;
-    internal Button? rename;
+    internal Text? renameLabel;
     internal Text? time;
     internal Text? state;
     internal Text? selection;
     internal Text? shipped;
     internal Text? message;
 
-    private EditorSession? shownSession;
-    private int shownRevision = -1;
-    private int shownSaved = -1;
-    private bool shownTyping;
+    // What the level's lines show now: a drag changes none of it, so it builds no text each frame.
+    private (EditorSession? session, string name, float time, int blocks, bool proven, bool unsaved, bool typing) shownLevel;
+    private string? shownDescription;
     private string? shownMessage;
     private EditTarget shownSelection = EditTarget.None;
     private PaletteEntry? shownEntry;
@@ -32,19 +31,19 @@ internal sealed class EditorPanel : Behaviour
     {
         var session = EditorSession.Current;
         var draft = session.Draft;
-        if (session != shownSession || draft.Revision != shownRevision || session.SavedRevision != shownSaved || session.Typing != shownTyping)
+        var level = draft.Level;
+        var now = (session, level.name, level.levelTime, level.blocks.Count, level.proven, session.HasUnsavedChanges, session.Typing);
+        if (now != shownLevel)
         {
-            shownSession = session;
-            shownRevision = draft.Revision;
-            shownSaved = session.SavedRevision;
-            shownTyping = session.Typing;
+            shownLevel = now;
             ShowLevel(session);
-            shownSelection = new EditTarget(EditTargetKind.None, -2);
         }
-        if (session.Selection != shownSelection)
+        var description = Describe(draft, session.Selection);
+        if (session.Selection != shownSelection || !ReferenceEquals(description, shownDescription))
         {
             shownSelection = session.Selection;
-            Set(selection, "Selected: " + Describe(draft, session.Selection));
+            shownDescription = description;
+            Set(selection, "Selected: " + description);
         }
         if (!ReferenceEquals(session.Message, shownMessage))
         {
@@ -72,8 +71,8 @@ internal sealed class EditorPanel : Behaviour
         var blocks = level.blocks.Count == 1 ? "1 block" : level.blocks.Count.ToString(CultureInfo.InvariantCulture) + " blocks";
         var proof = level.proven ? "proven" : "not proven";
         Set(state, $"{blocks}, {proof}{(session.HasUnsavedChanges ? ", not saved" : "")}");
-        if (rename.IsAlive() && rename!.GetComponentInChildren<Text>() is { } label)
-            label.text = session.Typing ? "DONE" : "RENAME";
+        if (renameLabel is not null)
+            renameLabel.text = session.Typing ? "DONE" : "RENAME";
     }
 
     private static string Describe(LevelDraft draft, EditTarget target) => target.Kind switch

@@ -23,7 +23,8 @@ internal static class EditorPanelLayout
         var panel = card.gameObject.AddComponent<EditorPanel>();
         panel.palette = palette.blocks;
         UiKit.Label(card, "YOUR LEVEL", TextStyle.Heading.Sized(14f), At(ref y, Row, 0f, Inner - 70f, advance: false), HorizontalAlignment.Left, wrap: false);
-        panel.rename = UiKit.Button("Rename", card, At(ref y, Row, Inner - 64f, 64f), "RENAME", TextStyle.Small.Colored(Palette.Text) with { Bold = true }, Palette.Info, editor.Rename);
+        panel.renameLabel = UiKit.Button("Rename", card, At(ref y, Row, Inner - 64f, 64f), "RENAME", TextStyle.Small.Colored(Palette.Text) with { Bold = true }, Palette.Info, editor.Rename)
+            .GetComponentInChildren<Text>();
         panel.name = UiKit.Label(card, "", TextStyle.Body with { Bold = true }, At(ref y, 18f, 0f, Inner), HorizontalAlignment.Left, wrap: false);
         panel.time = UiKit.Label(card, "", TextStyle.Body, At(ref y, Row, 0f, Inner - 64f, advance: false), HorizontalAlignment.Left, wrap: false);
         Small(card, "-", At(ref y, Row, Inner - 60f, 28f, advance: false), Palette.Info, () => editor.ChangeTime(-5f));
