@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Platform;
+using ParkingBay.Engine.Storage;
 using TamvikGames.Scenes.Content;
 
 namespace TamvikGames.Editor;
@@ -70,17 +72,13 @@ public static partial class PlayerLevels
             return null;
         var id = level.level > 0 ? level.level : NextId();
         var file = FileOf(id);
-        var temporary = file + ".tmp";
         try
         {
-            Directory.CreateDirectory(Folder);
-            File.WriteAllText(temporary, LevelFileText.Write(level with { level = id }));
-            File.Move(temporary, file, overwrite: true);
+            WholeFile.Write(file, Encoding.UTF8.GetBytes(LevelFileText.Write(level with { level = id })));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The level '{level.name}' could not be saved to '{file}': {e.Message}");
-            TryDelete(temporary);
             problem = "it could not be written: " + e.Message;
             return null;
         }
@@ -116,18 +114,6 @@ public static partial class PlayerLevels
     private static string FileName(int id) => "my-level-" + Text(id) + ".json";
 
     private static string Text(int id) => id.ToString(CultureInfo.InvariantCulture);
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The unfinished file '{file}' could not be removed: {e.Message}");
-        }
-    }
 
     [GeneratedRegex(@"^my-level-(\d{1,6})\.json$")]
     private static partial Regex FileNamePattern();

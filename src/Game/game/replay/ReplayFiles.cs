@@ -1,6 +1,7 @@
 using System.Globalization;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Platform;
+using ParkingBay.Engine.Storage;
 
 namespace TamvikGames;
 
@@ -80,33 +81,13 @@ public static class ReplayFiles
     {
         if (path is null)
             return;
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            WholeFile.Write(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The replay '{path}' could not be written; the older one is kept: {e.Message}");
-            TryDelete(temporary);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The unfinished replay '{path}' could not be removed: {e.Message}");
         }
     }
 }
