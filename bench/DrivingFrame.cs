@@ -4,8 +4,8 @@ using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.Vehicles;
-using TamvikGames.Scenes;
-using TamvikGames.Scenes.Sandbox;
+using TamvikGames;
+using TamvikGames.Demos.Sandbox;
 
 namespace ParkingBay.Bench;
 

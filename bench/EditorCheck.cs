@@ -5,8 +5,7 @@ using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.InputSystem;
 using TamvikGames;
 using TamvikGames.Editor;
-using TamvikGames.Scenes;
-using TamvikGames.Scenes.Content;
+using TamvikGames.Lot;
 
 namespace ParkingBay.Bench;
 
@@ -43,7 +42,7 @@ public static class EditorCheck
                 draft.Place(Kinds[i % Kinds.Length], new Vector3(i % 25 * 7f - 84f, 0f, i / 25 * 7f - 70f));
             // The editor scene on its own: the start-up under it brings the services, whose retries are not the editor's work.
             SceneManager.LoadSceneAsync(nameof(SceneName.editor));
-            if (!host.StepUntil(() => EngineObject.FindObjectOfType<TamvikGames.Scenes.Editor.LevelEditor>() is not null, 2_000))
+            if (!host.StepUntil(() => EngineObject.FindObjectOfType<TamvikGames.Editor.LevelEditor>() is not null, 2_000))
             {
                 Console.Error.WriteLine("editor-check: the editor never opened.");
                 return 1;

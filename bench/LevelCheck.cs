@@ -3,7 +3,6 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using TamvikGames;
 using TamvikGames.Common.Utils;
-using TamvikGames.Scenes;
 
 namespace ParkingBay.Bench;
 

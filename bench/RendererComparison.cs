@@ -4,8 +4,8 @@ using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
 using ParkingBay.Engine.Rendering;
-using TamvikGames.Scenes;
-using TamvikGames.Scenes.Sandbox;
+using TamvikGames;
+using TamvikGames.Demos.Sandbox;
 
 namespace ParkingBay.Bench;
 

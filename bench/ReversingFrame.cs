@@ -3,7 +3,6 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.InputSystem;
 using TamvikGames;
-using TamvikGames.Scenes;
 
 namespace ParkingBay.Bench;
 

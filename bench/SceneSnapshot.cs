@@ -2,8 +2,8 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Rendering;
-using TamvikGames.Scenes;
-using TamvikGames.Scenes.Sandbox;
+using TamvikGames;
+using TamvikGames.Demos.Sandbox;
 
 namespace ParkingBay.Bench;
 

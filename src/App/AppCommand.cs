@@ -6,7 +6,6 @@ using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
 using ParkingBay.Engine.Rendering;
 using TamvikGames;
-using TamvikGames.Scenes;
 
 namespace ParkingBay.App;
 

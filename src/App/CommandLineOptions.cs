@@ -1,6 +1,6 @@
 using ParkingBay.App.Scripting;
 using ParkingBay.Engine.Rendering;
-using TamvikGames.Scenes;
+using TamvikGames;
 
 namespace ParkingBay.App;
 

@@ -6,7 +6,6 @@ using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
 using TamvikGames;
 using TamvikGames.Editor;
-using TamvikGames.Scenes;
 using TamvikGames.Foundation.Attributes;
 
 namespace ParkingBay.App;

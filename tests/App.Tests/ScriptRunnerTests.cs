@@ -2,7 +2,7 @@ using System.Numerics;
 using ParkingBay.App.Scripting;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.UI;
 
 namespace ParkingBay.App.Tests;

@@ -1,4 +1,4 @@
-namespace ParkingBay.Engine.Tests.Support;
+namespace ParkingBay.Testing;
 
 /// <summary>A theory about Linux's own devices and variables: on any other system its cases report as skipped.</summary>
 public sealed class LinuxOnlyTheoryAttribute : TheoryAttribute

@@ -1,4 +1,4 @@
-namespace ParkingBay.Engine.Tests.Support;
+namespace ParkingBay.Testing;
 
 /// <summary>A fact that needs a POSIX system (a shell, its exit codes): on Windows it reports as skipped.</summary>
 public sealed class NotOnWindowsFactAttribute : FactAttribute

@@ -1,6 +1,6 @@
 using ParkingBay.Engine.Core;
 
-namespace ParkingBay.Engine.Tests.Support;
+namespace ParkingBay.Testing;
 
 /// <summary>Writes every callback it receives as "label.Callback" into a shared journal.</summary>
 public class Recorder : Behaviour

@@ -1,4 +1,4 @@
-namespace ParkingBay.Engine.Tests.Support;
+namespace ParkingBay.Testing;
 
 /// <summary>A theory that mounts file systems of its own, so needs Linux and root: elsewhere its cases report as skipped.</summary>
 public sealed class RootOnLinuxTheoryAttribute : TheoryAttribute

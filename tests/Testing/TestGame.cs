@@ -1,7 +1,7 @@
 using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.InputSystem;
 
-namespace ParkingBay.Engine.Tests.Support;
+namespace ParkingBay.Testing;
 
 /// <summary>A headless game for one test: the host, its backend, and frame stepping.</summary>
 public sealed class TestGame : IDisposable

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkingBay.Engine.Rendering;
-using TamvikGames.Scenes.Content;
+using TamvikGames.Content;
+using TamvikGames.Lot;
 
 namespace TamvikGames.Editor;
 

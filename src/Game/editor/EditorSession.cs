@@ -1,5 +1,5 @@
 using ParkingBay.Engine.Core;
-using TamvikGames.Scenes.Content;
+using TamvikGames.Content;
 
 namespace TamvikGames.Editor;
 

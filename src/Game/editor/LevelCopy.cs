@@ -1,4 +1,5 @@
-using TamvikGames.Scenes.Content;
+using TamvikGames.Content;
+
 
 namespace TamvikGames.Editor;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using TamvikGames.Scenes.Content;
+using TamvikGames.Content;
 
 namespace TamvikGames.Editor;
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 
 namespace ParkingBay.Engine.Tests.Content;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Tasks;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 
 namespace ParkingBay.Engine.Tests.Core;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Physics;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using PhysicsApi = ParkingBay.Engine.Physics.Physics;
 
 namespace ParkingBay.Engine.Tests.Physics;

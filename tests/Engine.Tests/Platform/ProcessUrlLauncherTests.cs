@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Platform;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 
 namespace ParkingBay.Engine.Tests.Platform;
 

@@ -1,5 +1,5 @@
 using ParkingBay.Engine.Raylib;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 
 namespace ParkingBay.Engine.Tests.Raylib;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Raylib;
 using ParkingBay.Engine.Rendering;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 
 namespace ParkingBay.Engine.Tests.Raylib;
 

@@ -1,6 +1,6 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 
 namespace ParkingBay.Engine.Tests.Storage;
 

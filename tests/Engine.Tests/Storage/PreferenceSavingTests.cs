@@ -1,7 +1,7 @@
 using System.Text.Json;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 
 namespace ParkingBay.Engine.Tests.Storage;
 

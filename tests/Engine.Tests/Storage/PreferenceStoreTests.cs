@@ -1,7 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
 
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 
 namespace ParkingBay.Engine.Tests.Storage;
 
@@ -168,7 +168,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void Without_a_data_folder_both_stores_keep_values_in_memory_with_one_warning()
     {
         using var capture = Log.Capture(out var log);
-        using var game = new Support.TestGame();
+        using var game = new Testing.TestGame();
         PreferenceStore.Game.SetInt("a", 1);
         PreferenceStore.Platform.SetInt("b", 2);
         game.Step();

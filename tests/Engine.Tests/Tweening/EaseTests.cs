@@ -1,4 +1,4 @@
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.Tweening;
 
 namespace ParkingBay.Engine.Tests.Tweening;

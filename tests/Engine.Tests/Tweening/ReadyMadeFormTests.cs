@@ -2,7 +2,7 @@ using System.Numerics;
 using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
 

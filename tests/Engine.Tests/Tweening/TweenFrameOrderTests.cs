@@ -1,6 +1,6 @@
 using System.Collections;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.Tweening;
 
 namespace ParkingBay.Engine.Tests.Tweening;

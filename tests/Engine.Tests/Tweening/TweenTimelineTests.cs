@@ -1,5 +1,5 @@
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.Tweening;
 
 namespace ParkingBay.Engine.Tests.Tweening;

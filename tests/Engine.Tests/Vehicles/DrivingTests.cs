@@ -1,5 +1,5 @@
 using System.Numerics;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.Vehicles;
 
 namespace ParkingBay.Engine.Tests.Vehicles;

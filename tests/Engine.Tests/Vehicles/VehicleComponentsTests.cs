@@ -1,6 +1,6 @@
 using System.Numerics;
 using ParkingBay.Engine.InputSystem;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.Vehicles;
 
 namespace ParkingBay.Engine.Tests.Vehicles;

@@ -2,16 +2,13 @@ using System.Text.Json;
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.UI;
+using ParkingBay.Game.Tests.Services;
 using ParkingBay.Sdks.AdNetwork;
 using ParkingBay.Sdks.ProgressAnalytics;
-using ParkingBay.Game.Tests.Services;
 using TamvikGames.Ads;
 using TamvikGames.Common.Utils;
-using TamvikGames.Scenes.Ads;
-using TamvikGames.Scenes.Panels;
-using TamvikGames.Scenes.Services;
 using TamvikGames.UI.Panels;
 
 namespace ParkingBay.Game.Tests.Ads;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Game.Tests.Foundation;
 using ParkingBay.Sdks.AppAnalytics;
 

@@ -1,12 +1,13 @@
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Foundation;
 using ParkingBay.Game.Tests.Services;
 using ParkingBay.Sdks.AdNetwork;
+using TamvikGames;
 using TamvikGames.Common.Utils;
-using TamvikGames.Scenes;
+using TamvikGames.Demos;
 
 namespace ParkingBay.Game.Tests.Ads;
 

@@ -4,7 +4,6 @@ using ParkingBay.Engine.UI;
 using ParkingBay.Sdks.Consent;
 using TamvikGames.Consent;
 using TamvikGames.Foundation.Ui;
-using TamvikGames.Scenes;
 
 namespace ParkingBay.Game.Tests.Consent;
 

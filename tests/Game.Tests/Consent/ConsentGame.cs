@@ -1,7 +1,7 @@
 using ParkingBay.Engine.Storage;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Sdks.Consent;
-using TamvikGames.Scenes;
+using TamvikGames.Consent;
 
 namespace ParkingBay.Game.Tests.Consent;
 

@@ -3,7 +3,6 @@ using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using ParkingBay.Sdks.Consent;
 using TamvikGames.Consent;
-using TamvikGames.Scenes;
 
 namespace ParkingBay.Game.Tests.Consent;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using TamvikGames;
-using TamvikGames.Scenes.Content;
+using TamvikGames.Content;
+using TamvikGames.Lot;
 
 namespace ParkingBay.Game.Tests.Content;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Physics;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.Vehicles;
-using TamvikGames;
 using ParkingBay.Game.Tests.Levels;
-using TamvikGames.Scenes.Content;
+using TamvikGames;
+using TamvikGames.Content;
+using TamvikGames.Lot;
 
 namespace ParkingBay.Game.Tests.Content;
 

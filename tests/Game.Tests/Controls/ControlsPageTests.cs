@@ -3,7 +3,7 @@ using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Foundation;
 using ParkingBay.Game.Tests.LevelPlay;
-using ParkingBay.Game.Tests.Menu;
+using ParkingBay.Game.Tests.Menus;
 using TamvikGames;
 using TamvikGames.Controls;
 using TamvikGames.Foundation.Ui;
@@ -121,7 +121,7 @@ public sealed class ControlsPageTests
         pad.TapButton(GamepadButton.South);
         menu.Game.Step(30);
         Assert.True(Page.IsOpen);
-        Assert.NotNull(UiQuery.FindText(TamvikGames.Scenes.Menu.ControlsLayout.PadHint));
+        Assert.NotNull(UiQuery.FindText(TamvikGames.ControlsLayout.PadHint));
         Assert.Equal("A", menu.FocusedLabel);
         pad.SetGamepadAxis(GamepadAxis.LeftY, 0.9f);
         menu.Game.Step(3); // held down: one step only
@@ -139,7 +139,7 @@ public sealed class ControlsPageTests
         pad.TapButton(GamepadButton.East);
         menu.Game.Step(2);
         Assert.False(menu.Settings.settingsButton.isOn);
-        Assert.NotNull(UiQuery.FindText(TamvikGames.Scenes.Menu.GarageLayout.PadHint));
+        Assert.NotNull(UiQuery.FindText(TamvikGames.GarageLayout.PadHint));
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Physics;
 using TamvikGames;
-using TamvikGames.Scenes.Sandbox;
+using TamvikGames.Demos.Sandbox;
 
 namespace ParkingBay.Game.Tests.Driving;
 

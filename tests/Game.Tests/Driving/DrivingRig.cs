@@ -3,13 +3,13 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Physics;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames;
+using TamvikGames.Controls;
+using TamvikGames.Demos.Sandbox;
 using TamvikGames.Foundation.Ui;
-using TamvikGames.Scenes.Level;
-using TamvikGames.Scenes.Sandbox;
 
 namespace ParkingBay.Game.Tests.Driving;
 

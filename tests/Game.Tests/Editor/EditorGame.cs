@@ -1,15 +1,12 @@
 using System.Numerics;
-using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Platform;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Game.Tests.Ads;
 using ParkingBay.Sdks.AdNetwork;
 using TamvikGames;
 using TamvikGames.Editor;
-using TamvikGames.Scenes;
-using TamvikGames.Scenes.Editor;
 
 namespace ParkingBay.Game.Tests.Editor;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
-using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Physics;
 using TamvikGames;
+using TamvikGames.Content;
 using TamvikGames.Editor;
-using TamvikGames.Scenes.Content;
+using TamvikGames.Lot;
 
 namespace ParkingBay.Game.Tests.Editor;
 
@@ -70,7 +71,7 @@ public sealed class EditorSceneTests
             GameManager.instance!.NextLevel();
             return true;
         });
-        editor.LeaveThroughAd(() => EngineObject.FindObjectOfType<TamvikGames.Scenes.Editor.LevelEditor>() is not null, "back in the editor");
+        editor.LeaveThroughAd(() => EngineObject.FindObjectOfType<TamvikGames.Editor.LevelEditor>() is not null, "back in the editor");
         Assert.StartsWith("Proven", EditorGame.Session.Message);
         editor.Click("SAVE");
         var saved = PlayerLevels.Load(1)!;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using TamvikGames.Content;
 using TamvikGames.Editor;
-using TamvikGames.Scenes.Content;
+using TamvikGames.Lot;
 
 namespace ParkingBay.Game.Tests.Editor;
 

@@ -3,10 +3,10 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Flow;
 using ParkingBay.Game.Tests.Foundation;
-using ParkingBay.Game.Tests.Menu;
+using ParkingBay.Game.Tests.Menus;
 using TamvikGames;
+using TamvikGames.Content;
 using TamvikGames.Editor;
-using TamvikGames.Scenes.Content;
 
 namespace ParkingBay.Game.Tests.Editor;
 

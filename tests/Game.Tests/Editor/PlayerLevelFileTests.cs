@@ -1,8 +1,8 @@
 using System.Numerics;
-using ParkingBay.Engine.Core;
 using ParkingBay.Game.Tests.Foundation;
+using TamvikGames.Content;
 using TamvikGames.Editor;
-using TamvikGames.Scenes.Content;
+using TamvikGames.Lot;
 
 namespace ParkingBay.Game.Tests.Editor;
 
@@ -14,7 +14,7 @@ public sealed class PlayerLevelFileTests : IDisposable
 
     public PlayerLevelFileTests() => Game = folder.OpenGame();
 
-    private Engine.Tests.Support.TestGame Game { get; }
+    private Testing.TestGame Game { get; }
 
     private string LevelsFolder => Path.Combine(folder.Path, PlayerLevels.FolderName);
 

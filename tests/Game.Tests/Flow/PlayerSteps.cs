@@ -1,8 +1,8 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
-using ParkingBay.Game.Tests.Menu;
+using ParkingBay.Game.Tests.Menus;
 using TamvikGames;
-using TamvikGames.Scenes.Panels;
+using TamvikGames.UI.Panels;
 using static ParkingBay.Game.Tests.LevelScreens.LevelScreens;
 
 namespace ParkingBay.Game.Tests.Flow;

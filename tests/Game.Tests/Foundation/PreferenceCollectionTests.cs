@@ -1,6 +1,6 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using TamvikGames.Foundation.PlayerPreferences;
 using TamvikGames.Foundation.PlayerPreferences.Collections;
 using TamvikGames.Foundation.PlayerPreferences.Utilities;

@@ -1,4 +1,4 @@
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 
 namespace ParkingBay.Game.Tests.Foundation;
 

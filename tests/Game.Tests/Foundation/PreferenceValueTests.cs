@@ -1,5 +1,5 @@
 using ParkingBay.Engine.Storage;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using TamvikGames.Foundation.PlayerPreferences;
 
 namespace ParkingBay.Game.Tests.Foundation;

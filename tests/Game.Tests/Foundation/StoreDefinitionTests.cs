@@ -1,6 +1,6 @@
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using TamvikGames.Foundation.AudioSystem;
 using TamvikGames.Foundation.Common.Singleton;
 using TamvikGames.Foundation.TargetStore;

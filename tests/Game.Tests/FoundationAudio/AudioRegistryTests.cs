@@ -1,5 +1,5 @@
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using TamvikGames.Foundation.AudioSystem;
 using TamvikGames.Foundation.AudioSystem.Objects;
 using static ParkingBay.Game.Tests.FoundationAudio.AudioRig;

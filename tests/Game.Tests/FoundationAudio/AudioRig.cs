@@ -2,7 +2,7 @@ using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Game.Tests.Foundation;
 using TamvikGames.Foundation.AudioSystem;
 using TamvikGames.Foundation.AudioSystem.Objects;

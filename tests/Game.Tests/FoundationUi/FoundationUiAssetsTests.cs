@@ -1,6 +1,6 @@
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using TamvikGames.Common.PanelSystem.Internal;
 using TamvikGames.Common.PanelSystem.Panels;
 using TamvikGames.Foundation.Common.Singleton;

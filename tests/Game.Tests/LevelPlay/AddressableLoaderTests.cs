@@ -1,7 +1,7 @@
 using System.Numerics;
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using TamvikGames;
 
 namespace ParkingBay.Game.Tests.LevelPlay;

@@ -2,11 +2,10 @@ using System.Numerics;
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Physics;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.Vehicles;
 using ParkingBay.Game.Tests.Foundation;
 using TamvikGames;
-using TamvikGames.Scenes;
 
 namespace ParkingBay.Game.Tests.LevelPlay;
 

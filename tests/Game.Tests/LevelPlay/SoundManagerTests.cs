@@ -1,8 +1,7 @@
 using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using TamvikGames;
-using TamvikGames.Scenes;
 
 namespace ParkingBay.Game.Tests.LevelPlay;
 

@@ -2,7 +2,6 @@ using System.Text.Json;
 using ParkingBay.Engine.Core;
 using ParkingBay.Game.Tests.Foundation;
 using TamvikGames;
-using TamvikGames.Scenes;
 
 namespace ParkingBay.Game.Tests.LevelPlay;
 

@@ -1,7 +1,6 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Game.Tests.Ads;
 using TamvikGames;
-using TamvikGames.Scenes;
 
 namespace ParkingBay.Game.Tests.LevelScreens;
 

@@ -4,7 +4,6 @@ using ParkingBay.Game.Tests.LevelPlay;
 using TamvikGames;
 using TamvikGames.Ads;
 using TamvikGames.Foundation.Ui;
-using TamvikGames.Scenes.Level;
 using static ParkingBay.Game.Tests.LevelScreens.LevelScreens;
 
 namespace ParkingBay.Game.Tests.LevelScreens;

@@ -1,4 +1,4 @@
-using TamvikGames.Scenes.Content;
+using TamvikGames.Content;
 using Xunit.Abstractions;
 
 namespace ParkingBay.Game.Tests.Levels;

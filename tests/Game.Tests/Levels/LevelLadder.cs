@@ -1,7 +1,7 @@
 using System.Text.Json;
 using ParkingBay.Engine.Content;
-using ParkingBay.Engine.Tests.Support;
-using TamvikGames.Scenes.Content;
+using ParkingBay.Testing;
+using TamvikGames.Content;
 
 namespace ParkingBay.Game.Tests.Levels;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using ParkingBay.Engine.Core;
 using ParkingBay.Game.Tests.Foundation;
 using TamvikGames;
-using TamvikGames.Scenes;
 using Xunit.Abstractions;
 
 namespace ParkingBay.Game.Tests.Levels;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using TamvikGames.Scenes.Content;
 using Xunit.Abstractions;
 
 namespace ParkingBay.Game.Tests.Levels;

@@ -4,7 +4,6 @@ using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
-using TamvikGames.Scenes.Panels;
 using TamvikGames.UI;
 using TamvikGames.UI.Panels;
 

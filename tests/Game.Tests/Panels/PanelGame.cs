@@ -1,9 +1,9 @@
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Services;
-using TamvikGames.Scenes;
-using TamvikGames.Scenes.Panels;
+using TamvikGames;
+using TamvikGames.UI.Panels;
 
 namespace ParkingBay.Game.Tests.Panels;
 

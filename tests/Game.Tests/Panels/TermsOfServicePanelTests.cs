@@ -1,7 +1,7 @@
 using ParkingBay.Engine.Core;
 using TamvikGames;
-using TamvikGames.Scenes.Panels;
 using TamvikGames.UI;
+using TamvikGames.UI.Panels;
 
 namespace ParkingBay.Game.Tests.Panels;
 

@@ -1,7 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
 using ParkingBay.Game.Tests.Foundation;
-using ParkingBay.Game.Tests.Menu;
+using ParkingBay.Game.Tests.Menus;
 using TamvikGames;
 
 namespace ParkingBay.Game.Tests.Replays;

@@ -1,7 +1,6 @@
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using TamvikGames;
-using TamvikGames.Scenes;
 
 namespace ParkingBay.Game.Tests.Replays;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
-using TamvikGames.Scenes;
+using ParkingBay.Testing;
+using TamvikGames;
 
 namespace ParkingBay.Game.Tests.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using ParkingBay.Engine.Hosting;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Sdks.ProgressAnalytics;
 using TamvikGames;
 

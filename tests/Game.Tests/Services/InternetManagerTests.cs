@@ -2,11 +2,10 @@ using System.Diagnostics;
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Platform;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.UI;
 using TamvikGames.Common.Utils;
 using TamvikGames.Foundation.Ui;
-using TamvikGames.Scenes.Services;
 
 namespace ParkingBay.Game.Tests.Services;
 

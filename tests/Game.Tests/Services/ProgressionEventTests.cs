@@ -45,7 +45,7 @@ public sealed class ProgressionEventTests
         GameAnalyticsManager.LevelStartEvent(1);
         analytics.Game.Dispose();
 
-        using var second = new ParkingBay.Engine.Tests.Support.TestGame(options: new() { DataFolder = analytics.DataFolder, Version = "1.2.3" });
+        using var second = new ParkingBay.Testing.TestGame(options: new() { DataFolder = analytics.DataFolder, Version = "1.2.3" });
         GameAnalyticsManager.Initialize(new ProgressAnalyticsSettings { RemoteConfigSource = analytics.RemoteConfigFile });
         GameAnalyticsManager.LevelStartEvent(2);
 

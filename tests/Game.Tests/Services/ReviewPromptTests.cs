@@ -3,9 +3,9 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
 using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Foundation;
+using TamvikGames;
 using TamvikGames.InAppReview;
-using TamvikGames.Scenes;
-using TamvikGames.Scenes.Panels;
+using TamvikGames.UI.Panels;
 
 namespace ParkingBay.Game.Tests.Services;
 
@@ -18,7 +18,7 @@ public sealed class ReviewPromptTests : IDisposable
     /// <summary>One run of the app over the same data folder: the garage's review hook, then a second for the panel to come up.</summary>
     private sealed class Run : IDisposable
     {
-        public readonly Engine.Tests.Support.TestGame Game;
+        public readonly Testing.TestGame Game;
         public readonly OpenedAddresses Opened;
 
         public Run(PreferenceFolder folder, int first, int later)

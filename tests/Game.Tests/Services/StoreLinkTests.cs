@@ -1,6 +1,6 @@
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Game.Tests.Foundation;
 using ParkingBay.Sdks.Platform;
 using TamvikGames.Common.Utils;

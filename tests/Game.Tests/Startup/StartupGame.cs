@@ -1,7 +1,7 @@
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Services;
 using ParkingBay.Sdks.AppAnalytics;
@@ -9,9 +9,8 @@ using ParkingBay.Sdks.Consent;
 using ParkingBay.Sdks.ProgressAnalytics;
 using TamvikGames;
 using TamvikGames.Common.Utils;
-using TamvikGames.Scenes;
-using TamvikGames.Scenes.Panels;
-using TamvikGames.Scenes.Startup;
+using TamvikGames.Consent;
+using TamvikGames.UI.Panels;
 
 namespace ParkingBay.Game.Tests.Startup;
 

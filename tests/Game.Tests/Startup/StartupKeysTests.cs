@@ -3,13 +3,11 @@ using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Flow;
 using ParkingBay.Game.Tests.Foundation;
-using ParkingBay.Game.Tests.Menu;
+using ParkingBay.Game.Tests.Menus;
 using TamvikGames;
 using TamvikGames.Consent;
 using TamvikGames.Foundation.Ui;
-using TamvikGames.Scenes;
-using TamvikGames.Scenes.Panels;
-using TamvikGames.Scenes.Startup;
+using TamvikGames.UI.Panels;
 
 namespace ParkingBay.Game.Tests.Startup;
 

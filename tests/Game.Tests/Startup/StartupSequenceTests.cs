@@ -1,13 +1,12 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Storage;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using ParkingBay.Engine.UI;
 using ParkingBay.Sdks.AppAnalytics;
 using ParkingBay.Sdks.ProgressAnalytics;
 using TamvikGames;
-using TamvikGames.Scenes.Panels;
-using TamvikGames.Scenes.Startup;
+using TamvikGames.UI.Panels;
 
 namespace ParkingBay.Game.Tests.Startup;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Physics;
 using ParkingBay.Engine.Rendering;
-using ParkingBay.Engine.Tests.Support;
+using ParkingBay.Testing;
 using TamvikGames;
-using TamvikGames.Scenes.Content;
+using TamvikGames.Lot;
 using Barrier = TamvikGames.Barrier;
 
 namespace ParkingBay.Game.Tests.Triggers;

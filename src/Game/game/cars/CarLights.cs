@@ -1,0 +1,57 @@
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Rendering;
+using ParkingBay.Engine.Vehicles;
+
+namespace TamvikGames.Cars;
+
+/// <summary>Lights a drawn car's tail lights and brake glow from its <see cref="VehicleEffects"/>: dim when rolling, bright when braking or reversing.</summary>
+internal sealed class CarLights : Behaviour
+{
+    private static readonly Color Dim = new(0.3f, 0.02f, 0.02f);
+    private static readonly Color Bright = new(1f, 0.12f, 0.08f);
+    private static readonly Color Reverse = new(0.9f, 0.9f, 0.85f);
+
+    private readonly Material tail = new(new Color(0.6f, 0.06f, 0.05f));
+    private Light? glow;
+    private bool? shownBraking;
+    private bool? shownReversing;
+
+    public VehicleEffects? effects;
+
+    protected override void Start()
+    {
+        // The drawn car shares its light materials with other cars: this one gets its own.
+        var renderers = new List<MeshRenderer>();
+        gameObject.GetComponentsInChildren(false, renderers);
+        foreach (var renderer in renderers)
+        {
+            if (renderer.name == "Tail light")
+                renderer.material = tail;
+        }
+        var lights = new List<Light>();
+        gameObject.GetComponentsInChildren(false, lights);
+        foreach (var light in lights)
+        {
+            if (light.name == "Brake light glow")
+                glow = light;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!effects.IsAlive())
+            return;
+        var braking = effects!.brakeLightsOn;
+        var reversing = effects.reverseLightsOn;
+        if (braking == shownBraking && reversing == shownReversing)
+            return;
+        shownBraking = braking;
+        shownReversing = reversing;
+        tail.emission = reversing ? Reverse : braking ? Bright : Dim;
+        if (glow is not null)
+        {
+            glow.color = reversing ? Reverse : Bright;
+            glow.intensity = braking || reversing ? 0.8f : 0.15f;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using TamvikGames.Lot;
+
+namespace TamvikGames.Content;
+
+/// <summary>What the level schema cannot say: the bay on the ground and clear of blocks, the start free, the solution ending in the bay.</summary>
+public static class LevelChecks
+{
+    /// <summary>The narrowest and shallowest bay a car fits, metres.</summary>
+    public static readonly Vector2 SmallestBay = new(2.1f, 4.2f);
+
+    /// <summary>The lowest roof a car passes under, metres.</summary>
+    public const float LowestRoof = 2.3f;
+
+    /// <summary>The first problem of <paramref name="level"/> as "field: reason", or null.</summary>
+    public static string? Problem(LevelFile level)
+    {
+        var ground = Ground(level);
+        if (level.look.groundSize.X < 10f || level.look.groundSize.Y < 10f)
+            return "look.groundSize: the ground must be at least 10 by 10 metres";
+        var bay = Bay(level);
+        if (bay.half.X * 2f < SmallestBay.X || bay.half.Y * 2f < SmallestBay.Y)
+            return Invariant($"finish.size: a bay must be at least {SmallestBay.X} by {SmallestBay.Y} metres for a car to stand in");
+        if (!ground.Contains(bay))
+            return "finish.position: the bay lies (partly) outside the ground";
+        var start = Flat(level.start.position);
+        if (!ground.Contains(start))
+            return "start.position: the start lies outside the ground";
+        for (var i = 0; i < level.blocks.Count; i++)
+        {
+            if (ShelterProblem(level.blocks[i]) is { } shelter)
+                return $"blocks[{i}].size: {shelter}";
+            foreach (var obstacle in BlockKinds.Obstacles(level.blocks[i]))
+            {
+                if (obstacle.Overlaps(bay))
+                    return $"blocks[{i}]: a {level.blocks[i].kind} stands in the bay, so a car cannot reach its finish triggers";
+                if (obstacle.Contains(start))
+                    return $"blocks[{i}]: a {level.blocks[i].kind} stands on the start";
+            }
+        }
+        if (level.solution.Count == 0)
+            return "solution: must hold at least one waypoint";
+        for (var i = 0; i < level.solution.Count; i++)
+        {
+            if (!ground.Contains(Flat(level.solution[i].position)))
+                return $"solution[{i}].position: the waypoint lies outside the ground";
+        }
+        var last = level.solution.Count - 1;
+        if (!bay.Contains(Flat(level.solution[last].position)))
+            return $"solution[{last}].position: the solution must end inside the bay";
+        return null;
+    }
+
+    // A garage or covered bay must take a car under its roof.
+    private static string? ShelterProblem(BlockSpec block)
+    {
+        if (block.kind is not (BlockKinds.Garage or BlockKinds.Canopy))
+            return null;
+        var size = BlockKinds.SizeOf(block);
+        if (size.X < SmallestBay.X || size.Z < SmallestBay.Y)
+            return Invariant($"a {block.kind} must be at least {SmallestBay.X} by {SmallestBay.Y} metres inside for a car to stand in");
+        return size.Y < LowestRoof ? Invariant($"a {block.kind}'s roof must stand at least {LowestRoof} metres high for a car to pass under") : null;
+    }
+
+    /// <summary>The ground's rectangle, centred on the origin.</summary>
+    public static Footprint Ground(LevelFile level) => new(Vector2.Zero, level.look.groundSize / 2f, 0f);
+
+    /// <summary>The bay's rectangle.</summary>
+    public static Footprint Bay(LevelFile level) =>
+        Footprint.Of(level.finish.position, new Vector3(level.finish.size.X, 0f, level.finish.size.Y), level.finish.rotation.Y);
+
+    /// <summary>Every obstacle of the level, each with the index of its block.</summary>
+    public static IEnumerable<(int block, Footprint footprint)> Obstacles(LevelFile level) =>
+        level.blocks.SelectMany((block, i) => BlockKinds.Obstacles(block).Select(f => (i, f)));
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

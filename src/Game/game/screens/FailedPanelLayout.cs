@@ -1,0 +1,25 @@
+using System.Numerics;
+using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
+
+namespace TamvikGames;
+
+/// <summary>The failed panel: the level and why it was lost, the continue offer (once a run), the replay, restart and menu.</summary>
+internal static class FailedPanelLayout
+{
+    private static readonly Vector2 Size = new(300f, 296f);
+
+    public static void Build(Canvas canvas, GameManager rules)
+    {
+        var (card, column) = LevelPanelParts.Card("Level failed panel", canvas, Size);
+        rules.levelFailedLevelText = LevelPanelParts.Line(column, "Level", TextStyle.Title, 30f);
+        rules.levelFailedReasonText = LevelPanelParts.Line(column, "", TextStyle.Body.Colored(Palette.SoftText), 16f);
+        rules.levelContinueAdButton = LevelPanelParts.Action(column, "CONTINUE", Palette.Info, SpriteName.Video);
+        rules.levelFailedReplayButton = LevelPanelParts.Action(column, LevelPanelParts.WatchReplay, Palette.Info, SpriteName.Camera);
+        rules.levelFailedRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
+        rules.levelFailedMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);
+        LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses", LevelPanelParts.PadChoiceHint);
+        LevelPanelParts.Keyboard(card, rules.levelFailedRestartButton);
+        rules.levelFailedPanel = card;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
+
+namespace TamvikGames;
+
+/// <summary>The pause panel: play on, restart or leave for the menu.</summary>
+internal static class PausePanelLayout
+{
+    private static readonly Vector2 Size = new(300f, 232f);
+
+    public static void Build(Canvas canvas, GameManager rules)
+    {
+        var (card, column) = LevelPanelParts.Card("Pause panel", canvas, Size);
+        LevelPanelParts.Line(column, "Paused", TextStyle.Title, 32f);
+        rules.pauseContinueButton = LevelPanelParts.Action(column, "CONTINUE", Palette.Go, SpriteName.Play);
+        rules.pauseRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
+        rules.pauseMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);
+        LevelPanelParts.KeyHint(column, "Esc plays on · Tab or arrows choose · Enter presses", "B plays on · D-pad chooses · A presses");
+        LevelPanelParts.Keyboard(card, rules.pauseContinueButton);
+        rules.pausePanel = card;
+    }
+}

@@ -1,0 +1,65 @@
+using ParkingBay.Engine.Content;
+using ParkingBay.Engine.Core;
+using TamvikGames.Content;
+
+namespace TamvikGames;
+
+/// <summary>
+/// What a level asks for, from its file: its kind and, where only some vehicles can win it, their names.
+/// Holds nothing of a game's, so it runs on a worker as well as on the main thread.
+/// </summary>
+internal sealed class LevelNoteReader(Func<int, LevelFile> readLevel, Func<int, VehicleFile> readVehicle, int vehicleCount)
+{
+    private readonly Dictionary<int, string> vehicleNames = [];
+
+    public string Note(int level)
+    {
+        try
+        {
+            var file = readLevel(level);
+            var kind = KindName(file.kind);
+            return file.vehicles is { Count: > 0 } only ? kind + "\n" + Restriction(only) : kind;
+        }
+        catch (ContentException e)
+        {
+            Log.Warning($"Level {level} cannot be described on its button: {e.Message}");
+            return "";
+        }
+    }
+
+    // Whichever list is shorter: the vehicles that can win it, or those that cannot.
+    private string Restriction(List<int> allowed)
+    {
+        var barred = Enumerable.Range(0, vehicleCount).Except(allowed).ToList();
+        return barred.Count < allowed.Count
+            ? "Not for " + string.Join(", ", barred.Select(VehicleName))
+            : "Needs " + string.Join(", ", allowed.Select(VehicleName));
+    }
+
+    private static string KindName(string kind) => kind switch
+    {
+        LevelKinds.OpenLot => "Open lot",
+        LevelKinds.ReverseBay => "Reverse bay",
+        LevelKinds.Parallel => "Parallel",
+        LevelKinds.Angled => "Angled",
+        LevelKinds.Gate => "Gate",
+        LevelKinds.Course => "Course",
+        _ => kind,
+    };
+
+    private string VehicleName(int index)
+    {
+        if (vehicleNames.TryGetValue(index, out var name))
+            return name;
+        try
+        {
+            name = readVehicle(index).vehicleName;
+        }
+        catch (ContentException)
+        {
+            name = "#" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        vehicleNames[index] = name;
+        return name;
+    }
+}

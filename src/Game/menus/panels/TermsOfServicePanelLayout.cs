@@ -1,0 +1,29 @@
+using System.Numerics;
+using TamvikGames.Foundation.Ui;
+
+namespace TamvikGames.UI.Panels;
+
+/// <summary>The first-run terms panel: a title, a short request, the two documents as links, and accept.</summary>
+internal static class TermsOfServicePanelLayout
+{
+    public const string Title = "Terms of Service";
+    public const string Message = "Welcome to Parking Bay! Before you start, please read our Terms of Service and Privacy Policy. By choosing Accept you agree to them.";
+    public const string PrivacyPolicyLabel = "Privacy Policy";
+    public const string TermsOfServiceLabel = "Terms of Service";
+    public const string AcceptLabel = "ACCEPT";
+    private static readonly Vector2 CardSize = new(440f, 236f);
+
+    public static TermsOfServicePanel Build()
+    {
+        var canvas = MessagePanelFrame.Canvas("Terms Of Service Panel", modal: true);
+        var panel = canvas.gameObject.AddComponent<TermsOfServicePanel>();
+        var card = MessagePanelFrame.TitledCard(canvas, CardSize, Title, Message, buttonRows: 2);
+        var links = MessagePanelFrame.ButtonRow(card, rowsBelow: 1, TextStyle.ButtonLabel.Sized(12f),
+            (PrivacyPolicyLabel, Palette.Info), (TermsOfServiceLabel, Palette.Info));
+        panel.privacyPolicyButton = links[0];
+        panel.termsOfServiceButton = links[1];
+        panel.confirmButton = MessagePanelFrame.ButtonRow(card, (AcceptLabel, Palette.Go))[0];
+        FocusRole.MarkDefault(panel.confirmButton);
+        return panel;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using ParkingBay.Engine.Audio;
+using ParkingBay.Engine.Rendering;
+using ParkingBay.Engine.UI;
+using TamvikGames.Controls;
+using TamvikGames.Foundation.Ui;
+
+namespace TamvikGames;
+
+/// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes and switches on one side, the controls and graphics pages and the links on the other.</summary>
+internal static class SettingsLayout
+{
+    private const float DrawerWidth = 430f;
+    private const float ColumnWidth = 190f;
+
+    public static void Build(SettingsMenuManager settings, RectTransform garageTop, AudioSource music, ControlsMenuManager controls, GraphicsMenu graphics)
+    {
+        var gear = UiKit.Panel("Settings", garageTop, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(40f, 40f)), Palette.Card, SpriteName.Circle);
+        UiKit.Icon(gear, SpriteName.GearWheel, Place.Centred(new Vector2(26f, 26f)));
+        settings.settingsButton = gear.gameObject.AddComponent<Toggle>();
+
+        var canvas = UiKit.Canvas("Settings Canvas", sortingOrder: 2);
+        canvas.enabled = false;
+        var overlay = UiKit.Panel("Overlay", canvas, Place.Fill, new Color(0f, 0f, 0f, 0.45f), SpriteName.None);
+        settings.overlayButton = overlay.gameObject.AddComponent<Button>();
+        FocusRole.Skip(settings.overlayButton);
+        overlay.gameObject.SetActive(false);
+
+        var drawer = UiKit.Panel("Settings Panel", canvas,
+            Place.Between(Anchor.BottomLeft, Anchor.TopLeft, new Vector2(SettingsMenuManager.ClosedX, 0f), new Vector2(DrawerWidth, -24f), Anchor.Right), Palette.Screen, SpriteName.None);
+        UiKit.Label(drawer, "SETTINGS", TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(16f, -12f), new Vector2(200f, 32f)), HorizontalAlignment.Left, wrap: false);
+        DeviceHint.On(UiKit.Label(drawer, "Esc: close", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false), "B: close");
+
+        var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 260f)));
+        UiKit.Column(left, 6f);
+        settings.soundSlider = VolumeRow(left, "Sound");
+        settings.musicSlider = VolumeRow(left, "Music");
+        BatteryRow(settings, left);
+        SwitchRow.Stored(left, "Parking Sensors", "Parking sensors", static () => Data.ParkingSensors, static on => Data.ParkingSensors = on);
+        SwitchRow.Stored(left, "Ghost Car", "Ghost car", static () => Data.GhostCar, static on => Data.GhostCar = on);
+
+        var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 400f)));
+        UiKit.Column(right, 8f);
+        Link(right, "Controls").onClick.AddListener(controls.Open);
+        Link(right, "Graphics").onClick.AddListener(graphics.Open);
+        settings.rateUsButton = Link(right, "Rate Us");
+        settings.moreGamesButton = Link(right, "More Games");
+        settings.crossPromoButton = Link(right, "Our New Game");
+        settings.privacyOptionsButton = Link(right, "Privacy Options");
+        settings.privacyPolicyButton = Link(right, "Privacy Policy");
+        settings.termsOfServiceButton = Link(right, "Terms of Service");
+
+        // Escape or the pad's back closes the drawer only while it is the top screen, not under a page it opened.
+        FocusScope.On(drawer).cancel = () => settings.settingsButton!.isOn = false;
+        settings.settingsPanel = drawer;
+        settings.settingsCanvas = canvas;
+        settings.musicSource = music;
+    }
+
+    private static Slider VolumeRow(RectTransform column, string name)
+    {
+        UiKit.Label(UiKit.Cell(name + " Label", column, height: 18f), name, TextStyle.Body.Colored(Palette.SoftText), Place.Fill, HorizontalAlignment.Left, wrap: false);
+        var cell = UiKit.Cell(name, column, height: 28f);
+        var track = UiKit.Panel(name + " Slider", cell, Place.At(Anchor.Left, new Vector2(8f, 0f), new Vector2(ColumnWidth - 16f, 12f)), Palette.Track);
+        var fill = UiKit.Element("Fill", UiKit.Element("Fill Area", track, Place.Fill), Place.Fill);
+        UiKit.AddImage(fill, Palette.Accent, SpriteName.RoundedRectangle, raycastTarget: false);
+        var handle = UiKit.Panel("Handle", UiKit.Element("Handle Area", track, Place.Fill), Place.Centred(new Vector2(24f, 24f)), Color.white, SpriteName.Knob);
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.value = 1f;
+        return slider;
+    }
+
+    private static void BatteryRow(SettingsMenuManager settings, RectTransform column)
+    {
+        var battery = SwitchRow.Build(column, "Battery Saving", "Battery saving");
+        settings.batterySaveModeToggle = battery.toggle;
+        settings.checkmarkOn = battery.on;
+        settings.checkmarkOff = battery.off;
+    }
+
+    private static Button Link(RectTransform column, string label)
+    {
+        var cell = UiKit.Cell(label, column, height: 32f);
+        return UiKit.AddButton(cell, label, TextStyle.ButtonLabel.Sized(13f), Palette.Info);
+    }
+}

@@ -1,0 +1,124 @@
+using ParkingBay.Engine.Core;
+using ParkingBay.Game.Tests.Foundation;
+using TamvikGames;
+
+namespace ParkingBay.Game.Tests.Menus;
+
+/// <summary>The garage through the real menu scene: buying, unlocking by ads, the cash label and the one-load-at-a-time rule.</summary>
+public sealed class GarageTests
+{
+    [Fact]
+    public void A_vehicle_bought_with_cash_and_one_unlocked_by_ads_stay_owned_after_a_restart()
+    {
+        using var folder = new PreferenceFolder();
+        using (var menu = new MenuGame(folder.Path, () => Data.Cash = 1500))
+        {
+            Assert.Equal("Selected", menu.Garage.tmp_CarPrice!.text);
+            menu.Garage.Right();
+            menu.Shown();
+            Assert.Equal("      Buy\n$1,500", menu.Garage.tmp_CarPrice!.text);
+            menu.Click("      Buy\n$1,500");
+            menu.Confirm();
+            menu.Shown();
+            Assert.Equal(0, Data.Cash);
+            Assert.Equal("$0", menu.Garage.tmp_Cash!.text);
+            Assert.Equal("Selected", menu.Garage.tmp_CarPrice!.text);
+
+            menu.Garage.Right();
+            menu.Shown();
+            var needed = menu.Garage.CurrentVehicle!.adCountForBuy;
+            Assert.Equal($"0/{needed}", menu.Garage.watchAdCountForBuyCar!.text);
+            for (var watched = 1; watched < needed; watched++)
+            {
+                menu.WatchUnlockAd();
+                Assert.Equal($"{watched}/{needed}", menu.Garage.watchAdCountForBuyCar!.text);
+                Assert.False(Data.GetVehicleState(2));
+            }
+            menu.WatchUnlockAd();
+            menu.Shown();
+            Assert.Equal("Selected", menu.Garage.tmp_CarPrice!.text);
+        }
+
+        using var again = new MenuGame(folder.Path);
+        Assert.True(Data.GetVehicleState(1));
+        Assert.True(Data.GetVehicleState(2));
+        Assert.Equal(2, again.Garage.index);
+        Assert.Equal("Selected", again.Garage.tmp_CarPrice!.text);
+        Assert.Equal(0, Data.Cash);
+    }
+
+    [Fact]
+    public void Too_little_cash_says_so_and_changes_nothing()
+    {
+        using var folder = new PreferenceFolder();
+        using var menu = new MenuGame(folder.Path, () => Data.Cash = 1499);
+        menu.Garage.Right();
+        menu.Shown();
+        menu.Click("      Buy\n$1,500");
+        menu.Game.Step(10);
+
+        Assert.Equal([MainMenuManager.NotEnoughCash], menu.Ads.Notices());
+        Assert.Null(EngineObject.FindObjectOfType<TamvikGames.UI.Panels.ConfirmPanel>());
+        Assert.False(Data.GetVehicleState(1));
+        Assert.Equal(1499, Data.Cash);
+        Assert.Equal(0, Data.SelectedCarIndex);
+    }
+
+    [Fact]
+    public void The_cash_label_follows_every_write_and_the_free_cash_ad_pays_2000()
+    {
+        using var folder = new PreferenceFolder();
+        using var menu = new MenuGame(folder.Path);
+        Data.Cash = 1234;
+        Assert.Equal("$1,234", menu.Garage.tmp_Cash!.text);
+        Data.Cash = -5;
+        Assert.Equal("$0", menu.Garage.tmp_Cash!.text);
+
+        menu.WatchAd(() => menu.Click("+ $2,000"));
+        Assert.Equal(2000, Data.Cash);
+        Assert.Equal("$2,000", menu.Garage.tmp_Cash!.text);
+    }
+
+    [Fact]
+    public void Browsing_is_off_while_a_vehicle_loads_and_a_refresh_asked_for_meanwhile_waits()
+    {
+        using var folder = new PreferenceFolder();
+        using var menu = new MenuGame(folder.Path);
+        var garage = menu.Garage;
+        garage.Right();
+        Assert.True(garage.IsLoading);
+        Assert.False(garage.leftButton!.gameObject.activeSelf);
+        Assert.False(garage.rightButton!.gameObject.activeSelf);
+        Assert.False(garage.selectButton!.interactable);
+        Assert.False(garage.watchAdButtonBuyCar!.gameObject.activeSelf);
+        // As a confirm panel opened before the load would.
+        garage.SetUI();
+        var mostAtOnce = 0;
+        menu.Ads.Until(() =>
+        {
+            mostAtOnce = Math.Max(mostAtOnce, EngineObject.FindObjectsOfType<Vehicle>().Count);
+            return !garage.IsLoading && garage.CurrentVehicle is not null && garage.rightButton.interactable;
+        }, "both refreshes ran");
+        menu.Game.Step(3);
+
+        Assert.Equal(1, mostAtOnce);
+        Assert.Single(EngineObject.FindObjectsOfType<Vehicle>());
+        Assert.Equal(1, garage.CurrentVehicle!.vehicleIndex);
+        Assert.True(garage.leftButton.gameObject.activeSelf && garage.leftButton.interactable);
+    }
+
+    [Fact]
+    public void Exit_asks_first_then_quits_with_the_preferences_on_disk()
+    {
+        using var folder = new PreferenceFolder();
+        using var menu = new MenuGame(folder.Path);
+        Data.Cash = 777;
+        menu.Click("EXIT");
+        Assert.False(menu.Game.Host.IsQuitRequested);
+        menu.Confirm();
+
+        Assert.True(menu.Game.Host.IsQuitRequested);
+        Assert.Contains("777", File.ReadAllText(Directory.GetFiles(folder.Path, "*.json", SearchOption.AllDirectories)
+            .First(file => File.ReadAllText(file).Contains("SavedCash", StringComparison.Ordinal))));
+    }
+}
