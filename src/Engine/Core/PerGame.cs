@@ -3,7 +3,9 @@ namespace ParkingBay.Engine.Core;
 /// <summary>
 /// A static value kept per game: each running game (each <see cref="Hosting.GameHost"/>) has its own,
 /// starting from the initial value and gone when that game ends. Declare it as a static readonly field,
-/// as in <c>static readonly PerGame&lt;int&gt; crashCount = new(() =&gt; 0);</c>.
+/// as in <c>static readonly PerGame&lt;int&gt; crashCount = new(() =&gt; 0);</c>, and expose it to
+/// readers and writers as <c>public static ref int CrashCount =&gt; ref crashCount.Value;</c>
+/// (to readers only as <c>public static int CrashCount =&gt; crashCount.Value;</c>).
 /// </summary>
 /// <remarks>
 /// Read and write <see cref="Value"/> on the game's main thread only (frames, callbacks, routines and work
@@ -28,12 +30,8 @@ public sealed class PerGame<T>
         this.initial = initial;
     }
 
-    /// <summary>The current game's value; main thread only.</summary>
-    public T Value
-    {
-        get => Cell.Value;
-        set => Cell.Value = value;
-    }
+    /// <summary>The current game's value, to read or assign in place; main thread only.</summary>
+    public ref T Value => ref Cell.Value;
 
     /// <summary>Sets the value back to <c>default</c> if it still is <paramref name="value"/>: a scene object leaving calls it, so the slot does not keep its scene reachable.</summary>
     public void Forget(T value)
