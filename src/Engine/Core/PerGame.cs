@@ -3,11 +3,11 @@ namespace ParkingBay.Engine.Core;
 /// <summary>
 /// A static value kept per game: each running game (each <see cref="Hosting.GameHost"/>) has its own,
 /// starting from the initial value and gone when that game ends. Declare it as a static readonly field,
-/// as in <c>static readonly PerGame&lt;int&gt; crashCount = new(() =&gt; 0);</c>, and expose it to
-/// readers and writers as <c>public static ref int CrashCount =&gt; ref crashCount.Value;</c>
-/// (to readers only as <c>public static int CrashCount =&gt; crashCount.Value;</c>).
+/// as in <c>static readonly PerGame&lt;int&gt; crashCount = new(() =&gt; 0);</c>.
 /// </summary>
 /// <remarks>
+/// Expose it as <c>public static ref int CrashCount =&gt; ref crashCount.Value;</c> where callers read and
+/// write it, or as <c>public static int CrashCount =&gt; crashCount.Value;</c> where only its owner writes it.
 /// Read and write <see cref="Value"/> on the game's main thread only (frames, callbacks, routines and work
 /// posted through <see cref="GameContext.Post"/>); elsewhere no game is current and it throws. A worker
 /// thread reaches the value by being handed the <see cref="GameContext"/> and posting to it.
