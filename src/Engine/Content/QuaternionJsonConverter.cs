@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using ParkingBay.Engine.Core;
 
 namespace ParkingBay.Engine.Content;
@@ -10,25 +9,20 @@ namespace ParkingBay.Engine.Content;
 /// engine's convention (<see cref="Rotations"/>), so a file says what an editor's rotation fields say.
 /// Angles are written each in [0, 360), to a ten-thousandth of a degree.
 /// </summary>
-public sealed class QuaternionJsonConverter : JsonConverter<Quaternion>
+public sealed class QuaternionJsonConverter() : FloatArrayJsonConverter<Quaternion>(3, "a rotation", "Euler angles in degrees: ")
 {
-    private static readonly string Expected = "Euler angles in degrees: " + JsonComponents.Shape(3);
+    /// <inheritdoc/>
+    protected override Quaternion FromNumbers(ReadOnlySpan<float> values) => Rotations.FromEuler(values[0], values[1], values[2]);
 
     /// <inheritdoc/>
-    public override Quaternion Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-    {
-        Span<float> degrees = stackalloc float[3];
-        JsonComponents.Read(ref reader, degrees, Expected);
-        return Rotations.FromEuler(degrees[0], degrees[1], degrees[2]);
-    }
-
-    /// <inheritdoc/>
-    public override void Write(Utf8JsonWriter writer, Quaternion value, JsonSerializerOptions options)
+    protected override void ToNumbers(Quaternion value, Span<float> values)
     {
         if (!(value.LengthSquared() > 0f) || !float.IsFinite(value.LengthSquared()))
             throw new JsonException($"cannot write the rotation {value}: it has no direction");
         var degrees = Rotations.ToEuler(value);
-        JsonComponents.Write(writer, [Tidy(degrees.X), Tidy(degrees.Y), Tidy(degrees.Z)], "a rotation");
+        values[0] = Tidy(degrees.X);
+        values[1] = Tidy(degrees.Y);
+        values[2] = Tidy(degrees.Z);
     }
 
     // Reading angles back out of a rotation leaves noise (30.000002); a ten-thousandth of a degree is

@@ -6,6 +6,8 @@ namespace ParkingBay.Engine.Core;
 /// as in <c>static readonly PerGame&lt;int&gt; crashCount = new(() =&gt; 0);</c>.
 /// </summary>
 /// <remarks>
+/// Expose it as <c>public static ref int CrashCount =&gt; ref crashCount.Value;</c> where callers read and
+/// write it, or as <c>public static int CrashCount =&gt; crashCount.Value;</c> where only its owner writes it.
 /// Read and write <see cref="Value"/> on the game's main thread only (frames, callbacks, routines and work
 /// posted through <see cref="GameContext.Post"/>); elsewhere no game is current and it throws. A worker
 /// thread reaches the value by being handed the <see cref="GameContext"/> and posting to it.
@@ -28,12 +30,8 @@ public sealed class PerGame<T>
         this.initial = initial;
     }
 
-    /// <summary>The current game's value; main thread only.</summary>
-    public T Value
-    {
-        get => Cell.Value;
-        set => Cell.Value = value;
-    }
+    /// <summary>The current game's value, to read or assign in place; main thread only.</summary>
+    public ref T Value => ref Cell.Value;
 
     /// <summary>Sets the value back to <c>default</c> if it still is <paramref name="value"/>: a scene object leaving calls it, so the slot does not keep its scene reachable.</summary>
     public void Forget(T value)

@@ -25,39 +25,19 @@ public sealed partial class GameManager
     }
 
     /// <summary>Crashes counted in this run; written by the vehicle.</summary>
-    public static int CrashCount
-    {
-        get => crashCount.Value;
-        set => crashCount.Value = value;
-    }
+    public static ref int CrashCount => ref crashCount.Value;
 
     /// <summary>A crash contact happened; written by the vehicle.</summary>
-    public static bool isCrashed
-    {
-        get => crashed.Value;
-        set => crashed.Value = value;
-    }
+    public static ref bool isCrashed => ref crashed.Value;
 
     /// <summary>The level clock reached zero; written by the clock.</summary>
-    public static bool isTimeOver
-    {
-        get => timeOver.Value;
-        set => timeOver.Value = value;
-    }
+    public static ref bool isTimeOver => ref timeOver.Value;
 
     /// <summary>Number of the bay's finish colliders the vehicle is inside; written by the finish colliders.</summary>
-    public static int finishColliderCount
-    {
-        get => finishColliders.Value;
-        set => finishColliders.Value = value;
-    }
+    public static ref int finishColliderCount => ref finishColliders.Value;
 
     /// <summary>The vehicle in play.</summary>
-    public static VehicleDynamics? CurrentVehicle
-    {
-        get => currentVehicle.Value;
-        set => currentVehicle.Value = value;
-    }
+    public static ref VehicleDynamics? CurrentVehicle => ref currentVehicle.Value;
 
     // The crash indicators, template first; rebuilt by the start sequence.
     private static List<Image> crashImages => crashImageList.Value;

@@ -8,9 +8,5 @@ public static class LevelRunSettings
     private static readonly PerGame<bool> autopilot = new();
 
     /// <summary>Whether the autopilot drives each level's solution instead of the player.</summary>
-    public static bool Autopilot
-    {
-        get => autopilot.Value;
-        set => autopilot.Value = value;
-    }
+    public static ref bool Autopilot => ref autopilot.Value;
 }

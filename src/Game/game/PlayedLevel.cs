@@ -39,11 +39,7 @@ public static class PlayedLevel
     private static readonly PerGame<PlayerLevelRun?> player = new();
 
     /// <summary>The player's level or test drive being played; null for the shipped ladder.</summary>
-    public static PlayerLevelRun? Player
-    {
-        get => player.Value;
-        set => player.Value = value;
-    }
+    public static ref PlayerLevelRun? Player => ref player.Value;
 
     /// <summary>The content key of the level to build.</summary>
     public static string ContentKey => Player?.ContentKey ?? AddressableLoader.LevelKey(LevelMenuManager.LevelIndex);

@@ -18,23 +18,11 @@ public sealed partial class VehicleMobileInput
     }
 
     /// <summary>True while a touch pedal is held: the keyboard then leaves the pedal inputs alone.</summary>
-    public static bool isMobileController
-    {
-        get => pedalHeld.Value;
-        set => pedalHeld.Value = value;
-    }
+    public static ref bool isMobileController => ref pedalHeld.Value;
 
     // Degrees, positive clockwise (right).
-    private static float wheelAngle
-    {
-        get => angle.Value;
-        set => angle.Value = value;
-    }
+    private static ref float wheelAngle => ref angle.Value;
 
     // A finger holds the wheel.
-    private static bool wheelBeingHeld
-    {
-        get => held.Value;
-        set => held.Value = value;
-    }
+    private static ref bool wheelBeingHeld => ref held.Value;
 }

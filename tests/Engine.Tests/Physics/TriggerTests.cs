@@ -8,42 +8,13 @@ namespace ParkingBay.Engine.Tests.Physics;
 public class TriggerTests : IDisposable
 {
     private readonly TestGame game = new(frameTime: 0.02);
-    private readonly List<BayTrigger> bay = new();
     private int inside;
-
-    /// <summary>Counts "Player" colliders in and out, as the bay's finish triggers do.</summary>
-    private sealed class BayTrigger : Behaviour
-    {
-        public Action<int>? Changed { get; set; }
-
-        protected override void OnTriggerEnter(Collider other)
-        {
-            if (other.CompareTag("Player"))
-                Changed?.Invoke(+1);
-        }
-
-        protected override void OnTriggerExit(Collider other)
-        {
-            if (other.CompareTag("Player"))
-                Changed?.Invoke(-1);
-        }
-    }
 
     public TriggerTests()
     {
         PhysicsFixtures.Ground();
         // Four small triggers at the corners of a 2 × 4 m bay centred on the origin.
-        foreach (var (x, z) in new[] { (-0.8f, -1.8f), (0.8f, -1.8f), (-0.8f, 1.8f), (0.8f, 1.8f) })
-        {
-            var corner = new GameObject($"corner {x} {z}");
-            corner.transform.position = new Vector3(x, 0.3f, z);
-            var collider = corner.AddComponent<BoxCollider>();
-            collider.size = new Vector3(0.2f, 0.2f, 0.2f);
-            collider.isTrigger = true;
-            var trigger = corner.AddComponent<BayTrigger>();
-            trigger.Changed = d => inside += d;
-            bay.Add(trigger);
-        }
+        FinishTrigger.Bay(new Vector3(0f, 0.3f, 0f), halfWidth: 0.8f, halfLength: 1.8f, size: 0.2f, d => inside += d);
     }
 
     public void Dispose() => game.Dispose();

@@ -1,8 +1,7 @@
 using System.Numerics;
-using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Physics;
-using ParkingBay.Testing;
+using ParkingBay.Engine.Tests.Physics;
 using ParkingBay.Engine.Vehicles;
+using ParkingBay.Testing;
 
 namespace ParkingBay.Engine.Tests.Vehicles;
 
@@ -12,44 +11,13 @@ public class ParkingTests : IDisposable
     private readonly TestGame game = new(frameTime: 0.02);
     private int inside;
 
-    /// <summary>A bay's finish trigger: counts colliders tagged "Player" in and out.</summary>
-    private sealed class FinishTrigger : Behaviour
-    {
-        public Action<int>? Changed { get; set; }
-
-        protected override void OnTriggerEnter(Collider other)
-        {
-            if (other.CompareTag("Player"))
-                Changed?.Invoke(+1);
-        }
-
-        protected override void OnTriggerExit(Collider other)
-        {
-            if (other.CompareTag("Player"))
-                Changed?.Invoke(-1);
-        }
-    }
-
     public void Dispose() => game.Dispose();
-
-    private void Bay()
-    {
-        foreach (var (x, z) in new[] { (-0.6f, -1.5f), (0.6f, -1.5f), (-0.6f, 1.5f), (0.6f, 1.5f) })
-        {
-            var corner = new GameObject("finish");
-            corner.transform.position = new Vector3(x, 0.5f, BayZ + z);
-            var collider = corner.AddComponent<BoxCollider>();
-            collider.size = new Vector3(0.3f, 0.3f, 0.3f);
-            collider.isTrigger = true;
-            corner.AddComponent<FinishTrigger>().Changed = d => inside += d;
-        }
-    }
 
     [Fact]
     public void A_car_driven_into_the_bay_and_braked_rests_inside_all_four_triggers()
     {
         TestCar.Lot();
-        Bay();
+        FinishTrigger.Bay(new Vector3(0f, 0.5f, BayZ), halfWidth: 0.6f, halfLength: 1.5f, size: 0.3f, d => inside += d);
         var car = TestCar.Build(new Vector3(0f, 0.05f, 0f));
         game.Step(20);
 

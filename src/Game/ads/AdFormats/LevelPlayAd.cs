@@ -16,14 +16,22 @@ public abstract class LevelPlayAd<T> where T : LevelPlayAd<T>
     public Action? OnComplete;
     private bool m_IsShowing;
 
-    protected LevelPlayAd(string? placementName, bool debugMode)
+    /// <summary>
+    /// Sets the unit up for <paramref name="format"/>: debug lines first, so each precedes its event's effect,
+    /// then the unit's handlers and the network's start. A unit without a placement stays inert.
+    /// </summary>
+    protected LevelPlayAd(string appKey, string? placementName, bool debugMode, AdFormat format)
     {
         PlacementName = placementName ?? "";
-        if (debugMode && PlacementName.Length > 0)
+        if (PlacementName.Length == 0)
+            return;
+        if (debugMode)
         {
             EngineLog.Info(typeof(T).Name + " PlacementName: " + PlacementName);
             SubscribeDebugLoggers();
         }
+        SubscribeHandlers();
+        AdNetworkSdk.Init(appKey, format);
     }
 
     public abstract bool IsAvailable { get; }
@@ -70,6 +78,27 @@ public abstract class LevelPlayAd<T> where T : LevelPlayAd<T>
         EngineLog.Info(line);
     }
 
+    /// <summary>
+    /// Takes a caller's show: with no connection or no ad ready the caller is answered at once and analytics
+    /// hears why (false); otherwise the unit counts as showing (true) and the caller asks the network.
+    /// </summary>
+    protected bool TryStartShow(Action? onComplete, string? placementName)
+    {
+        s_PlName = placementName;
+        OnComplete = onComplete;
+        if (!Advertisement.HasConnected)
+            return Refuse(AdStatus.NoInternetConnection, NoAdReason.Offline);
+        if (!IsAvailable)
+            return Refuse(AdStatus.NoAdsAvailable, NoAdReason.NoFill);
+        IsShowing = true;
+        return true;
+    }
+
+    /// <summary>A show is refused with <paramref name="status"/>, just before its caller hears of it.</summary>
+    protected virtual void OnRefused(AdStatus status)
+    {
+    }
+
     /// <summary>Calls and clears the show's completion.</summary>
     protected void Complete()
     {
@@ -80,4 +109,15 @@ public abstract class LevelPlayAd<T> where T : LevelPlayAd<T>
 
     /// <summary>Writes a debug line for every network event of this kind; subscribed before the unit's own handlers.</summary>
     protected abstract void SubscribeDebugLoggers();
+
+    /// <summary>Subscribes the unit's own handlers to the network events of its kind.</summary>
+    protected abstract void SubscribeHandlers();
+
+    private bool Refuse(AdStatus status, NoAdReason reason)
+    {
+        OnRefused(status);
+        Complete();
+        SendAnalytics(reason);
+        return false;
+    }
 }

@@ -15,17 +15,9 @@ public sealed class LevelPlayInterstitial : LevelPlayAd<LevelPlayInterstitial>
     /// <summary>Failed loads since an interstitial last opened.</summary>
     public int TryCount;
 
-    public LevelPlayInterstitial(string appKey, string? placementName, bool debugMode) : base(placementName, debugMode)
+    public LevelPlayInterstitial(string appKey, string? placementName, bool debugMode)
+        : base(appKey, placementName, debugMode, AdFormat.Interstitial)
     {
-        if (PlacementName.Length == 0)
-            return;
-        var events = AdNetworkSdk.Interstitial;
-        events.OnAdLoadFailedEvent += OnLoadFailed;
-        events.OnAdOpenedEvent += OnOpened;
-        events.OnAdClosedEvent += OnClosed;
-        events.OnAdClickedEvent += OnClicked;
-        events.OnAdShowFailedEvent += OnShowFailed;
-        AdNetworkSdk.Init(appKey, AdFormat.Interstitial);
     }
 
     public override bool IsAvailable => AdNetworkSdk.IsInterstitialReady();
@@ -35,22 +27,8 @@ public sealed class LevelPlayInterstitial : LevelPlayAd<LevelPlayInterstitial>
     /// <summary>Shows an interstitial when one is ready; <paramref name="onComplete"/> runs exactly once when the request is over.</summary>
     public void Show(Action? onComplete, string? placementName)
     {
-        s_PlName = placementName;
-        OnComplete = onComplete;
-        if (!Advertisement.HasConnected)
-        {
-            Complete();
-            SendAnalytics(NoAdReason.Offline);
-            return;
-        }
-        if (!IsAvailable)
-        {
-            Complete();
-            SendAnalytics(NoAdReason.NoFill);
-            return;
-        }
-        IsShowing = true;
-        AdNetworkSdk.ShowInterstitial(PlacementName);
+        if (TryStartShow(onComplete, placementName))
+            AdNetworkSdk.ShowInterstitial(PlacementName);
     }
 
     /// <summary>Back in the foreground after the retries ran out: one more load.</summary>
@@ -70,6 +48,16 @@ public sealed class LevelPlayInterstitial : LevelPlayAd<LevelPlayInterstitial>
         events.OnAdClickedEvent += info => Log("onAdClickedEvent", info);
         events.OnAdShowSucceededEvent += info => Log("onAdShowSucceededEvent", info);
         events.OnAdShowFailedEvent += (error, info) => Log("onAdShowFailedEvent", error, info);
+    }
+
+    protected override void SubscribeHandlers()
+    {
+        var events = AdNetworkSdk.Interstitial;
+        events.OnAdLoadFailedEvent += OnLoadFailed;
+        events.OnAdOpenedEvent += OnOpened;
+        events.OnAdClosedEvent += OnClosed;
+        events.OnAdClickedEvent += OnClicked;
+        events.OnAdShowFailedEvent += OnShowFailed;
     }
 
     private void OnOpened(AdInfo info) => TryCount = 0;

@@ -11,18 +11,9 @@ public sealed class LevelPlayRewarded : LevelPlayAd<LevelPlayRewarded>
     /// <summary>The completion of a show closed before its reward, which a late reward still completes.</summary>
     public Action? OnCompleteBackup;
 
-    public LevelPlayRewarded(string appKey, string? placementName, bool debugMode) : base(placementName, debugMode)
+    public LevelPlayRewarded(string appKey, string? placementName, bool debugMode)
+        : base(appKey, placementName, debugMode, AdFormat.RewardedVideo)
     {
-        if (PlacementName.Length == 0)
-            return;
-        var events = AdNetworkSdk.Rewarded;
-        events.OnAdClosedEvent += OnClosed;
-        events.OnAdAvailableEvent += OnAvailable;
-        events.OnAdUnavailableEvent += OnUnavailable;
-        events.OnAdClickedEvent += OnClicked;
-        events.OnAdRewardedEvent += OnRewarded;
-        events.OnAdShowFailedEvent += OnShowFailed;
-        AdNetworkSdk.Init(appKey, AdFormat.RewardedVideo);
     }
 
     public override bool IsAvailable => m_IsAvailable;
@@ -32,27 +23,15 @@ public sealed class LevelPlayRewarded : LevelPlayAd<LevelPlayRewarded>
     /// <summary>Shows a rewarded video; <paramref name="onCompleteWithStatus"/> hears the status once, or twice when a reward comes after the close.</summary>
     public void Show(Action<AdStatus>? onCompleteWithStatus, string? placementName)
     {
-        s_PlName = placementName;
-        OnComplete = () => onCompleteWithStatus?.Invoke(Status);
-        if (!Advertisement.HasConnected)
-        {
-            Status = AdStatus.NoInternetConnection;
-            Complete();
-            SendAnalytics(NoAdReason.Offline);
+        if (!TryStartShow(() => onCompleteWithStatus?.Invoke(Status), placementName))
             return;
-        }
-        if (!m_IsAvailable)
-        {
-            Status = AdStatus.NoAdsAvailable;
-            Complete();
-            SendAnalytics(NoAdReason.NoFill);
-            return;
-        }
-        IsShowing = true;
         OnCompleteBackup = null;
         Status = AdStatus.NotDefined;
         AdNetworkSdk.ShowRewardedVideo(PlacementName);
     }
+
+    // The caller of a refused show hears why.
+    protected override void OnRefused(AdStatus status) => Status = status;
 
     protected override void SubscribeDebugLoggers()
     {
@@ -64,6 +43,17 @@ public sealed class LevelPlayRewarded : LevelPlayAd<LevelPlayRewarded>
         events.OnAdClickedEvent += (placement, info) => Log("onAdClickedEvent", placement, info);
         events.OnAdRewardedEvent += (placement, info) => Log("onAdRewardedEvent", placement, info);
         events.OnAdShowFailedEvent += (error, info) => Log("onAdShowFailedEvent", error, info);
+    }
+
+    protected override void SubscribeHandlers()
+    {
+        var events = AdNetworkSdk.Rewarded;
+        events.OnAdClosedEvent += OnClosed;
+        events.OnAdAvailableEvent += OnAvailable;
+        events.OnAdUnavailableEvent += OnUnavailable;
+        events.OnAdClickedEvent += OnClicked;
+        events.OnAdRewardedEvent += OnRewarded;
+        events.OnAdShowFailedEvent += OnShowFailed;
     }
 
     private void OnAvailable(AdInfo info) => m_IsAvailable = true;

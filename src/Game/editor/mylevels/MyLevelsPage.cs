@@ -25,11 +25,7 @@ public sealed class MyLevelsPage : Behaviour
     internal GameObject? empty;
 
     /// <summary>Set by a player's level's "Next": the menu opens on this page.</summary>
-    public static bool ShowWhenMenuOpens
-    {
-        get => showWhenMenuOpens.Value;
-        set => showWhenMenuOpens.Value = value;
-    }
+    public static ref bool ShowWhenMenuOpens => ref showWhenMenuOpens.Value;
 
     /// <summary>The page of the loaded menu, or null.</summary>
     public static MyLevelsPage? instance => current.Value.IsAlive() ? current.Value : null;

@@ -13,11 +13,7 @@ public static partial class Singleton
         // Each game keeps its own instance.
         private static readonly PerGame<T?> _instance = new();
 
-        private protected static T? _Instance
-        {
-            get => _instance.Value;
-            set => _instance.Value = value;
-        }
+        private protected static ref T? _Instance => ref _instance.Value;
 
         /// <summary>The current instance, or null when none was created or it was destroyed; never creates one.</summary>
         public static T? Instance => _Instance.IsAlive() ? _Instance : null;

@@ -8,9 +8,5 @@ public sealed partial class LevelMenuManager
     private static readonly PerGame<int> levelIndex = new();
 
     /// <summary>The 1-based number of the level to play; 0 when a game starts, never stored.</summary>
-    public static int LevelIndex
-    {
-        get => levelIndex.Value;
-        set => levelIndex.Value = value;
-    }
+    public static ref int LevelIndex => ref levelIndex.Value;
 }

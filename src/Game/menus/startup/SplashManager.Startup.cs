@@ -25,11 +25,7 @@ public sealed partial class SplashManager
     private static readonly PerGame<bool> editorFirst = new();
 
     /// <summary>Set before the start-up runs: it goes straight into the level editor, as <c>--level</c> goes into a level.</summary>
-    public static bool OpenEditorFirst
-    {
-        get => editorFirst.Value;
-        set => editorFirst.Value = value;
-    }
+    public static ref bool OpenEditorFirst => ref editorFirst.Value;
 
     /// <summary>Puts the update offer off: the panel goes and the start-up goes on.</summary>
     public void Later() => updatePanel!.SetActive(false);

@@ -32,18 +32,10 @@ public sealed partial class SplashManager : Behaviour
     public static SplashManager? instance => current.Value;
 
     /// <summary>The content scene loaded last, if any.</summary>
-    public static SceneHandle? PreviousSceneInstance
-    {
-        get => previousScene.Value;
-        private set => previousScene.Value = value;
-    }
+    public static SceneHandle? PreviousSceneInstance => previousScene.Value;
 
     /// <summary>The scene being loaded, or loaded last.</summary>
-    public static SceneReference TargetScene
-    {
-        get => targetScene.Value;
-        private set => targetScene.Value = value;
-    }
+    public static SceneReference TargetScene => targetScene.Value;
 
     protected override void Awake()
     {
@@ -97,7 +89,7 @@ public sealed partial class SplashManager : Behaviour
 
     private async Task Switch(SceneName name)
     {
-        TargetScene = name switch { SceneName.Game => game, SceneName.editor => editor, _ => menu };
+        targetScene.Value = name switch { SceneName.Game => game, SceneName.editor => editor, _ => menu };
         if (loadingCanvas.IsAlive())
             loadingCanvas!.SetActive(true);
         await GameTask.Delay(OverlayLeadTime, destroyCancellationToken);
@@ -110,7 +102,7 @@ public sealed partial class SplashManager : Behaviour
         await handle;
         if (handle.Status != ContentStatus.Succeeded)
             Log.Error($"Scene '{TargetScene}' could not be loaded: {handle.Error}", this);
-        PreviousSceneInstance = handle;
+        previousScene.Value = handle;
         SetListener(false);
     }
 

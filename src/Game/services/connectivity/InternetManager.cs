@@ -22,11 +22,7 @@ public sealed class InternetManager : Singleton.Persistant<InternetManager>
     internal GameObject? Block;
 
     /// <summary>Whether the last probe reached a server; false until the first probe has answered.</summary>
-    public static bool HasConnected
-    {
-        get => hasConnected.Value;
-        private set => hasConnected.Value = value;
-    }
+    public static bool HasConnected => hasConnected.Value;
 
     protected override void Start()
     {
@@ -62,7 +58,7 @@ public sealed class InternetManager : Singleton.Persistant<InternetManager>
         if (answered && connected == HasConnected)
             return;
         answered = true;
-        HasConnected = connected;
+        hasConnected.Value = connected;
         if (connected)
             Log.Info("Internet connection is available.", this);
         else

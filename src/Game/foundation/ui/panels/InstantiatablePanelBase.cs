@@ -10,11 +10,7 @@ public abstract class InstantiatablePanelBase<T> : Panel where T : Instantiatabl
 {
     private static readonly PerGame<T?> _instance = new();
 
-    private static T? _Instance
-    {
-        get => _instance.Value;
-        set => _instance.Value = value;
-    }
+    private static ref T? _Instance => ref _instance.Value;
 
     /// <summary>The panel as held; never creates one, and may be a destroyed object.</summary>
     public static T? Instance => _Instance;
