@@ -4,10 +4,10 @@ using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
 
-namespace TamvikGames.UI.Panels;
+namespace TamvikGames.Foundation.UiTemplates;
 
 /// <summary>What the message panels share: a template canvas, a dimming overlay for the modal ones, and an animated card.</summary>
-internal static class MessagePanelFrame
+internal static class PanelFrame
 {
     public static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
     public const float Padding = 16f;
