@@ -13,13 +13,13 @@ internal static class ConfirmPanelLayout
 
     public static ConfirmPanel Build()
     {
-        var canvas = PanelFrame.Canvas("Confirm Panel", modal: true);
+        var canvas = PanelFrame.Canvas("Confirm Panel", PanelLook.Kit, modal: true);
         var panel = canvas.gameObject.AddComponent<ConfirmPanel>();
         var card = PanelFrame.Card(canvas, CardSize, ConfirmPanel.ShownScale, out panel.panel);
         var textArea = Place.Inset(PanelFrame.Padding, PanelFrame.Padding, PanelFrame.Padding,
-            2f * PanelFrame.Padding + PanelFrame.ButtonHeight);
+            2f * PanelFrame.Padding + PanelLook.Kit.ButtonSize.Y);
         panel.descriptionText = UiKit.AddText(UiKit.Element("Description", card, textArea), "", TextStyle.Body.Sized(14f));
-        var buttons = PanelFrame.ButtonRow(card, (CancelLabel, Palette.Info), (ConfirmLabel, Palette.Go));
+        var buttons = PanelFrame.ButtonRow(card, PanelLook.Kit, (CancelLabel, Palette.Info), (ConfirmLabel, Palette.Go));
         panel.cancelButton = buttons[0];
         panel.confirmButton = buttons[1];
         // Enter confirms; Escape is the panel's cancel.

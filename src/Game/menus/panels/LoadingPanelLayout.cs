@@ -14,7 +14,7 @@ internal static class LoadingPanelLayout
 
     public static LoadingPanel Build()
     {
-        var canvas = PanelFrame.Canvas("Loading Panel", modal: true);
+        var canvas = PanelFrame.Canvas("Loading Panel", PanelLook.Kit, modal: true);
         var panel = canvas.gameObject.AddComponent<LoadingPanel>();
         // It holds the keyboard as its overlay holds the pointer: nothing under it can be pressed meanwhile.
         FocusScope.On(canvas);

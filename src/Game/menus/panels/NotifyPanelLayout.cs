@@ -11,7 +11,7 @@ internal static class NotifyPanelLayout
 
     public static NotifyPanel Build()
     {
-        var canvas = PanelFrame.Canvas("Notify Panel", modal: false);
+        var canvas = PanelFrame.Canvas("Notify Panel", PanelLook.Kit, modal: false);
         var panel = canvas.gameObject.AddComponent<NotifyPanel>();
         var card = PanelFrame.Card(canvas, CardSize, shownScale: 1f, out panel.panel);
         panel.notifyText = UiKit.Label(card, "", TextStyle.Heading, Place.Inset(12f, 12f, 6f, 6f));

@@ -18,11 +18,11 @@ internal static class ReviewFallbackPanelLayout
 
     public static ReviewFallbackPanel Build()
     {
-        var canvas = PanelFrame.Canvas("Review Fallback Panel", modal: true);
+        var canvas = PanelFrame.Canvas("Review Fallback Panel", PanelLook.Kit, modal: true);
         canvas.sortingOrder = SortingOrder;
         var panel = canvas.gameObject.AddComponent<ReviewFallbackPanel>();
-        var card = PanelFrame.TitledCard(canvas, CardSize, Title, Message, buttonRows: 1);
-        var buttons = PanelFrame.ButtonRow(card, (LaterLabel, Palette.Info), (SendLabel, Palette.Go));
+        var card = PanelFrame.TitledCard(canvas, PanelLook.Kit, CardSize, Title, Message, buttonRows: 1);
+        var buttons = PanelFrame.ButtonRow(card, PanelLook.Kit, (LaterLabel, Palette.Info), (SendLabel, Palette.Go));
         panel.later = buttons[0];
         panel.send = buttons[1];
         return panel;
