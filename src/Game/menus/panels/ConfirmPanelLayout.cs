@@ -1,5 +1,6 @@
 using System.Numerics;
 using TamvikGames.Foundation.Ui;
+using TamvikGames.Foundation.UiTemplates;
 
 namespace TamvikGames.UI.Panels;
 
@@ -12,13 +13,13 @@ internal static class ConfirmPanelLayout
 
     public static ConfirmPanel Build()
     {
-        var canvas = MessagePanelFrame.Canvas("Confirm Panel", modal: true);
+        var canvas = PanelFrame.Canvas("Confirm Panel", PanelLook.Kit, modal: true);
         var panel = canvas.gameObject.AddComponent<ConfirmPanel>();
-        var card = MessagePanelFrame.Card(canvas, CardSize, ConfirmPanel.ShownScale, out panel.panel);
-        var textArea = Place.Inset(MessagePanelFrame.Padding, MessagePanelFrame.Padding, MessagePanelFrame.Padding,
-            2f * MessagePanelFrame.Padding + MessagePanelFrame.ButtonHeight);
+        var card = PanelFrame.Card(canvas, CardSize, ConfirmPanel.ShownScale, out panel.panel);
+        var textArea = Place.Inset(PanelFrame.Padding, PanelFrame.Padding, PanelFrame.Padding,
+            2f * PanelFrame.Padding + PanelLook.Kit.ButtonSize.Y);
         panel.descriptionText = UiKit.AddText(UiKit.Element("Description", card, textArea), "", TextStyle.Body.Sized(14f));
-        var buttons = MessagePanelFrame.ButtonRow(card, (CancelLabel, Palette.Info), (ConfirmLabel, Palette.Go));
+        var buttons = PanelFrame.ButtonRow(card, PanelLook.Kit, (CancelLabel, Palette.Info), (ConfirmLabel, Palette.Go));
         panel.cancelButton = buttons[0];
         panel.confirmButton = buttons[1];
         // Enter confirms; Escape is the panel's cancel.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TamvikGames.Foundation.Ui;
+using TamvikGames.Foundation.UiTemplates;
 
 namespace TamvikGames.UI.Panels;
 
@@ -10,9 +11,9 @@ internal static class NotifyPanelLayout
 
     public static NotifyPanel Build()
     {
-        var canvas = MessagePanelFrame.Canvas("Notify Panel", modal: false);
+        var canvas = PanelFrame.Canvas("Notify Panel", PanelLook.Kit, modal: false);
         var panel = canvas.gameObject.AddComponent<NotifyPanel>();
-        var card = MessagePanelFrame.Card(canvas, CardSize, shownScale: 1f, out panel.panel);
+        var card = PanelFrame.Card(canvas, CardSize, shownScale: 1f, out panel.panel);
         panel.notifyText = UiKit.Label(card, "", TextStyle.Heading, Place.Inset(12f, 12f, 6f, 6f));
         panel.notifyText.name = "Notify Text";
         return panel;

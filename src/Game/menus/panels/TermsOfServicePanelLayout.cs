@@ -1,5 +1,6 @@
 using System.Numerics;
 using TamvikGames.Foundation.Ui;
+using TamvikGames.Foundation.UiTemplates;
 
 namespace TamvikGames.UI.Panels;
 
@@ -15,14 +16,14 @@ internal static class TermsOfServicePanelLayout
 
     public static TermsOfServicePanel Build()
     {
-        var canvas = MessagePanelFrame.Canvas("Terms Of Service Panel", modal: true);
+        var canvas = PanelFrame.Canvas("Terms Of Service Panel", PanelLook.Kit, modal: true);
         var panel = canvas.gameObject.AddComponent<TermsOfServicePanel>();
-        var card = MessagePanelFrame.TitledCard(canvas, CardSize, Title, Message, buttonRows: 2);
-        var links = MessagePanelFrame.ButtonRow(card, rowsBelow: 1, TextStyle.ButtonLabel.Sized(12f),
+        var card = PanelFrame.TitledCard(canvas, PanelLook.Kit, CardSize, Title, Message, buttonRows: 2);
+        var links = PanelFrame.ButtonRow(card, PanelLook.Kit, rowsBelow: 1, TextStyle.ButtonLabel.Sized(12f),
             (PrivacyPolicyLabel, Palette.Info), (TermsOfServiceLabel, Palette.Info));
         panel.privacyPolicyButton = links[0];
         panel.termsOfServiceButton = links[1];
-        panel.confirmButton = MessagePanelFrame.ButtonRow(card, (AcceptLabel, Palette.Go))[0];
+        panel.confirmButton = PanelFrame.ButtonRow(card, PanelLook.Kit, (AcceptLabel, Palette.Go))[0];
         FocusRole.MarkDefault(panel.confirmButton);
         return panel;
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
-using TamvikGames.UI.Panels;
+using TamvikGames.Foundation.UiTemplates;
 
 namespace TamvikGames;
 
@@ -20,9 +20,9 @@ internal static class UpdatePanelLayout
 
     public static (GameObject Panel, Button Later, Button Update) Build()
     {
-        var (canvas, content) = StartupCanvas.Create("Update Panel", SortingOrder, MessagePanelFrame.Dim);
-        var card = MessagePanelFrame.TitledCard(content, CardSize, Title, Message, buttonRows: 1);
-        var buttons = MessagePanelFrame.ButtonRow(card, (LaterLabel, Palette.Info), (UpdateLabel, Palette.Go));
+        var (canvas, content) = StartupCanvas.Create("Update Panel", SortingOrder, PanelLook.Kit.Dim);
+        var card = PanelFrame.TitledCard(content, PanelLook.Kit, CardSize, Title, Message, buttonRows: 1);
+        var buttons = PanelFrame.ButtonRow(card, PanelLook.Kit, (LaterLabel, Palette.Info), (UpdateLabel, Palette.Go));
         FocusRole.MarkDefault(buttons[1]);
         // Escape puts the update off as Later does; a mandatory update hides Later, and then Escape does nothing.
         var later = buttons[0];

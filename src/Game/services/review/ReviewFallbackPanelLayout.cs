@@ -1,6 +1,6 @@
 using System.Numerics;
 using TamvikGames.Foundation.Ui;
-using TamvikGames.UI.Panels;
+using TamvikGames.Foundation.UiTemplates;
 
 namespace TamvikGames.InAppReview;
 
@@ -18,11 +18,11 @@ internal static class ReviewFallbackPanelLayout
 
     public static ReviewFallbackPanel Build()
     {
-        var canvas = MessagePanelFrame.Canvas("Review Fallback Panel", modal: true);
+        var canvas = PanelFrame.Canvas("Review Fallback Panel", PanelLook.Kit, modal: true);
         canvas.sortingOrder = SortingOrder;
         var panel = canvas.gameObject.AddComponent<ReviewFallbackPanel>();
-        var card = MessagePanelFrame.TitledCard(canvas, CardSize, Title, Message, buttonRows: 1);
-        var buttons = MessagePanelFrame.ButtonRow(card, (LaterLabel, Palette.Info), (SendLabel, Palette.Go));
+        var card = PanelFrame.TitledCard(canvas, PanelLook.Kit, CardSize, Title, Message, buttonRows: 1);
+        var buttons = PanelFrame.ButtonRow(card, PanelLook.Kit, (LaterLabel, Palette.Info), (SendLabel, Palette.Go));
         panel.later = buttons[0];
         panel.send = buttons[1];
         return panel;

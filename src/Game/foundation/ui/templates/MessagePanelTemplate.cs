@@ -10,8 +10,8 @@ internal static class MessagePanelTemplate
 {
     public static MessagePanel Build()
     {
-        var panel = PanelTemplateBuilder.Build<MessagePanel>("Message Panel", "Message", new Vector2(600f, 340f), cacheGameobject: true, out var body);
-        panel.m_MessageLabel = UiKit.AddText(UiKit.Element("Message", body, Place.Inset(40f, 40f, 80f, 100f)), "", PanelTemplateBuilder.TitleStyle);
+        var panel = PanelFrame.Closable<MessagePanel>("Message Panel", "Message", new Vector2(600f, 340f), cacheGameobject: true, out var body);
+        panel.m_MessageLabel = UiKit.AddText(UiKit.Element("Message", body, Place.Inset(40f, 40f, 80f, 100f)), "", PanelLook.Light.Text);
         return panel;
     }
 }
