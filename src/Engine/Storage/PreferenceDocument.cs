@@ -16,4 +16,5 @@ internal sealed class PreferenceDocument
 
 [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
 [JsonSerializable(typeof(PreferenceDocument))]
+[JsonSerializable(typeof(PreferenceValue))]
 internal sealed partial class PreferenceJsonContext : JsonSerializerContext;

@@ -45,6 +45,41 @@ internal static class PreferenceFile
     }
 
     /// <summary>
+    /// The readable values of a file that has the store's shape but some values that cannot be read, each of those named
+    /// in <paramref name="dropped"/> with the reason; null when the file does not have the store's shape at all.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue>? TrySalvage(string path, List<(string Key, string Reason)> dropped)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object
+                || !root.TryGetProperty("version"u8, out var version) || version.ValueKind != JsonValueKind.Number
+                || !version.TryGetInt32(out var number) || number != PreferenceDocument.CurrentVersion
+                || !root.TryGetProperty("values"u8, out var entries) || entries.ValueKind != JsonValueKind.Object)
+                return null;
+            var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            foreach (var entry in entries.EnumerateObject())
+            {
+                try
+                {
+                    values[entry.Name] = entry.Value.Deserialize(Json.PreferenceValue);
+                }
+                catch (JsonException e)
+                {
+                    dropped.Add((entry.Name, e.Message));
+                }
+            }
+            return values;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Writes <paramref name="values"/> to <paramref name="path"/>; with <paramref name="backUpCurrent"/>, the file it
     /// replaces becomes the backup (pass false when that file is known to be damaged, so it cannot push out a good backup).
     /// </summary>

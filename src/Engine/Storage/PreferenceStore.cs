@@ -33,8 +33,8 @@ public sealed partial class PreferenceStore
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
-        values = PreferenceRecovery.Load(FilePath, clock ?? TimeProvider.System, out fileIsGood, out var fromBackup);
-        unsaved = saveAtFrameEnd = fromBackup;
+        values = PreferenceRecovery.Load(FilePath, clock ?? TimeProvider.System, out fileIsGood, out var rewrite);
+        unsaved = saveAtFrameEnd = rewrite;
     }
 
     private PreferenceStore()

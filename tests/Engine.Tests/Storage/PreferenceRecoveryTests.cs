@@ -70,6 +70,47 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Equal(500, new PreferenceStore(GameFile).GetInt("SavedCash"));
     }
 
+    public static TheoryData<string, string, bool> OneBadValue => new()
+    {
+        { "an int out of range", """{"t":"int","v":4294967296}""", false },
+        { "a text as float", """{"t":"float","v":"much"}""", false },
+        { "an int out of range, with a backup", """{"t":"int","v":4294967296}""", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneBadValue))]
+    public void A_value_that_cannot_be_read_is_dropped_alone_and_the_file_set_aside(string name, string bad, bool withBackup)
+    {
+        _ = name;
+        var content = """{"version":1,"values":{"SavedCash":{"t":"int","v":5000},"CameraMode":""" + bad + ""","LevelStar_1":{"t":"int","v":3}}}""";
+        File.WriteAllText(GameFile, content);
+        if (withBackup)
+            File.WriteAllText(Backup, GoodBackup);
+        using var capture = Log.Capture(out var log);
+
+        using (var game = TestGame.WithDataFolder(temp.Path))
+        {
+            // The file's own values are newer than the backup's; only the unreadable one comes from there.
+            Assert.Equal((5000, 3), (PreferenceStore.Game.GetInt("SavedCash"), PreferenceStore.Game.GetInt("LevelStar_1")));
+            Assert.Equal(withBackup ? "AttachTo" : null, PreferenceStore.Game.HasKey("CameraMode") ? PreferenceStore.Game.GetString("CameraMode") : null);
+            game.Step();
+        }
+
+        Assert.Equal(content, File.ReadAllText(Assert.Single(SetAside(GameFile))));
+        var warning = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains($"'{GameFile}' has values that cannot be read, left out: \"CameraMode\":", warning.Message, StringComparison.Ordinal);
+        Assert.Contains("Its other 2 values are kept.", warning.Message, StringComparison.Ordinal);
+        Assert.Equal(withBackup, warning.Message.Contains($"Taken from the backup '{Backup}': \"CameraMode\".", StringComparison.Ordinal));
+        if (withBackup)
+            Assert.Equal(GoodBackup, File.ReadAllText(Backup));
+
+        // What was kept is written back under the file's name, so the next start reads it without a warning.
+        using (TestGame.WithDataFolder(temp.Path))
+            Assert.Equal(5000, PreferenceStore.Game.GetInt("SavedCash"));
+        Assert.Single(log.Entries);
+    }
+
     [Fact]
     public void When_the_backup_is_damaged_too_both_are_set_aside_and_the_defaults_used()
     {
