@@ -33,6 +33,7 @@ internal sealed class EngineRuntime
         Coroutines = new CoroutineScheduler(this);
         TaskWaits = new TaskWaits(Time);
         Context = new GameContext(this);
+        MainLoop.Game = Context;
     }
 
     public static EngineRuntime Current =>

@@ -1,3 +1,5 @@
+using ParkingBay.Engine.Tasks;
+
 namespace ParkingBay.Engine.Core;
 
 /// <summary>
@@ -21,8 +23,17 @@ public sealed class GameContext
         (EngineRuntime.CurrentOrNull ?? throw new InvalidOperationException(
             "No game runs on this thread: capture GameContext.Current on the game's main thread and hand it to the worker.")).Context;
 
+    /// <summary>
+    /// The game the calling code belongs to: the one whose main thread this is, else the one whose thread started
+    /// this work (a worker of that game); null for neither. Safe from any thread.
+    /// </summary>
+    public static GameContext? OfCaller => EngineRuntime.CurrentOrNull?.Context ?? MainLoopSynchronizationContext.Flowing?.Game;
+
     /// <summary>True once the game shut down; posting then throws.</summary>
     public bool HasEnded => Volatile.Read(ref ended);
+
+    /// <summary>True on the thread that runs this game's frames now; safe from any thread.</summary>
+    public bool IsCurrent => EngineRuntime.CurrentOrNull == runtime;
 
     /// <summary>
     /// Runs <paramref name="action"/> on the game's main thread in its next frame, after Update (a throw is logged);
@@ -30,12 +41,20 @@ public sealed class GameContext
     /// </summary>
     public void Post(Action action)
     {
+        if (!TryPost(action))
+            throw new InvalidOperationException("The game this handle belongs to has ended: the action would never run.");
+    }
+
+    /// <summary>As <see cref="Post"/>, but answers false instead of throwing once the game has ended.</summary>
+    public bool TryPost(Action action)
+    {
         ArgumentNullException.ThrowIfNull(action);
         lock (endLock)
         {
             if (ended)
-                throw new InvalidOperationException("The game this handle belongs to has ended: the action would never run.");
+                return false;
             runtime.MainLoop.Post(static state => ((Action)state!)(), action);
+            return true;
         }
     }
 

@@ -19,6 +19,9 @@ public sealed class MainLoopSynchronizationContext : SynchronizationContext
     /// <summary>True on the thread that runs the frames.</summary>
     public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
 
+    /// <summary>The game whose frames this loop runs.</summary>
+    internal GameContext? Game { get; set; }
+
     /// <summary>Number of continuations waiting for the next drain.</summary>
     public int Pending => queue.Count;
 

@@ -45,8 +45,20 @@ public sealed class Advertisement : Behaviour
     /// </summary>
     public static ActionQueue ExecutionQueue => executionQueue.Value;
 
-    /// <summary>Queues <paramref name="action"/> for the main thread; a worker thread posts to the <see cref="ExecutionQueue"/> it was handed.</summary>
-    public static void Post(Action action) => executionQueue.Value.Post(action);
+    /// <summary>
+    /// Queues <paramref name="action"/> for the main thread; safe from any thread of a game. A worker's action reaches
+    /// the queue a frame later, through the game that started the worker.
+    /// </summary>
+    public static void Post(Action action)
+    {
+        var game = GameContext.OfCaller;
+        if (game is null)
+            Log.Warning("Advertisement.Post: called on a thread no game started; the action is dropped.");
+        else if (game.IsCurrent)
+            executionQueue.Value.Post(action);
+        else if (!game.TryPost(() => executionQueue.Value.Post(action)))
+            Log.Warning("Advertisement.Post: the game has ended; the action is dropped.");
+    }
 
     public bool IsShowing => LevelPlayManager.IsAlive() && LevelPlayManager!.IsShowing;
 

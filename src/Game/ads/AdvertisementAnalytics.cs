@@ -34,12 +34,20 @@ public static class AdvertisementAnalytics
             AdNetworkSdk.OnImpressionDataReady -= earlier;
         var queue = Advertisement.ExecutionQueue;
         // Called on a worker thread: it only builds the arguments and hands them to the game's queue.
-        current.Subscription = data => SendImpressionEvent(data, queue);
+        current.Subscription = data =>
+        {
+            if (ReportOf(data) is { } report)
+                queue.Post(report);
+        };
         AdNetworkSdk.OnImpressionDataReady += current.Subscription;
     }
 
-    /// <summary>The network's report, on the main thread.</summary>
-    public static void SendImpressionEvent(ImpressionData? data) => SendImpressionEvent(data, Advertisement.ExecutionQueue);
+    /// <summary>The network's report, from any thread of a game: reported on the main thread.</summary>
+    public static void SendImpressionEvent(ImpressionData? data)
+    {
+        if (ReportOf(data) is { } report)
+            Advertisement.Post(report);
+    }
 
     /// <summary>Sends the impression pair, adds to the lifetime value and counts full-screen impressions; fire and forget.</summary>
     public static void SendImpressionEvent(ImpressionArgs args) => Report(args).Forget();
@@ -57,12 +65,13 @@ public static class AdvertisementAnalytics
         }
     }
 
-    private static void SendImpressionEvent(ImpressionData? data, ActionQueue queue)
+    // Built off the main thread, so it reads only the report; a null report makes none.
+    private static Action? ReportOf(ImpressionData? data)
     {
         if (data is null)
-            return;
+            return null;
         var args = new ImpressionArgs("ironSource", data.AdNetwork, data.InstanceName, data.AdFormat, "USD", data.Revenue);
-        queue.Post(() => SendImpressionEvent(args));
+        return () => SendImpressionEvent(args);
     }
 
     private static async Task Report(ImpressionArgs args)

@@ -37,8 +37,11 @@ public static partial class ConsentManager
     }
 
     // Absent strings allow everything: the consent service writes none where it asked nothing.
+    // Positions start at 1, so a lower one names no purpose or vendor and nothing consented to it.
     private static bool HasAttribute(string? input, int index)
     {
+        if (index < 1)
+            return false;
         if (string.IsNullOrEmpty(input))
             return true;
         if (input.Length < index)

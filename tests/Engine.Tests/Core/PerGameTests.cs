@@ -107,6 +107,33 @@ public class PerGameTests
         Assert.Equal(0, otherCount);
     }
 
+    [Fact]
+    public void A_worker_the_game_started_finds_that_game_and_one_it_did_not_start_finds_none()
+    {
+        using var other = new TestGame();
+        var game = new TestGame();
+        var handle = game.Host.Context;
+        GameContext? foundOnWorker = null;
+        var currentOnWorker = true;
+        GameContext? foundUnstarted = handle;
+
+        OnWorker(() =>
+        {
+            foundOnWorker = GameContext.OfCaller;
+            currentOnWorker = handle.IsCurrent;
+        });
+        using (ExecutionContext.SuppressFlow())
+            OnWorker(() => foundUnstarted = GameContext.OfCaller);
+
+        Assert.Same(handle, GameContext.OfCaller);
+        Assert.True(handle.IsCurrent);
+        Assert.Same(handle, foundOnWorker);
+        Assert.False(currentOnWorker);
+        Assert.Null(foundUnstarted);
+        game.Dispose();
+        Assert.False(handle.TryPost(() => { }));
+    }
+
     /// <summary>Each case: a use outside a running game, which must say so rather than reach another game.</summary>
     [Theory]
     [InlineData("value-on-a-worker", "No game runs on this thread")]

@@ -88,20 +88,23 @@ public sealed class AdRevenueAnalyticsTests
     [Fact]
     public void Initialising_twice_subscribes_once_and_a_failing_analytics_is_logged_and_passed_over()
     {
-        using var ads = new AdGame(online: false);
+        // The connection's start has subscribed already; two more calls must still leave one subscription.
+        using var ads = new AdGame().StartLoaded();
         AppAnalyticsSdk.Configure(new AppAnalyticsSettings { Failures = AppAnalyticsFailures.LogEventThrows });
         _ = AppAnalyticsSdk.DefaultInstance;
-        _ = Advertisement.Instance;
         AdvertisementAnalytics.Initialize();
         AdvertisementAnalytics.Initialize();
 
         using (ParkingBay.Engine.Core.Log.Capture(out var log))
         {
-            AdvertisementAnalytics.SendImpressionEvent(new ImpressionData("interstitial", "house", "House Ads", 0.25));
-            ads.Until(() => AdvertisementAnalytics.ads_showed_20.SavedCount == 1, "the report ran through");
+            AdManager.ShowInterstitialVideo(null, false);
+            ads.Showing();
+            ads.Until(() => AdvertisementAnalytics.ads_showed_20.SavedCount >= 1, "the network's impression ran through");
+            ads.Wait(3f);
             Assert.Equal(2, log.Entries.Count(e => e.Exception is InvalidOperationException));
         }
-        Assert.Equal(0.25, AdvertisementAnalytics.AdsLTV, 9);
+        Assert.Equal(0.0042, AdvertisementAnalytics.AdsLTV, 9);
+        Assert.Equal(1, AdvertisementAnalytics.ads_showed_20.SavedCount);
     }
 
     private static void Report(AdGame ads, double[] revenues)

@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
 using ParkingBay.Sdks.AdNetwork;
+using ParkingBay.Sdks.AppAnalytics;
 using TamvikGames.Ads;
 using TamvikGames.Common.Utils;
 
@@ -9,6 +10,42 @@ namespace ParkingBay.Game.Tests.Ads;
 /// <summary>The ad service and its network connection: start-up, privacy settings, the queue, and requests without a connection.</summary>
 public sealed class AdServiceTests
 {
+    [Fact]
+    public void Actions_and_impression_reports_posted_on_a_worker_of_the_game_run_on_its_main_thread_in_order()
+    {
+        using var ads = new AdGame(online: false);
+        _ = AppAnalyticsSdk.DefaultInstance;
+        _ = Advertisement.Instance;
+        var mainThread = Environment.CurrentManagedThreadId;
+        var ran = new List<(int Order, int Thread)>();
+        Exception? thrown = null;
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                for (var order = 1; order <= 3; order++)
+                {
+                    var posted = order;
+                    Advertisement.Post(() => ran.Add((posted, Environment.CurrentManagedThreadId)));
+                }
+                AdvertisementAnalytics.SendImpressionEvent(new ImpressionData("interstitial", "house", "House Ads", 0.25));
+            }
+            catch (Exception e)
+            {
+                thrown = e;
+            }
+        });
+
+        worker.Start();
+        Assert.True(worker.Join(TimeSpan.FromSeconds(30)));
+        Assert.Null(thrown);
+        ads.Until(() => AdvertisementAnalytics.ads_showed_20.SavedCount == 1, "the report ran through");
+
+        Assert.Equal([(1, mainThread), (2, mainThread), (3, mainThread)], ran);
+        Assert.Equal(0.25, AdvertisementAnalytics.AdsLTV, 9);
+        Assert.Equal(["custom_ad_impression", "ad_impression"], ads.AppEvents().Select(e => e.GetProperty("event").GetString()));
+    }
+
     [Theory]
     [InlineData(null, null, "false", true)]
     [InlineData("1000000000", "2~1.2878.33~dv.5", "true", true)]

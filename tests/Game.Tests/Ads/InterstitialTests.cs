@@ -53,6 +53,57 @@ public sealed class InterstitialTests
         Assert.Equal(AdGame.InterstitialId, failed.GetProperty("placement").GetString());
     }
 
+    /// <summary>Each case: the network's error code of a failed show, and the reason the analytics hears.</summary>
+    [Theory]
+    [InlineData(509, "no_fill")]
+    [InlineData(524, "no_fill")]
+    [InlineData(526, "no_fill")]
+    [InlineData(1023, "no_fill")]
+    [InlineData(520, "offline")]
+    [InlineData(510, "internal_error")]
+    [InlineData(1037, "internal_error")]
+    public void A_failed_show_completes_once_reports_its_reason_and_reloads_five_seconds_later(int code, string reason)
+    {
+        using var ads = new AdGame(network => network.showFailureCode = code).StartLoaded();
+        var interstitial = ads.Connection.Interstitial!;
+        var tries = interstitial.TryCount;
+        var showing = new List<bool>();
+        LevelPlayManager.OnAdShowingEvent += showing.Add;
+        var completions = 0;
+
+        AdManager.ShowInterstitialVideo(() => completions++, false);
+        ads.Until(() => completions > 0, "the show failed");
+        var loadsAtFailure = AdNetworkSdk.InterstitialLoadRequests;
+
+        Assert.Equal([true, false], showing);
+        var failed = Assert.Single(ads.AdEvents(), e => e.GetProperty("action").GetString() == "failed_show");
+        Assert.Equal(reason, failed.GetProperty("noAdReason").GetString());
+        ads.Wait(4.8f);
+        Assert.Equal(loadsAtFailure, AdNetworkSdk.InterstitialLoadRequests);
+        ads.Wait(0.4f);
+        Assert.Equal(loadsAtFailure + 1, AdNetworkSdk.InterstitialLoadRequests);
+        Assert.Equal(1, completions);
+        Assert.Equal(tries, interstitial.TryCount);
+    }
+
+    [Fact]
+    public void A_load_failure_while_a_show_waits_on_the_network_completes_that_show()
+    {
+        using var ads = new AdGame().StartLoaded();
+        var showing = new List<bool>();
+        LevelPlayManager.OnAdShowingEvent += showing.Add;
+        var completions = 0;
+
+        AdManager.ShowInterstitialVideo(() => completions++, false);
+        AdNetworkSdk.Interstitial.LoadFailed(AdError.NoFill);
+
+        Assert.Equal(1, completions);
+        Assert.Equal([true, false], showing);
+        Assert.False(Advertisement.IsAdShowing);
+        ads.Wait(1f);
+        Assert.Equal(1, completions);
+    }
+
     [Fact]
     public void Loads_are_retried_thirty_times_five_seconds_apart_then_once_per_return_to_the_foreground()
     {

@@ -61,6 +61,22 @@ public class ConsentAnswerTests : ConsentGame
         Assert.Equal(gdpr == 1, ConsentManager.IsGdprApplies);
     }
 
+    /// <summary>Ids that name no position of the string: none of them has consented, and none may throw.</summary>
+    [Theory]
+    [InlineData(0, "1111")]
+    [InlineData(-1, "1111")]
+    [InlineData(int.MinValue, "1111")]
+    [InlineData(5, "1111")]
+    [InlineData(0, "")]
+    public void A_vendor_id_outside_the_vendor_string_reads_as_not_consented(int id, string vendors)
+    {
+        Store(1, vendors: vendors);
+
+        Assert.False(ConsentManager.GetConsentForVendor(id));
+        Store(0, vendors: vendors);
+        Assert.True(ConsentManager.GetConsentForVendor(id));
+    }
+
     [Theory]
     [InlineData(1, "2~1.2878.33~dv.5", true)]
     [InlineData(1, "2~1.33~dv.2878", false)]

@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
 using TamvikGames;
+using static ParkingBay.Game.Tests.LevelScreens.LevelScreens;
 
 namespace ParkingBay.Game.Tests.LevelPlay;
 
@@ -102,6 +103,27 @@ public sealed class LevelRulesTests
     }
 
     [Fact]
+    public void Failing_continuing_and_leaving_from_the_pause_panel_reports_one_failure_with_the_continue()
+    {
+        using var run = new LevelRunFixture().Playing();
+        GameManager.CrashCount = 3;
+        run.Game.Step();
+        Assert.Equal(LevelRunResult.Lost, LevelRunOutcome.Result);
+        run.Rules.ContinueReward();
+        run.Seconds(0.7f);
+
+        run.Rules.Pause();
+        run.Seconds(1f);
+        Assert.True(run.Rules.IsPaused);
+        run.Press(run.Rules.pauseMainMenuButton);
+        Assert.True(run.Game.Host.StepUntil(() => MainMenuManager.instance is not null, maxFrames: 600), "the garage never opened");
+
+        var failures = run.AnalyticsLines().Where(l => l.Contains("\"fail\"", StringComparison.OrdinalIgnoreCase)).ToList();
+        var failure = Assert.Single(failures);
+        Assert.Contains("Continued", failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_level_clock_runs_from_the_level_time_and_its_time_out_loses_until_a_continue_adds_time()
     {
         using var run = new LevelRunFixture(levelTime: 3f).Playing();
@@ -126,6 +148,10 @@ public sealed class LevelRulesTests
         run.Game.Step();
 
         Assert.Equal(LevelRunResult.Won, LevelRunOutcome.Result);
+        run.Seconds(0.7f);
+        Assert.True(Shows(run.Rules.levelFailedPanel));
+        Assert.True(Shows(run.Rules.levelFinishPanel));
+        Assert.Equal((0f, 0f), (X(run.Rules.levelFailedPanel), X(run.Rules.levelFinishPanel)));
         run.Rules.RaiseLevelFailedEvent();
         Assert.DoesNotContain(run.AnalyticsLines(), l => l.Contains("\"fail\"", StringComparison.OrdinalIgnoreCase));
     }

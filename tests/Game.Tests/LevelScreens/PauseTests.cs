@@ -1,5 +1,6 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
+using ParkingBay.Game.Tests.Ads;
 using ParkingBay.Game.Tests.LevelPlay;
 using TamvikGames;
 using TamvikGames.Ads;
@@ -56,6 +57,32 @@ public sealed class PauseTests
         LevelPlayManager.RaiseOnAdShowingEvent(false);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(run.Rules.IsPaused);
+    }
+
+    [Fact]
+    public void An_ad_load_that_fails_while_the_level_is_paused_leaves_time_stopped()
+    {
+        // The first interstitial is still loading when the pause panel is in place; then it fails to fill.
+        using var ads = new AdGame(network =>
+        {
+            network.fillRate = 0;
+            network.loadLatency = 10f;
+        }).Start();
+        SceneCatalog.RegisterAll();
+        LevelMenuManager.LevelIndex = 1;
+        SceneManager.LoadSceneAsync(SceneCatalog.Startup);
+        ads.Until(() => GameManager.instance?.IsCheckingEnd == true, "the run started");
+        var rules = GameManager.instance!;
+        var interstitial = ads.Connection.Interstitial!;
+        Assert.Equal(0, interstitial.TryCount);
+
+        rules.Pause();
+        ads.Until(() => Time.timeScale == 0f, "the pause panel in place");
+        ads.Until(() => interstitial.TryCount == 1, "the load failed");
+        ads.Wait(0.5f);
+
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(rules.IsPaused);
     }
 
     [Fact]

@@ -48,6 +48,35 @@ public sealed class GarageTests
     }
 
     [Fact]
+    public void Ads_watched_toward_a_vehicle_count_only_until_the_menu_is_loaded_again()
+    {
+        using var folder = new PreferenceFolder();
+        using var menu = new MenuGame(folder.Path);
+        menu.Garage.Right();
+        menu.Garage.Right();
+        menu.Shown();
+        var needed = menu.Garage.CurrentVehicle!.adCountForBuy;
+        Assert.True(needed > 1);
+        menu.WatchUnlockAd();
+        Assert.Equal($"1/{needed}", menu.Garage.watchAdCountForBuyCar!.text);
+        var first = menu.Garage;
+
+        menu.Game.InFrame(() =>
+        {
+            SplashManager.instance!.LoadScene(SceneName.menu);
+            return true;
+        });
+        menu.Ads.Until(() => MainMenuManager.instance is { IsLoading: false, CurrentVehicle: not null } garage && garage != first, "the garage again");
+        menu.Garage.Right();
+        menu.Garage.Right();
+        menu.Shown();
+
+        Assert.Equal(2, menu.Garage.CurrentVehicle!.vehicleIndex);
+        Assert.Equal($"0/{needed}", menu.Garage.watchAdCountForBuyCar!.text);
+        Assert.False(Data.GetVehicleState(2));
+    }
+
+    [Fact]
     public void Too_little_cash_says_so_and_changes_nothing()
     {
         using var folder = new PreferenceFolder();

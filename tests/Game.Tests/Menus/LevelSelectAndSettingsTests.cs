@@ -48,6 +48,46 @@ public sealed class LevelSelectAndSettingsTests
     }
 
     [Fact]
+    public void Escape_before_level_select_has_slid_in_stops_the_opening_and_the_garage_stays()
+    {
+        using var folder = new PreferenceFolder();
+        using var menu = new MenuGame(folder.Path);
+        var levels = menu.Levels;
+
+        menu.Click("PLAY");
+        menu.Game.Step(10);
+        Assert.True(levels.IsOpen);
+        menu.Key(KeyCode.Escape);
+        menu.Game.Step(90);
+
+        Assert.True(levels.mainCanvas!.enabled);
+        Assert.False(levels.IsOpen);
+        Assert.Equal(1f, levels.mainCanvasGroup!.alpha);
+        Assert.True(levels.arrows!.activeSelf);
+        Assert.True(menu.Ads.IsDrawn("PLAY"));
+    }
+
+    [Fact]
+    public void Opening_the_settings_drawer_again_while_it_slides_out_keeps_it_open()
+    {
+        using var folder = new PreferenceFolder();
+        using var menu = new MenuGame(folder.Path);
+        var settings = menu.Settings;
+        settings.settingsButton!.isOn = true;
+        menu.Game.Step(70);
+
+        settings.settingsButton.isOn = false;
+        menu.Game.Step(20);
+        Assert.False(settings.overlayButton!.gameObject.activeSelf);
+        settings.settingsButton.isOn = true;
+        menu.Game.Step(90);
+
+        Assert.True(settings.settingsCanvas!.enabled);
+        Assert.True(settings.overlayButton.gameObject.activeSelf);
+        Assert.Equal(SettingsMenuManager.OpenX, settings.settingsPanel!.anchoredPosition.X, 2);
+    }
+
+    [Fact]
     public void Volumes_and_battery_saving_apply_at_once_and_come_back_after_a_restart()
     {
         using var folder = new PreferenceFolder();

@@ -82,7 +82,10 @@ public sealed class LevelPlayInterstitial : LevelPlayAd<LevelPlayInterstitial>
 
     private void OnLoadFailed(AdError error)
     {
-        IsShowing = false;
+        // Only a show waiting on this load ends with it: telling the game an ad ended when none showed
+        // would start a paused level's clock behind its pause panel.
+        if (IsShowing)
+            IsShowing = false;
         Complete();
         if (TryCount >= MaxTryCount)
             return;
