@@ -100,10 +100,18 @@ public sealed partial class SplashManager : Behaviour
 
         var handle = ContentCatalog.LoadSceneAsync(TargetScene, LoadSceneMode.Additive, activateOnLoad: true, ContentCatalog.DefaultPriority);
         await handle;
-        if (handle.Status != ContentStatus.Succeeded)
-            Log.Error($"Scene '{TargetScene}' could not be loaded: {handle.Error}", this);
         previousScene.Value = handle;
         SetListener(false);
+        if (handle.Status != ContentStatus.Succeeded)
+            ShowLoadFailure(name, handle.Error);
+    }
+
+    // No scene will close the overlay now: the player gets a plain message, and its OK loads the menu (again).
+    private void ShowLoadFailure(SceneName name, string? error)
+    {
+        Log.Error($"Scene '{TargetScene}' could not be loaded: {error}", this);
+        CloseSplash();
+        ContentFaultDialog.Show(SceneLoadFailure.Title(name), SceneLoadFailure.Message);
     }
 
     private void SetListener(bool enabled)
