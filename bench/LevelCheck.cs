@@ -97,7 +97,7 @@ public static class LevelCheck
         var without = WarmRound(host, compareSensors: false);
         Data.GhostCar = true;
         var with = WarmRound(host, compareSensors: false);
-        var shown = GameManager.instance?.Ghost is not null;
+        var shown = GameManager.instance?.GetComponent<RunReplay>()?.Ghost is not null;
         var (withoutUs, withUs) = (without.frameMicroseconds, with.frameMicroseconds);
         var added = withUs - withoutUs;
         Console.WriteLine(FormattableString.Invariant(

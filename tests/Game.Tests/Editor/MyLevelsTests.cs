@@ -42,7 +42,7 @@ public sealed class MyLevelsTests
         // Nor the shipped level's best time, replays or ghost: those are kept under the ladder's numbers.
         Assert.Null(Data.GetBestTime(LevelMenuManager.LevelIndex));
         Assert.False(Directory.Exists(Path.Combine(folder.Path, "replays")) && Directory.EnumerateFiles(Path.Combine(folder.Path, "replays")).Any());
-        Assert.False(GameManager.instance!.levelFinishReplayButton!.gameObject.activeSelf);
+        Assert.False(GameManager.instance!.GetComponent<RunReplay>()!.finishPanelButton!.gameObject.activeSelf);
         menu.Game.Step();
         var levels = ProgressionLevels(folder.Path);
         Assert.Equal([("start", "MyLevel_1"), ("complete", "MyLevel_1")], levels);

@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Game.Tests.LevelPlay;
 using TamvikGames;
+using TamvikGames.BestTime;
 using static ParkingBay.Game.Tests.LevelScreens.LevelScreens;
 
 namespace ParkingBay.Game.Tests.LevelScreens;
@@ -73,7 +74,7 @@ public sealed class ResultPanelTests
         run.Win();
 
         var seconds = LevelRunOutcome.Seconds;
-        Assert.Equal($"Time {RunTimeText.Format(seconds)} · {verdict}", run.Rules.levelFinishTimeText!.text);
+        Assert.Equal($"Time {RunTimeText.Format(seconds)} · {verdict}", run.Rules.GetComponent<BestTimeLine>()!.timeText!.text);
         Assert.Equal(storedBest is > 0f and < 1f ? storedBest : seconds, Data.GetBestTime(1));
     }
 

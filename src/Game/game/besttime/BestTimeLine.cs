@@ -1,25 +1,36 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
 
-namespace TamvikGames;
+namespace TamvikGames.BestTime;
 
-// The finish panel's time line: the winning time against the level's best, which only ever improves. A player's
-// own level keeps its best with its own results, so only its time shows here.
-public sealed partial class GameManager
+/// <summary>
+/// The finish panel's time line: the winning time against the level's best, which only ever improves. A player's
+/// own level keeps its best with its own results, so only its time shows there.
+/// </summary>
+public sealed class BestTimeLine : Behaviour
 {
-    internal Text? levelFinishTimeText;
+    internal GameManager? rules;
+    internal Text? timeText;
 
-    private void RecordBestTime(float seconds)
+    protected override void Awake()
     {
+        if (rules is not null)
+            rules.RunEnded += RecordBestTime;
+    }
+
+    private void RecordBestTime(LevelRunResult result, float seconds)
+    {
+        if (result != LevelRunResult.Won)
+            return;
         var level = LevelMenuManager.LevelIndex;
         var improved = PlayedLevel.OnLadder && Data.TryImproveBestTime(level, seconds);
-        if (!levelFinishTimeText.IsAlive())
+        if (!timeText.IsAlive())
             return;
         var time = "Time " + RunTimeText.Format(seconds);
         if (!PlayedLevel.OnLadder)
-            levelFinishTimeText!.text = time;
+            timeText!.text = time;
         else
-            levelFinishTimeText!.text = improved || Data.GetBestTime(level) is not { } best
+            timeText!.text = improved || Data.GetBestTime(level) is not { } best
                 ? time + " · New best!"
                 : time + " · Best " + RunTimeText.Format(best);
     }

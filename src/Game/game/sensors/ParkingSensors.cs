@@ -18,6 +18,7 @@ public sealed class ParkingSensors : Behaviour
     internal ParkingSensorIndicator? indicator;
     internal AudioSource? frontSource;
     internal AudioSource? rearSource;
+    internal RunReplay? replay;
 
     private SensorBeeper? frontVoice;
     private SensorBeeper? rearVoice;
@@ -52,7 +53,7 @@ public sealed class ParkingSensors : Behaviour
         if (indicator.IsAlive())
         {
             // A replay moves a copy while the measured car stands hidden: its gaps would be the wrong car's.
-            var watching = GameManager.instance?.Playback is not null;
+            var watching = replay.IsAlive() && replay!.Playback is not null;
             if (indicator!.gameObject.activeSelf == watching)
                 indicator.gameObject.SetActive(!watching);
             indicator.Show(Front, Rear);
