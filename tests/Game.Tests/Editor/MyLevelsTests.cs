@@ -7,6 +7,7 @@ using ParkingBay.Game.Tests.Menus;
 using TamvikGames;
 using TamvikGames.Content;
 using TamvikGames.Editor;
+using TamvikGames.Settings;
 
 namespace ParkingBay.Game.Tests.Editor;
 
@@ -40,7 +41,7 @@ public sealed class MyLevelsTests
         Assert.NotNull(PlayerLevelResults.BestSeconds(1));
         Assert.Equal(0, Data.GetLevelStars(1));
         // Nor the shipped level's best time, replays or ghost: those are kept under the ladder's numbers.
-        Assert.Null(Data.GetBestTime(LevelMenuManager.LevelIndex));
+        Assert.Null(GameSettings.BestTime[LevelMenuManager.LevelIndex].Value);
         Assert.False(Directory.Exists(Path.Combine(folder.Path, "replays")) && Directory.EnumerateFiles(Path.Combine(folder.Path, "replays")).Any());
         Assert.False(GameManager.instance!.GetComponent<RunReplay>()!.finishPanelButton!.gameObject.activeSelf);
         menu.Game.Step();

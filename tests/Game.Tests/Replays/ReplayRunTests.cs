@@ -6,6 +6,7 @@ using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Foundation;
 using ParkingBay.Game.Tests.LevelPlay;
 using TamvikGames;
+using TamvikGames.Settings;
 using static ParkingBay.Game.Tests.LevelScreens.LevelScreens;
 
 namespace ParkingBay.Game.Tests.Replays;
@@ -118,7 +119,7 @@ public sealed class ReplayRunTests
         using var folder = new PreferenceFolder();
         using (var first = new ShippedLevelRun(folder.Path, autopilot: true))
             Assert.Equal(LevelRunResult.Won, first.ToTheEnd());
-        using var again = new ShippedLevelRun(folder.Path, autopilot: false, before: () => Data.GhostCar = false);
+        using var again = new ShippedLevelRun(folder.Path, autopilot: false, before: () => GameSettings.GhostCar.Value = false);
         Assert.Null(again.Replay.Ghost);
     }
 

@@ -1,5 +1,6 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
+using TamvikGames.Settings;
 
 namespace TamvikGames.BestTime;
 
@@ -23,14 +24,14 @@ public sealed class BestTimeLine : Behaviour
         if (result != LevelRunResult.Won)
             return;
         var level = LevelMenuManager.LevelIndex;
-        var improved = PlayedLevel.OnLadder && Data.TryImproveBestTime(level, seconds);
+        var improved = PlayedLevel.OnLadder && GameSettings.BestTime[level].TryImprove(seconds);
         if (!timeText.IsAlive())
             return;
         var time = "Time " + RunTimeText.Format(seconds);
         if (!PlayedLevel.OnLadder)
             timeText!.text = time;
         else
-            timeText!.text = improved || Data.GetBestTime(level) is not { } best
+            timeText!.text = improved || GameSettings.BestTime[level].Value is not { } best
                 ? time + " · New best!"
                 : time + " · Best " + RunTimeText.Format(best);
     }

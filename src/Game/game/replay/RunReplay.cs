@@ -1,5 +1,6 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
+using TamvikGames.Settings;
 
 namespace TamvikGames;
 
@@ -79,7 +80,7 @@ public sealed class RunReplay : Behaviour
         var car = GameManager.CurrentVehicle!;
         if (recorder.IsAlive())
             recorder!.Begin(car, level, Data.SelectedCarIndex, rules!.LevelManager!.levelTime);
-        if (Data.GhostCar && ReplayFiles.Load(level, ReplayFiles.Kind.Best, out _) is { } best)
+        if (GameSettings.GhostCar.Value && ReplayFiles.Load(level, ReplayFiles.Kind.Best, out _) is { } best)
             ghost = GhostCar.Follow(best, car.gameObject);
     }
 

@@ -2,6 +2,7 @@ using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Physics;
 using ParkingBay.Engine.Vehicles;
+using TamvikGames.Settings;
 
 namespace TamvikGames;
 
@@ -33,7 +34,7 @@ public sealed class ParkingSensors : Behaviour
 
     protected override void Start()
     {
-        if (!Data.ParkingSensors)
+        if (!GameSettings.ParkingSensors.Value)
         {
             if (indicator.IsAlive())
                 indicator!.gameObject.SetActive(false);
