@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using TamvikGames;
 using TamvikGames.Common.Utils;
+using TamvikGames.Settings;
 
 namespace ParkingBay.Bench;
 
@@ -93,11 +94,11 @@ public static class LevelCheck
     // The level won once has a best run: its ghost beside the autopilot should cost next to nothing.
     private static bool CheckGhost(GameHost host, int level)
     {
-        Data.GhostCar = false;
+        GameSettings.GhostCar.Value = false;
         var without = WarmRound(host, compareSensors: false);
-        Data.GhostCar = true;
+        GameSettings.GhostCar.Value = true;
         var with = WarmRound(host, compareSensors: false);
-        var shown = GameManager.instance?.Ghost is not null;
+        var shown = GameManager.instance?.GetComponent<RunReplay>()?.Ghost is not null;
         var (withoutUs, withUs) = (without.frameMicroseconds, with.frameMicroseconds);
         var added = withUs - withoutUs;
         Console.WriteLine(FormattableString.Invariant(
@@ -129,11 +130,11 @@ public static class LevelCheck
             if (!compareSensors)
                 continue;
 
-            Data.ParkingSensors = false;
+            GameSettings.ParkingSensors.Value = false;
             TimeLoad(host, () => SplashManager.instance!.LoadScene(SceneName.Game));
             withoutSensors.Add(Play(host).speed);
             allWon &= LevelRunOutcome.Result == LevelRunResult.Won;
-            Data.ParkingSensors = true;
+            GameSettings.ParkingSensors.Value = true;
         }
         return new Round(Median(loads), Median(speeds), Median(bytes), allWon, compareSensors ? FrameMicroseconds(Median(withoutSensors)) : double.NaN);
     }

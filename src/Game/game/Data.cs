@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Storage;
 using ParkingBay.Engine.Vehicles;
+using TamvikGames.Settings;
 
 namespace TamvikGames;
 
@@ -20,18 +21,14 @@ public static class Data
     private const string BatterySaveModeKey = "SavedBatterySaveMode";
     private const string CameraModeKey = "CameraMode";
     private const string TermsKey = "TermsOfService";
-    private const string GhostCarKey = "GhostCar";
-    private const string ParkingSensorsKey = "ParkingSensors";
     private const string LevelStarPrefix = "LevelStar_";
     private const string CarDataPrefix = "CarData_";
-    private const string BestTimePrefix = "BestTime_";
 
     private const int BatterySavingOn = 30;
     private const int BatterySavingOff = 60;
 
     private static readonly PerGame<bool> doNotDisplayReviewPanel = new();
     private static readonly PerGame<GameConfig?> gameConfig = new();
-    private static readonly PerGame<HashSet<string>> keysWarnedAbout = new(static () => new HashSet<string>(StringComparer.Ordinal));
 
     // Matched by name only: Enum.TryParse would also take "1" or "AttachTo, SmoothFollow". The view from
     // above is never the stored mode: leaving it returns to this one.
@@ -115,20 +112,6 @@ public static class Data
         set => SetBool(TermsKey, value);
     }
 
-    /// <summary>Whether a level already won shows the best run's ghost beside the player (on by default).</summary>
-    public static bool GhostCar
-    {
-        get => GetBool(GhostCarKey, true);
-        set => SetBool(GhostCarKey, value);
-    }
-
-    /// <summary>Whether the level's parking sensors measure, beep and show; on until the player switches them off.</summary>
-    public static bool ParkingSensors
-    {
-        get => GetBool(ParkingSensorsKey, true);
-        set => SetBool(ParkingSensorsKey, value);
-    }
-
     /// <summary>The game's configuration, loaded on first use and kept while it is alive.</summary>
     public static GameConfig GameConfig
     {
@@ -167,27 +150,6 @@ public static class Data
             Store.SetInt(LevelStarKey(level), stars);
     }
 
-    /// <summary>The fastest winning time of <paramref name="level"/> in seconds, or null before its first win.</summary>
-    public static float? GetBestTime(int level)
-    {
-        var key = BestTimeKey(level);
-        if (!Store.TryGetFloat(key, out var seconds))
-            return null;
-        if (float.IsFinite(seconds) && seconds > 0f)
-            return seconds;
-        WarnUnreadable(key, seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "no best time");
-        return null;
-    }
-
-    /// <summary>Stores <paramref name="seconds"/> as the best time of <paramref name="level"/> when it beats the stored one; true when it did.</summary>
-    public static bool TryImproveBestTime(int level, float seconds)
-    {
-        if (!float.IsFinite(seconds) || seconds <= 0f || GetBestTime(level) <= seconds)
-            return false;
-        Store.SetFloat(BestTimeKey(level), seconds);
-        return true;
-    }
-
     /// <summary>Whether the player owns vehicle <paramref name="index"/>; vehicle 0 is owned on a fresh install.</summary>
     public static bool GetVehicleState(int index) => GetBool(CarDataKey(index), index == 0);
 
@@ -196,28 +158,12 @@ public static class Data
 
     private static string LevelStarKey(int level) => LevelStarPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static string BestTimeKey(int level) => BestTimePrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
     private static string CarDataKey(int index) => CarDataPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static bool GetBool(string key, bool defaultValue)
-    {
-        if (!Store.TryGetString(key, out var text))
-            return defaultValue;
-        if (bool.TryParse(text, out var value))
-            return value;
-        WarnUnreadable(key, text, defaultValue ? "True" : "False");
-        return defaultValue;
-    }
+    // Read, written and warned about as every stored switch of the game is.
+    private static bool GetBool(string key, bool defaultValue) => new Setting<bool>(key, defaultValue, StoredAs.TrueFalse).Value;
 
-    private static void SetBool(string key, bool value) => Store.SetString(key, value ? "True" : "False");
+    private static void SetBool(string key, bool value) => new Setting<bool>(key, false, StoredAs.TrueFalse).Value = value;
 
-    private static void WarnUnreadable(string key, string text, string fallback)
-    {
-        if (IsFirstWarningAbout(key))
-            Log.Warning($"Preference '{key}' holds '{text}', which cannot be read; using '{fallback}'.");
-    }
-
-    /// <summary>True the first time in a game a stored value under <paramref name="key"/> is warned about: the accessors are read every frame by some screens.</summary>
-    internal static bool IsFirstWarningAbout(string key) => keysWarnedAbout.Value.Add(key);
+    private static void WarnUnreadable(string key, string text, string fallback) => SettingWarnings.Unusable(key, text, fallback);
 }

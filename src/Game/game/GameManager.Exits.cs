@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
 using TamvikGames.Ads;
+using static TamvikGames.ButtonActions;
 
 namespace TamvikGames;
 
@@ -83,23 +84,8 @@ public sealed partial class GameManager
         // The exits and Continue click as they act; these buttons click first, as every button does.
         On(cameraButton, Clicked(ChangeCamera));
         On(cameraButton_2, Clicked(ChangeHoodCamera));
-        On(topDownButton, Clicked(ChangeTopDownCamera));
         On(pauseButton, Clicked(Pause));
         On(levelFinishAdButton, Clicked(() => AdManager.ShowRewardedVideo(DoubleCash)));
         On(levelContinueAdButton, Clicked(() => AdManager.ShowRewardedVideo(ContinueReward)));
-        On(levelFailedReplayButton, Clicked(WatchReplay));
-        On(levelFinishReplayButton, Clicked(WatchReplay));
-    }
-
-    private static Action Clicked(Action action) => () =>
-    {
-        SoundManager.Instance.Play(ClipNames.Click);
-        action();
-    };
-
-    private static void On(Button? button, Action action)
-    {
-        if (button.IsAlive())
-            button!.onClick.AddListener(action);
     }
 }

@@ -2,14 +2,12 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames.Controls;
-using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames;
 
 // The views and the keys of a run, as the player bound them (and the pad's buttons): the camera switches the
-// chase and driver's views, the top view looks down from above, the rear view looks back (a hold longer than half a
-// second looks back only while held), the gear toggles, pause pauses and resumes (so does the pad's back button while
-// paused), and a window that loses focus pauses as the pause button would.
+// chase and driver's views (and takes any view from above back to the stored one), the rear view looks back (a hold
+// longer than half a second looks back only while held), and the gear toggles.
 public sealed partial class GameManager
 {
     private const float LookBackHold = 0.5f;
@@ -25,7 +23,7 @@ public sealed partial class GameManager
         var rig = vehicleCameraController!;
         if (rig.mode == VehicleCameraMode.TopDown)
         {
-            LeaveTopDown();
+            ReturnToStoredView();
             return;
         }
         if (rig.mode == VehicleCameraMode.SmoothFollow)
@@ -56,14 +54,10 @@ public sealed partial class GameManager
     {
         if (!checkEnd)
             return;
-        if ((PlayerControls.Down(ControlAction.Pause) || (pausePanelShowing && NavigationInput.PadBack)) && !IsLeaving)
-            Pause();
         if (PlayerControls.Down(ControlAction.Gear))
             VehicleMobileInput.instance?.SetGear();
         if (PlayerControls.Down(ControlAction.Camera))
             ChangeCamera();
-        if (PlayerControls.Down(ControlAction.TopView))
-            ChangeTopDownCamera();
         if (PlayerControls.Down(ControlAction.RearView))
             ChangeHoodCamera();
         if (PlayerControls.Held(ControlAction.RearView))
@@ -79,22 +73,12 @@ public sealed partial class GameManager
         }
     }
 
-    protected override void OnApplicationFocus(bool focused)
+    // The view from above is never stored: leaving it goes back to the stored view, with its rear-view button.
+    private void ReturnToStoredView()
     {
-        if (!focused)
-            PauseWhileAway();
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-            PauseWhileAway();
-    }
-
-    private void PauseWhileAway()
-    {
-        if (checkEnd && !pausePanelShowing && !IsLeaving)
-            Pause();
+        vehicleCameraController!.mode = Data.CameraMode;
+        if (InDriverView)
+            SlideX(cameraButton_2, CameraShownX, ButtonSlide);
     }
 
     private void MirrorRearViewIcon(float x)

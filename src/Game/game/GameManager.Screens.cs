@@ -6,20 +6,17 @@ using ParkingBay.Engine.Vehicles;
 namespace TamvikGames;
 
 // The screen side of a run: the in-level buttons, the pause, failed and finish panels with their slides,
-// and the level clock. Panels hide off to the right at x 1250 and show at x 0.
+// and the level clock.
 public sealed partial class GameManager
 {
     internal const string ContentFaultTitle = "This level could not be opened";
 
-    private const float PanelShownX = 0f;
-    private const float PanelHiddenX = 1250f;
-    private const float PanelSlide = 0.4f;
-    private const float PanelDelay = 0.2f;
-    private const float ButtonSlide = 0.3f;
+    private const float PanelDelay = ScreenSlides.PanelDelay;
+    private const float ButtonSlide = ScreenSlides.ButtonDuration;
     private const float PauseShownY = -56f;
     private const float PauseHiddenY = 65f;
-    private const float CameraShownX = 56f;
-    private const float CameraHiddenX = -150f;
+    private const float CameraShownX = ScreenSlides.CameraShownX;
+    private const float CameraHiddenX = ScreenSlides.CameraHiddenX;
 
     internal Button? pauseButton;
     internal Button? cameraButton;
@@ -58,6 +55,12 @@ public sealed partial class GameManager
     /// <summary>Whether the pause panel is up (or on its way).</summary>
     public bool IsPaused => pausePanelShowing;
 
+    /// <summary>Whether the failed panel is up (or on its way): from a loss until a continue.</summary>
+    public bool IsFailedPanelShowing => failedPanelShowing;
+
+    /// <summary>Raised as the in-level buttons slide on screen (true, after the delay given) or off it, so the column's other buttons go with them.</summary>
+    public event Action<bool, float>? ButtonsSlide;
+
     /// <summary>Shows or hides a screen of the run.</summary>
     public void SetPanelActive(Panel panel)
     {
@@ -86,7 +89,7 @@ public sealed partial class GameManager
     {
         SlideY(pauseButton, PauseShownY, ButtonSlide, delay);
         SlideX(cameraButton, CameraShownX, ButtonSlide, delay);
-        SlideX(topDownButton, CameraShownX, ButtonSlide, delay);
+        ButtonsSlide?.Invoke(true, delay);
         if (InDriverView)
             SlideX(cameraButton_2, CameraShownX, ButtonSlide, delay);
     }
@@ -96,7 +99,7 @@ public sealed partial class GameManager
     {
         SlideY(pauseButton, PauseHiddenY, ButtonSlide);
         SlideX(cameraButton, CameraHiddenX, ButtonSlide);
-        SlideX(topDownButton, CameraHiddenX, ButtonSlide);
+        ButtonsSlide?.Invoke(false, 0f);
         SlideX(cameraButton_2, CameraHiddenX, ButtonSlide);
         VehicleMobileInput.instance?.UIControl(false);
     }
@@ -153,7 +156,7 @@ public sealed partial class GameManager
         if (levelContinueAdButton.IsAlive())
             levelContinueAdButton!.gameObject.SetActive(!IsAdWatchedForContinue);
         LevelRunOutcome.End(LevelRunResult.Lost, RunSeconds, message: reason);
-        KeepReplay(ReplayResult.Lost);
+        RunEnded?.Invoke(LevelRunResult.Lost, RunSeconds);
     }
 
     private void CloseFailedPanel()
@@ -165,7 +168,7 @@ public sealed partial class GameManager
             CurrentVehicle!.brakeInput = 0f;
         HidePanel(levelFailedPanel);
         checkEnd = true;
-        RecordOnAfterContinue();
+        RunContinued?.Invoke();
         ResumeClock();
         LevelRunOutcome.Start(LevelMenuManager.LevelIndex);
     }
@@ -175,7 +178,6 @@ public sealed partial class GameManager
         CloseUI();
         PlayStarsAnim();
         RecordWin();
-        RecordBestTime(RunSeconds);
         if (levelFinishLevelText.IsAlive())
             levelFinishLevelText!.text = PlayedLevel.Title + " Completed!";
         if (levelFinishStarsText.IsAlive())
@@ -183,51 +185,31 @@ public sealed partial class GameManager
         ShowPanel(levelFinishPanel);
         TimeManager.instance?.StopTimer();
         LevelRunOutcome.End(LevelRunResult.Won, RunSeconds, GetStarsCount(), cash);
-        KeepReplay(ReplayResult.Won);
+        RunEnded?.Invoke(LevelRunResult.Won, RunSeconds);
         GameAnalyticsManager.LevelCompleteEvent(PlayedLevel.AnalyticsId, IsAdWatchedForContinue, GetStarsCount());
     }
 
-    private void ShowPanel(RectTransform? panel, Action? shown = null)
-    {
-        if (!panel.IsAlive())
-            return;
-        panel!.gameObject.SetActive(true);
-        SlideX(panel, PanelShownX, PanelSlide, PanelDelay).OnComplete(shown);
-    }
+    private void ShowPanel(RectTransform? panel, Action? shown = null) => ScreenSlides.ShowPanel(panel, TweenParams, shown);
 
-    private void HidePanel(RectTransform? panel)
-    {
-        if (panel.IsAlive())
-            SlideX(panel!, PanelHiddenX, PanelSlide).OnComplete(() => panel!.gameObject.SetActive(false));
-    }
+    private void HidePanel(RectTransform? panel) => ScreenSlides.HidePanel(panel, TweenParams);
 
     private TweenHandle SlideX(Component? element, float x, float duration, float delay = 0f) =>
-        SlidTarget(element) is { } rect ? rect.AnchorPosXTo(x, duration).WithSettings(TweenParams).WithDelay(delay) : default;
+        ScreenSlides.X(element, x, duration, TweenParams, delay);
 
     private TweenHandle SlideY(Component? element, float y, float duration, float delay = 0f) =>
-        SlidTarget(element) is { } rect ? rect.AnchorPosYTo(y, duration).WithSettings(TweenParams).WithDelay(delay) : default;
-
-    // A new slide replaces the running one, so quick turns never fight (nor run a stale completion).
-    private static RectTransform? SlidTarget(Component? element)
-    {
-        var rect = element.IsAlive() ? element!.gameObject.GetOrAddRectTransform() : null;
-        if (rect is not null)
-            Tween.KillByTarget(rect);
-        return rect;
-    }
+        ScreenSlides.Y(element, y, duration, TweenParams, delay);
 
     // Made with the controller: recyclable tweens on the exponential ease-out, carrying the controller as id.
     private void WireScreens()
     {
         TweenParams = new TweenSettings { Ease = Ease.OutExpo, Id = this };
         WireButtons();
-        Place(pauseButton, y: PauseHiddenY);
-        Place(cameraButton, x: CameraHiddenX);
-        Place(cameraButton_2, x: CameraHiddenX);
-        Place(topDownButton, x: CameraHiddenX);
-        HideAtOnce(pausePanel);
-        HideAtOnce(levelFailedPanel);
-        HideAtOnce(levelFinishPanel);
+        ScreenSlides.Place(pauseButton, y: PauseHiddenY);
+        ScreenSlides.Place(cameraButton, x: CameraHiddenX);
+        ScreenSlides.Place(cameraButton_2, x: CameraHiddenX);
+        ScreenSlides.HideAtOnce(pausePanel);
+        ScreenSlides.HideAtOnce(levelFailedPanel);
+        ScreenSlides.HideAtOnce(levelFinishPanel);
         if (overlay.IsAlive())
             overlay!.SetActive(false);
     }
@@ -238,23 +220,7 @@ public sealed partial class GameManager
         Tween.KillByTarget(this);
     }
 
-    private static void Place(Component? element, float? x = null, float? y = null)
-    {
-        if (!element.IsAlive())
-            return;
-        var rect = element!.gameObject.GetOrAddRectTransform();
-        rect.anchoredPosition = new(x ?? rect.anchoredPosition.X, y ?? rect.anchoredPosition.Y);
-    }
-
-    private static void HideAtOnce(RectTransform? panel)
-    {
-        if (!panel.IsAlive())
-            return;
-        Place(panel, x: PanelHiddenX);
-        panel!.gameObject.SetActive(false);
-    }
-
-    private void RunStarted()
+    private void StartClock()
     {
         runStartTime = Time.timeAsDouble;
         var clock = TimeManager.instance;
@@ -263,7 +229,6 @@ public sealed partial class GameManager
             clock!.SetTimer(LevelManager.levelTime);
             clock.StartTimer();
         }
-        StartRecording();
     }
 
     // A continue after a time-out or a crash loss gives the clock 20 s more, and a new counting routine

@@ -52,6 +52,15 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The reward waiting on the finish screen.</summary>
     public int PendingCash => cash;
 
+    /// <summary>Raised once the car is in place, the clock runs and the run is judged.</summary>
+    public event Action? RunStarted;
+
+    /// <summary>Raised as the failed (lost) or finish (won) panel opens, with the game seconds the run took.</summary>
+    public event Action<LevelRunResult, float>? RunEnded;
+
+    /// <summary>Raised as a continue closes the failed panel and the run goes on.</summary>
+    public event Action? RunContinued;
+
     protected override void Awake()
     {
         current.Value = this;
@@ -174,21 +183,9 @@ public sealed partial class GameManager : Behaviour
         MaxCrashCount = CrashAllowance;
         BuildCrashImages();
         GameAnalyticsManager.LevelStartEvent(PlayedLevel.AnalyticsId);
-        RunStarted();
+        StartClock();
         PlayedLevel.Player?.Started(gameObject);
-        if (LevelRunSettings.Autopilot)
-            StartAutopilot();
-    }
-
-    private void StartAutopilot()
-    {
-        var solution = LevelManager!.GetComponent<LevelSolution>();
-        if (solution is null)
-        {
-            Log.Warning($"{PlayedLevel.Title} has no solution for the autopilot to drive.", this);
-            return;
-        }
-        gameObject.AddComponent<Autopilot>().Drive(solution);
+        RunStarted?.Invoke();
     }
 
     // The indicator row: the template first, then one copy per further allowed crash.

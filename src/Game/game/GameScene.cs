@@ -2,15 +2,18 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
+using TamvikGames.BestTime;
 using TamvikGames.Controls;
 using TamvikGames.Foundation.Ui;
+using TamvikGames.TopDown;
 
 namespace TamvikGames;
 
 /// <summary>
 /// The level scene: the chase camera, the level controller with its clock, the HUD, the driving
-/// controls, the parking sensors, the in-level buttons and the pause, failed and finish panels. The level and the vehicle
-/// themselves are content, loaded by the controller.
+/// controls, the parking sensors, the in-level buttons and the pause, failed and finish panels, and beside the
+/// controller the pause keys, the view from above, the best time, the replay and the autopilot. The level and the
+/// vehicle themselves are content, loaded by the controller.
 /// </summary>
 internal static class GameScene
 {
@@ -27,24 +30,33 @@ internal static class GameScene
         var canvas = UiKit.Canvas("Level Canvas");
         var hud = LevelHudLayout.Build(canvas);
         DrivingControlsLayout.Build(canvas.transform);
-        ParkingSensorsLayout.Build(canvas);
+        var sensors = ParkingSensorsLayout.Build(canvas);
 
         var controller = new GameObject("Game Manager");
         controller.SetActive(false);
         var clock = controller.AddComponent<TimeManager>();
         clock.timeText = hud.clock;
         var recorder = controller.AddComponent<ReplayRecorder>();
+        // The run's features sit on the controller's object, so they live and die with it; the pause key is read
+        // before the run's own keys and the view from above after them.
+        var pauseKeys = controller.AddComponent<PauseKeys>();
         var rules = controller.AddComponent<GameManager>();
-        rules.replayRecorder = recorder;
+        var topDown = controller.AddComponent<TopDownView>();
+        var bestTime = controller.AddComponent<BestTimeLine>();
+        var replay = controller.AddComponent<RunReplay>();
+        var autopilot = controller.AddComponent<AutopilotStarter>();
+        pauseKeys.rules = topDown.rules = bestTime.rules = replay.rules = autopilot.rules = rules;
+        replay.recorder = recorder;
+        sensors.replay = replay;
         rules.vehicleCameraController = rig;
         rules.crashImage = hud.crashTemplate;
-        LevelButtonsLayout.Build(canvas, rules);
-        ReplayTagLayout.Build(canvas, rules);
+        LevelButtonsLayout.Build(canvas, rules, topDown);
+        ReplayTagLayout.Build(canvas, replay);
         // Over everything once an exit starts, so no further button can be pressed.
         var overlay = UiKit.Panel("Overlay", canvas, Place.Fill, OverlayDim, SpriteName.None).gameObject;
         PausePanelLayout.Build(canvas, rules);
-        FailedPanelLayout.Build(canvas, rules);
-        FinishPanelLayout.Build(canvas, rules);
+        FailedPanelLayout.Build(canvas, rules, replay);
+        FinishPanelLayout.Build(canvas, rules, replay, bestTime);
         overlay.transform.SetAsLastSibling();
         // Shown last, it holds the keyboard too.
         FocusScope.On(overlay.transform);

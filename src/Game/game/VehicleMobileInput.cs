@@ -51,6 +51,7 @@ public sealed partial class VehicleMobileInput : Behaviour
     private float brakeInput;
     private float handbrakeInput;
     private bool keysHoldWheel;
+    private bool showingReplay;
 
     /// <summary>
     /// The driving axes as a program holds them in place of the keyboard's (the autopilot), or null for the
@@ -63,6 +64,20 @@ public sealed partial class VehicleMobileInput : Behaviour
 
     /// <summary>True while a finger, the steering keys, the stick or a program holds the wheel, so it does not spring back.</summary>
     public bool isWheelHeld => wheelBeingHeld || keysHoldWheel;
+
+    /// <summary>True while the controls show a replay's inputs and take none from the player; turning it on lets go of the wheel.</summary>
+    public bool isShowingReplay
+    {
+        get => showingReplay;
+        set
+        {
+            showingReplay = value;
+            if (!value)
+                return;
+            wheelBeingHeld = false;
+            keysHoldWheel = false;
+        }
+    }
 
     /// <summary>Drives <paramref name="vehicle"/> from now on, its lights through <paramref name="visualEffects"/>.</summary>
     public void SetTarget(VehicleDynamics vehicle, VehicleEffects visualEffects)
@@ -107,6 +122,9 @@ public sealed partial class VehicleMobileInput : Behaviour
 
     /// <summary>The wheel's angle as a share of its lock, −1 to 1.</summary>
     public float GetClampedValue() => wheelAngle / maximumSteeringAngle;
+
+    /// <summary>Shows the wheel turned to <paramref name="degrees"/>, positive clockwise, as a replay recorded it.</summary>
+    public void ShowWheelAngle(float degrees) => wheelAngle = degrees;
 
     /// <inheritdoc />
     protected override void Awake()

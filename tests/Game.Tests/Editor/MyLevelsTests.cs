@@ -7,6 +7,7 @@ using ParkingBay.Game.Tests.Menus;
 using TamvikGames;
 using TamvikGames.Content;
 using TamvikGames.Editor;
+using TamvikGames.Settings;
 
 namespace ParkingBay.Game.Tests.Editor;
 
@@ -40,9 +41,9 @@ public sealed class MyLevelsTests
         Assert.NotNull(PlayerLevelResults.BestSeconds(1));
         Assert.Equal(0, Data.GetLevelStars(1));
         // Nor the shipped level's best time, replays or ghost: those are kept under the ladder's numbers.
-        Assert.Null(Data.GetBestTime(LevelMenuManager.LevelIndex));
+        Assert.Null(GameSettings.BestTime[LevelMenuManager.LevelIndex].Value);
         Assert.False(Directory.Exists(Path.Combine(folder.Path, "replays")) && Directory.EnumerateFiles(Path.Combine(folder.Path, "replays")).Any());
-        Assert.False(GameManager.instance!.levelFinishReplayButton!.gameObject.activeSelf);
+        Assert.False(GameManager.instance!.GetComponent<RunReplay>()!.finishPanelButton!.gameObject.activeSelf);
         menu.Game.Step();
         var levels = ProgressionLevels(folder.Path);
         Assert.Equal([("start", "MyLevel_1"), ("complete", "MyLevel_1")], levels);

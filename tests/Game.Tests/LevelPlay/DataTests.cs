@@ -4,6 +4,7 @@ using ParkingBay.Engine.Storage;
 using ParkingBay.Engine.Vehicles;
 using ParkingBay.Game.Tests.Foundation;
 using TamvikGames;
+using TamvikGames.Settings;
 
 namespace ParkingBay.Game.Tests.LevelPlay;
 
@@ -22,7 +23,7 @@ public sealed class DataTests
         Assert.False(Data.BatterySaveMode);
         Assert.Equal(VehicleCameraMode.SmoothFollow, Data.CameraMode);
         Assert.False(Data.TermsAccepted);
-        Assert.True(Data.ParkingSensors);
+        Assert.True(GameSettings.ParkingSensors.Value);
         Assert.True(Data.GetVehicleState(0));
         Assert.False(Data.GetVehicleState(1));
         Assert.Equal(0, Data.GetLevelStars(1));
@@ -40,7 +41,7 @@ public sealed class DataTests
             Data.SelectedCarIndex = 1;
             Data.CameraMode = VehicleCameraMode.AttachTo;
             Data.TermsAccepted = true;
-            Data.ParkingSensors = false;
+            GameSettings.ParkingSensors.Value = false;
             Data.SetVehicleState(1, true);
             Data.SetLevelStars(12, 2);
         }
@@ -52,7 +53,7 @@ public sealed class DataTests
         Assert.Equal("AttachTo", store.GetString("CameraMode"));
         Assert.Equal("True", store.GetString("TermsOfService"));
         Assert.Equal("False", store.GetString("ParkingSensors"));
-        Assert.False(Data.ParkingSensors);
+        Assert.False(GameSettings.ParkingSensors.Value);
         Assert.Equal("True", store.GetString("CarData_1"));
         Assert.Equal(2, store.GetInt("LevelStar_12"));
         Assert.Equal(VehicleCameraMode.AttachTo, Data.CameraMode);
@@ -90,12 +91,12 @@ public sealed class DataTests
             if (stored != 0f)
                 PreferenceStore.Game.SetFloat("BestTime_3", stored);
 
-            Assert.Equal(newBests, runs.Select(seconds => Data.TryImproveBestTime(3, seconds)));
+            Assert.Equal(newBests, runs.Select(seconds => GameSettings.BestTime[3].TryImprove(seconds)));
         }
 
         using var game = folder.OpenGame();
-        Assert.Equal(best > 0f ? best : null, Data.GetBestTime(3));
-        Assert.Null(Data.GetBestTime(4));
+        Assert.Equal(best > 0f ? best : null, GameSettings.BestTime[3].Value);
+        Assert.Null(GameSettings.BestTime[4].Value);
         Assert.False(PreferenceStore.Game.HasKey("LevelStar_3"));
     }
 

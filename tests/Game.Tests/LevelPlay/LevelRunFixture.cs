@@ -38,6 +38,8 @@ internal sealed class LevelRunFixture : IDisposable
 
     public GameManager Rules => GameManager.instance!;
 
+    public RunReplay Replay => Rules.GetComponent<RunReplay>()!;
+
     /// <summary>Steps until the run is being judged (the level and car are in place).</summary>
     public LevelRunFixture Playing()
     {

@@ -3,6 +3,7 @@ using ParkingBay.Engine.Storage;
 using ParkingBay.Engine.Vehicles;
 using ParkingBay.Game.Tests.LevelPlay;
 using TamvikGames;
+using TamvikGames.TopDown;
 using static ParkingBay.Game.Tests.LevelScreens.LevelScreens;
 
 namespace ParkingBay.Game.Tests.LevelScreens;
@@ -64,7 +65,7 @@ public sealed class CameraKeyTests
                     run.Tap(KeyCode.C);
                     break;
                 default:
-                    run.Press(control == "camera button" ? rules.cameraButton : rules.topDownButton);
+                    run.Press(control == "camera button" ? rules.cameraButton : rules.GetComponent<TopDownView>()!.topDownButton);
                     break;
             }
             run.Seconds(0.5f);

@@ -1,6 +1,8 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Game.Tests.LevelPlay;
 using TamvikGames;
+using TamvikGames.BestTime;
+using TamvikGames.Settings;
 using static ParkingBay.Game.Tests.LevelScreens.LevelScreens;
 
 namespace ParkingBay.Game.Tests.LevelScreens;
@@ -67,14 +69,14 @@ public sealed class ResultPanelTests
     {
         using var run = new LevelRunFixture().Playing();
         if (storedBest > 0f)
-            Data.TryImproveBestTime(1, storedBest);
+            GameSettings.BestTime[1].TryImprove(storedBest);
         run.Seconds(2f);
 
         run.Win();
 
         var seconds = LevelRunOutcome.Seconds;
-        Assert.Equal($"Time {RunTimeText.Format(seconds)} · {verdict}", run.Rules.levelFinishTimeText!.text);
-        Assert.Equal(storedBest is > 0f and < 1f ? storedBest : seconds, Data.GetBestTime(1));
+        Assert.Equal($"Time {RunTimeText.Format(seconds)} · {verdict}", run.Rules.GetComponent<BestTimeLine>()!.timeText!.text);
+        Assert.Equal(storedBest is > 0f and < 1f ? storedBest : seconds, GameSettings.BestTime[1].Value);
     }
 
     [Fact]

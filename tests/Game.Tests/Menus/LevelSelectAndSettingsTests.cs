@@ -4,6 +4,7 @@ using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Foundation;
 using TamvikGames;
+using TamvikGames.Settings;
 
 namespace ParkingBay.Game.Tests.Menus;
 
@@ -18,7 +19,7 @@ public sealed class LevelSelectAndSettingsTests
         {
             Data.SetLevelStars(1, 3);
             Data.SetLevelStars(2, 1);
-            Data.TryImproveBestTime(1, 16.43f);
+            GameSettings.BestTime[1].TryImprove(16.43f);
         });
         menu.Click("PLAY");
         menu.Game.Step(60);
@@ -139,7 +140,7 @@ public sealed class LevelSelectAndSettingsTests
             menu.Game.Step(2);
             Assert.False(sensors.toggle.isOn);
             Assert.True(!sensors.onLook.activeSelf && sensors.offLook!.activeSelf);
-            Assert.False(Data.ParkingSensors);
+            Assert.False(GameSettings.ParkingSensors.Value);
             // The battery switch beside it is untouched.
             Assert.False(menu.Settings.batterySaveModeToggle!.isOn);
         }

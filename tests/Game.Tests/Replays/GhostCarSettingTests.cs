@@ -3,6 +3,7 @@ using ParkingBay.Engine.Storage;
 using ParkingBay.Game.Tests.Foundation;
 using ParkingBay.Game.Tests.Menus;
 using TamvikGames;
+using TamvikGames.Settings;
 
 namespace ParkingBay.Game.Tests.Replays;
 
@@ -21,7 +22,7 @@ public sealed class GhostCarSettingTests
 
             ghost.toggle.isOn = false;
             Assert.True(!ghost.onLook.activeSelf && ghost.offLook.activeSelf);
-            Assert.False(Data.GhostCar);
+            Assert.False(GameSettings.GhostCar.Value);
         }
 
         using var again = new MenuGame(folder.Path);

@@ -6,6 +6,7 @@ using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Foundation;
 using ParkingBay.Game.Tests.LevelPlay;
 using TamvikGames;
+using TamvikGames.Settings;
 using static ParkingBay.Game.Tests.LevelScreens.LevelScreens;
 
 namespace ParkingBay.Game.Tests.Replays;
@@ -52,12 +53,12 @@ public sealed class ReplayRunTests
         var carParts = DrawnCarParts();
         var analytics = Directory.GetFiles(Path.Combine(folder.Path, "analytics")).Sum(file => File.ReadAllLines(file).Length);
 
-        run.Game.Backend.Click(UiQuery.CenterOf(run.Rules.levelFinishReplayButton!));
+        run.Game.Backend.Click(UiQuery.CenterOf(run.Replay.finishPanelButton!));
         run.Game.Step(60);
-        var playback = run.Rules.Playback!;
+        var playback = run.Replay.Playback!;
         Assert.NotNull(playback);
         Assert.False(Shows(run.Rules.levelFinishPanel));
-        Assert.True(run.Rules.replayTag!.activeInHierarchy, "the REPLAY tag under the clock");
+        Assert.True(run.Replay.replayTag!.activeInHierarchy, "the REPLAY tag under the clock");
         Assert.False(SensorCard().activeInHierarchy, "the sensors' card, which measures the hidden car");
         Assert.Equal(0, DrawnCarParts());
         Assert.Same(playback.transform, run.Rules.vehicleCameraController!.target);
@@ -71,12 +72,12 @@ public sealed class ReplayRunTests
         AssertSameRotation(last.Frames[^1].Rotation, playback.transform.rotation);
         AssertSamePose(car.body.position, playback.transform.position);
 
-        Assert.True(run.Game.Host.StepUntil(() => run.Rules.Playback is null, maxFrames: 200), "the replay did not end");
+        Assert.True(run.Game.Host.StepUntil(() => run.Replay.Playback is null, maxFrames: 200), "the replay did not end");
         run.Game.Step(60);
         Assert.Equal(0f, X(run.Rules.levelFinishPanel));
         Assert.True(Shows(run.Rules.levelFinishPanel));
         Assert.Equal(carParts, DrawnCarParts());
-        Assert.False(run.Rules.replayTag.activeInHierarchy);
+        Assert.False(run.Replay.replayTag.activeInHierarchy);
         Assert.True(SensorCard().activeInHierarchy);
         Assert.Same(car.transform, run.Rules.vehicleCameraController.target);
         Assert.False(controls.isShowingReplay);
@@ -98,7 +99,7 @@ public sealed class ReplayRunTests
             EngineServices.AddFrameStep(FramePhase.Physics, () => Resimulation.Feed(best));
         });
         Assert.Equal(ReplayResult.Won, best!.Result);
-        var ghost = again.Rules.Ghost!;
+        var ghost = again.Replay.Ghost!;
         Assert.NotNull(ghost);
         Assert.Equal(best.Count, ghost.Run!.Count);
         Assert.Empty(PartsOf<Collider>(ghost.gameObject));
@@ -118,8 +119,8 @@ public sealed class ReplayRunTests
         using var folder = new PreferenceFolder();
         using (var first = new ShippedLevelRun(folder.Path, autopilot: true))
             Assert.Equal(LevelRunResult.Won, first.ToTheEnd());
-        using var again = new ShippedLevelRun(folder.Path, autopilot: false, before: () => Data.GhostCar = false);
-        Assert.Null(again.Rules.Ghost);
+        using var again = new ShippedLevelRun(folder.Path, autopilot: false, before: () => GameSettings.GhostCar.Value = false);
+        Assert.Null(again.Replay.Ghost);
     }
 
     [Fact]
@@ -133,18 +134,18 @@ public sealed class ReplayRunTests
         Assert.Equal(ReplayResult.Lost, last.Result);
         Assert.False(File.Exists(ReplayFiles.PathOf(1, ReplayFiles.Kind.Best)));
 
-        run.Press(run.Rules.levelFailedReplayButton);
-        Assert.NotNull(run.Rules.Playback);
-        Assert.True(run.Game.Host.StepUntil(() => run.Rules.Playback is null, maxFrames: 300), "the replay did not end");
+        run.Press(run.Replay.failedPanelButton);
+        Assert.NotNull(run.Replay.Playback);
+        Assert.True(run.Game.Host.StepUntil(() => run.Replay.Playback is null, maxFrames: 300), "the replay did not end");
         run.Seconds(0.7f);
         Assert.Equal(0f, X(run.Rules.levelFailedPanel));
         Assert.True(Shows(run.Rules.levelContinueAdButton));
         Assert.Equal(3, GameManager.CrashCount);
 
-        var kept = run.Rules.replayRecorder!.Count;
+        var kept = run.Replay.recorder!.Count;
         run.Rules.ContinueReward();
         run.Seconds(0.5f);
-        Assert.True(run.Rules.replayRecorder.Count > kept);
+        Assert.True(run.Replay.recorder.Count > kept);
     }
 
     [Fact]
@@ -160,10 +161,10 @@ public sealed class ReplayRunTests
         bytes[^20] ^= 0x5A;
         File.WriteAllBytes(path, bytes);
 
-        run.Press(run.Rules.levelFailedReplayButton);
+        run.Press(run.Replay.failedPanelButton);
         run.Game.Step(30);
-        Assert.Null(run.Rules.Playback);
-        Assert.NotNull(UiQuery.FindText(GameManager.ReplayRefusedTitle));
+        Assert.Null(run.Replay.Playback);
+        Assert.NotNull(UiQuery.FindText(RunReplay.RefusedTitle));
         Assert.Contains(log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(path, StringComparison.Ordinal)
             && entry.Message.Contains("damaged", StringComparison.Ordinal));
         Assert.True(Shows(run.Rules.levelFailedPanel));

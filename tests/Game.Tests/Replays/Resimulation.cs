@@ -9,7 +9,7 @@ internal static class Resimulation
     /// <summary>Runs before each step's FixedUpdate: the car drives the step with the input recorded for it.</summary>
     public static void Feed(Replay? replay)
     {
-        var recorder = GameManager.instance?.replayRecorder;
+        var recorder = GameManager.instance?.GetComponent<RunReplay>()?.recorder;
         var car = GameManager.CurrentVehicle;
         if (replay is null || recorder is null || !recorder.IsRecording || !car.IsAlive() || recorder.Count >= replay.Count)
             return;

@@ -24,7 +24,9 @@ internal sealed class ShippedLevelRun : IDisposable
 
     public GameManager Rules => GameManager.instance!;
 
-    public ReplayRecorder Recorder => Rules.replayRecorder!;
+    public RunReplay Replay => Rules.GetComponent<RunReplay>()!;
+
+    public ReplayRecorder Recorder => Replay.recorder!;
 
     /// <summary>Steps until the run is won or lost.</summary>
     public LevelRunResult ToTheEnd()

@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Game.Tests.LevelScreens;
 using TamvikGames;
+using TamvikGames.Settings;
 
 namespace ParkingBay.Game.Tests.Sensors;
 
@@ -117,7 +118,7 @@ public sealed class ParkingSensorTests
     [Fact]
     public void Switched_off_in_the_settings_they_neither_show_nor_sound()
     {
-        using var lot = new SensorLot(0.2f, before: () => Data.ParkingSensors = false);
+        using var lot = new SensorLot(0.2f, before: () => GameSettings.ParkingSensors.Value = false);
         lot.Run.AtRest();
         lot.Run.Game.Step();
 

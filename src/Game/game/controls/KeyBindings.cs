@@ -1,6 +1,6 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
-using ParkingBay.Engine.Storage;
+using TamvikGames.Settings;
 
 namespace TamvikGames.Controls;
 
@@ -14,29 +14,16 @@ public enum RebindOutcome
 }
 
 /// <summary>
-/// The player's keys: two per action, read from the preferences on the game's first use and written back at
-/// every change, one preference per action ("KeyBinding_Throttle" = "W,UpArrow"). A stored value that cannot be
-/// read falls back to that action's defaults with a warning.
+/// The player's keys: two per action, each action's kept as a setting of its own ("KeyBinding_Throttle" = "W,UpArrow"),
+/// read at every use and written at every change. A stored value that cannot be read stands for that action's
+/// defaults, with a warning.
 /// </summary>
 public sealed class KeyBindings
 {
     /// <summary>Keys per action.</summary>
     public const int Slots = 2;
 
-    private const string KeyPrefix = "KeyBinding_";
-    private const char Separator = ',';
-
-    private static readonly PerGame<KeyBindings> current = new(static () => Load(PreferenceStore.Game));
-
-    private readonly KeyCode[] keys = new KeyCode[ControlDefaults.All.Length * Slots];
-    private readonly PreferenceStore store;
-
-    private KeyBindings(PreferenceStore store)
-    {
-        this.store = store;
-        for (var i = 0; i < ControlDefaults.All.Length; i++)
-            UseDefaults((ControlAction)i);
-    }
+    private static readonly PerGame<KeyBindings> current = new(static () => new KeyBindings());
 
     /// <summary>This game's bindings.</summary>
     public static KeyBindings Current => current.Value;
@@ -45,7 +32,11 @@ public sealed class KeyBindings
     public int version { get; private set; }
 
     /// <summary>The key in <paramref name="slot"/> of <paramref name="action"/>, or <see cref="KeyCode.None"/>.</summary>
-    public KeyCode Key(ControlAction action, int slot) => keys[Index(action, slot)];
+    public KeyCode Key(ControlAction action, int slot)
+    {
+        var keys = Keys(action);
+        return CheckedSlot(slot) == 0 ? keys.First : keys.Second;
+    }
 
     /// <summary>True for a slot the player cannot change (Escape's place on Pause).</summary>
     public static bool IsLocked(ControlAction action, int slot) => slot == 0 && ControlDefaults.Of(action).FirstKeyLocked;
@@ -59,22 +50,37 @@ public sealed class KeyBindings
         var key = Key(action, slot);
         if (key == KeyCode.None)
             return null;
-        for (var i = 0; i < keys.Length; i++)
+        foreach (var info in ControlDefaults.All)
         {
-            if (keys[i] == key && i / Slots != (int)action)
-                return (ControlAction)(i / Slots);
+            if (info.Action == action)
+                continue;
+            var keys = Keys(info.Action);
+            if (keys.First == key || keys.Second == key)
+                return info.Action;
         }
         return null;
     }
 
     /// <summary>True while any key of <paramref name="action"/> is held.</summary>
-    public bool Held(ControlAction action) => Input.GetKey(Key(action, 0)) || Input.GetKey(Key(action, 1));
+    public bool Held(ControlAction action)
+    {
+        var keys = Keys(action);
+        return Input.GetKey(keys.First) || Input.GetKey(keys.Second);
+    }
 
     /// <summary>True in the frame a key of <paramref name="action"/> went down.</summary>
-    public bool Down(ControlAction action) => Input.GetKeyDown(Key(action, 0)) || Input.GetKeyDown(Key(action, 1));
+    public bool Down(ControlAction action)
+    {
+        var keys = Keys(action);
+        return Input.GetKeyDown(keys.First) || Input.GetKeyDown(keys.Second);
+    }
 
     /// <summary>True in the frame a key of <paramref name="action"/> went up.</summary>
-    public bool Up(ControlAction action) => Input.GetKeyUp(Key(action, 0)) || Input.GetKeyUp(Key(action, 1));
+    public bool Up(ControlAction action)
+    {
+        var keys = Keys(action);
+        return Input.GetKeyUp(keys.First) || Input.GetKeyUp(keys.Second);
+    }
 
     /// <summary>
     /// Puts <paramref name="key"/> in <paramref name="slot"/> of <paramref name="action"/> and stores it. A key the action
@@ -84,75 +90,24 @@ public sealed class KeyBindings
     {
         if (IsReserved(key) || IsLocked(action, slot))
             return RebindOutcome.Refused;
-        var other = Index(action, 1 - slot);
-        if (keys[other] == key)
-            keys[other] = KeyCode.None;
-        keys[Index(action, slot)] = key;
-        Store(action);
+        var keys = Keys(action);
+        GameSettings.KeyBinding[(int)action].Value = CheckedSlot(slot) == 0
+            ? new KeyPair(key, keys.Second == key ? KeyCode.None : keys.Second)
+            : new KeyPair(keys.First == key ? KeyCode.None : keys.First, key);
+        version++;
         return RebindOutcome.Bound;
     }
 
     /// <summary>Every action back to its shipped keys; the stored bindings are removed.</summary>
     public void ResetToDefaults()
     {
-        for (var i = 0; i < ControlDefaults.All.Length; i++)
-        {
-            var action = (ControlAction)i;
-            UseDefaults(action);
-            store.DeleteKey(PreferenceKey(action));
-        }
+        foreach (var binding in GameSettings.KeyBinding)
+            binding.Clear();
         version++;
     }
 
-    private static KeyBindings Load(PreferenceStore store)
-    {
-        var bindings = new KeyBindings(store);
-        foreach (var info in ControlDefaults.All)
-        {
-            if (!store.TryGetString(PreferenceKey(info.Action), out var text))
-                continue;
-            if (!TryRead(info, text, out var first, out var second))
-            {
-                Log.Warning($"Preference '{PreferenceKey(info.Action)}' holds '{text}', which is not two keys such as 'W,UpArrow'; using the default keys of {info.Name}.");
-                continue;
-            }
-            bindings.keys[Index(info.Action, 0)] = first;
-            bindings.keys[Index(info.Action, 1)] = second;
-        }
-        return bindings;
-    }
+    private static KeyPair Keys(ControlAction action) => GameSettings.KeyBinding[(int)action].Value;
 
-    private static bool TryRead(ControlInfo info, string text, out KeyCode first, out KeyCode second)
-    {
-        var parts = text.Split(Separator);
-        first = second = KeyCode.None;
-        return parts.Length == Slots
-            && KeyNames.TryParse(parts[0], out first) && Storable(info, 0, first)
-            && KeyNames.TryParse(parts[1], out second) && Storable(info, 1, second);
-    }
-
-    private static bool Storable(ControlInfo info, int slot, KeyCode key) =>
-        IsLocked(info.Action, slot) ? key == info.Key : key == KeyCode.None || !IsReserved(key);
-
-    private void UseDefaults(ControlAction action)
-    {
-        var info = ControlDefaults.Of(action);
-        keys[Index(action, 0)] = info.Key;
-        keys[Index(action, 1)] = info.SecondKey;
-    }
-
-    private void Store(ControlAction action)
-    {
-        store.SetString(PreferenceKey(action), $"{Key(action, 0)}{Separator}{Key(action, 1)}");
-        version++;
-    }
-
-    private static string PreferenceKey(ControlAction action) => KeyPrefix + action;
-
-    private static int Index(ControlAction action, int slot)
-    {
-        if ((uint)slot >= Slots)
-            throw new ArgumentOutOfRangeException(nameof(slot), slot, $"An action has {Slots} key slots.");
-        return (int)action * Slots + slot;
-    }
+    private static int CheckedSlot(int slot) =>
+        (uint)slot < Slots ? slot : throw new ArgumentOutOfRangeException(nameof(slot), slot, $"An action has {Slots} key slots.");
 }

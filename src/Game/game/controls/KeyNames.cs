@@ -7,18 +7,22 @@ namespace TamvikGames.Controls;
 public static class KeyNames
 {
     private static readonly string[] Shown = Enum.GetValues<KeyCode>().Select(Describe).ToArray();
-    private static readonly string[] CodeNames = Enum.GetNames<KeyCode>();
+    // The codes run 0 to n - 1, as Shown relies on too.
+    private static readonly Dictionary<string, KeyCode>.AlternateLookup<ReadOnlySpan<char>> ByCodeName = Enum.GetNames<KeyCode>()
+        .Select(static (name, index) => (name, key: (KeyCode)index))
+        .ToDictionary(static entry => entry.name, static entry => entry.key, StringComparer.Ordinal)
+        .GetAlternateLookup<ReadOnlySpan<char>>();
 
     /// <summary>The key as a hint names it; empty for none.</summary>
     public static string Of(KeyCode key) => Shown[(int)key];
 
     /// <summary>The key whose code name is <paramref name="name"/>, matched exactly (never a number).</summary>
-    public static bool TryParse(string name, out KeyCode key)
+    public static bool TryParse(ReadOnlySpan<char> name, out KeyCode key)
     {
-        // The codes run 0 to n - 1, as Shown relies on too.
-        var index = Array.IndexOf(CodeNames, name);
-        key = index >= 0 ? (KeyCode)index : KeyCode.None;
-        return index >= 0;
+        if (ByCodeName.TryGetValue(name, out key))
+            return true;
+        key = KeyCode.None;
+        return false;
     }
 
     private static string Describe(KeyCode key) => key switch

@@ -20,6 +20,7 @@ public sealed class ReplayPlayback : Behaviour
     private VehicleCameraRig? rig;
     private Transform? rigTarget;
     private Action? ended;
+    private ReplayInputFeed? controls;
     private float seconds;
 
     /// <summary>Seconds into the run being shown.</summary>
@@ -41,7 +42,8 @@ public sealed class ReplayPlayback : Behaviour
             playback.rigTarget = camera!.target;
             camera.target = playback.transform;
         }
-        VehicleMobileInput.instance?.BeginShowingReplay();
+        playback.controls = VehicleMobileInput.instance is { } input ? new ReplayInputFeed(input) : null;
+        playback.controls?.Begin();
         playback.Show();
         return playback;
     }
@@ -62,7 +64,7 @@ public sealed class ReplayPlayback : Behaviour
         var (index, blend) = replay!.At(seconds);
         var (position, rotation) = replay.PoseAt(index, blend);
         transform.SetPositionAndRotation(position, rotation);
-        VehicleMobileInput.instance?.ShowRecorded(replay.Frames[index]);
+        controls?.Show(replay.Frames[index]);
     }
 
     private void Stop()
@@ -74,7 +76,7 @@ public sealed class ReplayPlayback : Behaviour
         }
         if (rig.IsAlive())
             rig!.target = rigTarget;
-        VehicleMobileInput.instance?.EndShowingReplay();
+        controls?.End();
         Destroy(gameObject);
         var done = ended;
         ended = null;

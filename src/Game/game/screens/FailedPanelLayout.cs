@@ -9,13 +9,13 @@ internal static class FailedPanelLayout
 {
     private static readonly Vector2 Size = new(300f, 296f);
 
-    public static void Build(Canvas canvas, GameManager rules)
+    public static void Build(Canvas canvas, GameManager rules, RunReplay replay)
     {
         var (card, column) = LevelPanelParts.Card("Level failed panel", canvas, Size);
         rules.levelFailedLevelText = LevelPanelParts.Line(column, "Level", TextStyle.Title, 30f);
         rules.levelFailedReasonText = LevelPanelParts.Line(column, "", TextStyle.Body.Colored(Palette.SoftText), 16f);
         rules.levelContinueAdButton = LevelPanelParts.Action(column, "CONTINUE", Palette.Info, SpriteName.Video);
-        rules.levelFailedReplayButton = LevelPanelParts.Action(column, LevelPanelParts.WatchReplay, Palette.Info, SpriteName.Camera);
+        replay.failedPanelButton = LevelPanelParts.Action(column, LevelPanelParts.WatchReplay, Palette.Info, SpriteName.Camera);
         rules.levelFailedRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
         rules.levelFailedMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);
         LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses", LevelPanelParts.PadChoiceHint);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
+using TamvikGames.BestTime;
 using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames;
@@ -17,20 +18,20 @@ internal static class FinishPanelLayout
     private const float BodyHeight = 5f * LevelPanelParts.ButtonHeight + 4f * 8f;
     private const float StarSize = 40f;
 
-    public static void Build(Canvas canvas, GameManager rules)
+    public static void Build(Canvas canvas, GameManager rules, RunReplay replay, BestTimeLine bestTime)
     {
         var (card, column) = LevelPanelParts.Card("Level finish panel", canvas, Size);
         rules.levelFinishLevelText = LevelPanelParts.Line(column, "Level Completed!", TextStyle.Title, 30f);
         var body = UiKit.Cell("Body", column, height: BodyHeight);
         UiKit.Row(body, spacing: 12f, TextAnchor.UpperCenter);
-        Summary(body, rules);
-        Buttons(body, rules);
+        Summary(body, rules, bestTime);
+        Buttons(body, rules, replay);
         LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses", LevelPanelParts.PadChoiceHint);
         LevelPanelParts.Keyboard(card, rules.levelFinishNextButton!);
         rules.levelFinishPanel = card;
     }
 
-    private static void Summary(RectTransform body, GameManager rules)
+    private static void Summary(RectTransform body, GameManager rules, BestTimeLine bestTime)
     {
         var summary = UiKit.Cell("Summary", body, width: SummaryWidth);
         UiKit.Column(summary, spacing: 6f, TextAnchor.MiddleCenter);
@@ -38,12 +39,12 @@ internal static class FinishPanelLayout
         UiKit.Row(row, spacing: 6f, TextAnchor.MiddleCenter).childForceExpandHeight = false;
         rules.stars = [Star(row), Star(row), Star(row)];
         rules.levelFinishStarsText = LevelPanelParts.Line(summary, "", TextStyle.Small, 14f);
-        rules.levelFinishTimeText = LevelPanelParts.Line(summary, "", TextStyle.Body, 16f);
+        bestTime.timeText = LevelPanelParts.Line(summary, "", TextStyle.Body, 16f);
         rules.levelFinishCashText = Amount(summary, "Reward", TextStyle.Body.Colored(Palette.SoftText), TextStyle.Body, 20f);
         rules.levelFinishTotalCashText = Amount(summary, "Total", TextStyle.Heading, TextStyle.BigNumber.Colored(Palette.Accent), 28f);
     }
 
-    private static void Buttons(RectTransform body, GameManager rules)
+    private static void Buttons(RectTransform body, GameManager rules, RunReplay replay)
     {
         var buttons = UiKit.Cell("Buttons", body, width: ButtonsWidth);
         // Scaled heights count, so the buttons below close up as the offer folds.
@@ -51,7 +52,7 @@ internal static class FinishPanelLayout
         rules.levelFinishAdButton = LevelPanelParts.Action(buttons, "TRIPLE CASH", Palette.Info, SpriteName.Video);
         rules.levelFinishAdButtonRect = rules.levelFinishAdButton.GetComponent<RectTransform>();
         rules.levelFinishNextButton = LevelPanelParts.Action(buttons, "NEXT", Palette.Go, SpriteName.Play);
-        rules.levelFinishReplayButton = LevelPanelParts.Action(buttons, LevelPanelParts.WatchReplay, Palette.Info, SpriteName.Camera);
+        replay.finishPanelButton = LevelPanelParts.Action(buttons, LevelPanelParts.WatchReplay, Palette.Info, SpriteName.Camera);
         rules.levelFinishRestartButton = LevelPanelParts.Action(buttons, "RESTART", Palette.Stop, SpriteName.Restart);
         rules.levelFinishMainMenuButton = LevelPanelParts.Action(buttons, "MENU", Palette.Info, SpriteName.Home);
     }

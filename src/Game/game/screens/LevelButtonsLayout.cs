@@ -4,6 +4,7 @@ using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.UI;
 using TamvikGames.Controls;
 using TamvikGames.Foundation.Ui;
+using TamvikGames.TopDown;
 
 namespace TamvikGames;
 
@@ -21,7 +22,7 @@ internal static class LevelButtonsLayout
     private const float TopDownY = -200f;
     private const float RearViewY = -272f;
 
-    public static void Build(Canvas canvas, GameManager rules)
+    public static void Build(Canvas canvas, GameManager rules, TopDownView topDown)
     {
         rules.pauseButton = Round("Pause button", canvas, Place.At(Anchor.TopRight, new Vector2(-ColumnX, 0f), new Vector2(Size, Size), Anchor.Center),
             SpriteName.Pause, ControlAction.Pause, inRail: false);
@@ -29,7 +30,7 @@ internal static class LevelButtonsLayout
         rail.transform.localScale = new Vector3(-1f, 1f, 1f);
         rules.cameraButton = Round("Camera button", rail, Place.At(Anchor.TopLeft, new Vector2(0f, CameraY), new Vector2(Size, Size), Anchor.Center),
             SpriteName.Camera, ControlAction.Camera, inRail: true);
-        rules.topDownButton = Round("Top view button", rail, Place.At(Anchor.TopLeft, new Vector2(0f, TopDownY), new Vector2(Size, Size), Anchor.Center),
+        topDown.topDownButton = Round("Top view button", rail, Place.At(Anchor.TopLeft, new Vector2(0f, TopDownY), new Vector2(Size, Size), Anchor.Center),
             SpriteName.TopView, ControlAction.TopView, inRail: true);
         rules.cameraButton_2 = Round("Rear view button", rail, Place.At(Anchor.TopLeft, new Vector2(0f, RearViewY), new Vector2(Size, Size), Anchor.Center),
             SpriteName.RearView, ControlAction.RearView, inRail: true);

@@ -2,6 +2,7 @@ using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Physics;
 using ParkingBay.Engine.Vehicles;
+using TamvikGames.Settings;
 
 namespace TamvikGames;
 
@@ -18,6 +19,7 @@ public sealed class ParkingSensors : Behaviour
     internal ParkingSensorIndicator? indicator;
     internal AudioSource? frontSource;
     internal AudioSource? rearSource;
+    internal RunReplay? replay;
 
     private SensorBeeper? frontVoice;
     private SensorBeeper? rearVoice;
@@ -32,7 +34,7 @@ public sealed class ParkingSensors : Behaviour
 
     protected override void Start()
     {
-        if (!Data.ParkingSensors)
+        if (!GameSettings.ParkingSensors.Value)
         {
             if (indicator.IsAlive())
                 indicator!.gameObject.SetActive(false);
@@ -52,7 +54,7 @@ public sealed class ParkingSensors : Behaviour
         if (indicator.IsAlive())
         {
             // A replay moves a copy while the measured car stands hidden: its gaps would be the wrong car's.
-            var watching = GameManager.instance?.Playback is not null;
+            var watching = replay.IsAlive() && replay!.Playback is not null;
             if (indicator!.gameObject.activeSelf == watching)
                 indicator.gameObject.SetActive(!watching);
             indicator.Show(Front, Rear);

@@ -1,23 +1,17 @@
-using System.Globalization;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Rendering;
-using ParkingBay.Engine.Storage;
+using TamvikGames.Settings;
 
 namespace TamvikGames;
 
 /// <summary>
-/// The player's graphics settings, each under a preference key of its own and applied the moment it is written:
+/// The player's graphics settings, each kept in <see cref="GameSettings"/> and applied the moment it is written:
 /// full screen or a window, the render scale of the 3D view, the sun's shadow quality and the frame-rate cap.
 /// A stored value the game does not offer reads as the nearest one it does, with one warning.
 /// </summary>
 public static class GraphicsSettings
 {
-    internal const string FullScreenKey = "Full Screen";
-    internal const string RenderScaleKey = "Render Scale";
-    internal const string ShadowQualityKey = "Shadow Quality";
-    internal const string FrameRateCapKey = "Frame Rate Cap";
-
     /// <summary>The frame-rate cap of a fresh install.</summary>
     public const int DefaultFrameRateCap = 50;
 
@@ -30,19 +24,15 @@ public static class GraphicsSettings
     /// <summary>The shadow qualities by name, as the command line and the preferences file spell them.</summary>
     public static readonly string[] ShadowQualityNames = ["off", "low", "high"];
 
-    private const int FullRenderScale = 100;
-
     private static readonly PerGame<bool?> windowSeen = new();
-
-    private static PreferenceStore Store => PreferenceStore.Game;
 
     /// <summary>Full screen rather than a window; the window's own toggle (F11, Alt+Enter) is kept here too once <see cref="ApplyStored"/> ran.</summary>
     public static bool FullScreen
     {
-        get => Store.GetInt(FullScreenKey, 0) != 0;
+        get => GameSettings.FullScreen.Value;
         set
         {
-            Store.SetInt(FullScreenKey, value ? 1 : 0);
+            GameSettings.FullScreen.Value = value;
             Screen.fullScreen = value;
         }
     }
@@ -50,10 +40,10 @@ public static class GraphicsSettings
     /// <summary>The 3D view's resolution in percent of the window's, one of <see cref="RenderScales"/>; the interface stays sharp.</summary>
     public static int RenderScale
     {
-        get => Offered(RenderScaleKey, RenderScales, FullRenderScale);
+        get => GameSettings.RenderScale.Value;
         set
         {
-            Store.SetInt(RenderScaleKey, Checked(value, RenderScales));
+            GameSettings.RenderScale.Value = value;
             ResolutionScaling.userScale = value / 100f;
         }
     }
@@ -61,19 +51,10 @@ public static class GraphicsSettings
     /// <summary>The sun's shadows: off, low or high (the default).</summary>
     public static ShadowQuality ShadowQuality
     {
-        get
-        {
-            if (!Store.TryGetString(ShadowQualityKey, out var name))
-                return ShadowQuality.High;
-            if (ParseShadowQuality(name) is { } quality)
-                return quality;
-            if (Data.IsFirstWarningAbout(ShadowQualityKey))
-                Log.Warning($"Preference '{ShadowQualityKey}' holds '{name}', which the game does not offer; using 'high'.");
-            return ShadowQuality.High;
-        }
+        get => GameSettings.ShadowQuality.Value;
         set
         {
-            Store.SetString(ShadowQualityKey, ShadowQualityNames[(int)value]);
+            GameSettings.ShadowQuality.Value = value;
             RenderSettings.Current.shadowQuality = value;
         }
     }
@@ -81,10 +62,10 @@ public static class GraphicsSettings
     /// <summary>The frame-rate cap, one of <see cref="FrameRateCaps"/>; battery saving's 30 holds while it is on.</summary>
     public static int FrameRateCap
     {
-        get => Offered(FrameRateCapKey, FrameRateCaps, DefaultFrameRateCap);
+        get => GameSettings.FrameRateCap.Value;
         set
         {
-            Store.SetInt(FrameRateCapKey, Checked(value, FrameRateCaps));
+            GameSettings.FrameRateCap.Value = value;
             if (!Data.BatterySaveMode)
                 Application.targetFrameRate = value;
         }
@@ -93,6 +74,9 @@ public static class GraphicsSettings
     /// <summary>The quality named so (any case), or null.</summary>
     public static ShadowQuality? ParseShadowQuality(string name) =>
         Array.IndexOf(ShadowQualityNames, name.ToLowerInvariant()) is var index and >= 0 ? (ShadowQuality)index : null;
+
+    /// <summary>The quality's name, as the command line and the preferences file spell it.</summary>
+    public static string NameOf(ShadowQuality quality) => ShadowQualityNames[(int)quality];
 
     /// <summary>
     /// Applies the stored window, render scale and shadows as the game starts (the frame-rate cap is set by the
@@ -122,23 +106,6 @@ public static class GraphicsSettings
         if (now == windowSeen.Value)
             return;
         windowSeen.Value = now;
-        Store.SetInt(FullScreenKey, now ? 1 : 0);
+        GameSettings.FullScreen.Value = now;
     }
-
-    private static int Offered(string key, int[] offered, int fallback)
-    {
-        var stored = Store.GetInt(key, fallback);
-        var nearest = offered[0];
-        foreach (var value in offered)
-        {
-            if (Math.Abs(value - stored) < Math.Abs(nearest - stored))
-                nearest = value;
-        }
-        if (nearest != stored && Data.IsFirstWarningAbout(key))
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Preference '{0}' holds '{1}', which the game does not offer; using '{2}'.", key, stored, nearest));
-        return nearest;
-    }
-
-    private static int Checked(int value, int[] offered) =>
-        Array.IndexOf(offered, value) >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Not one of {string.Join(", ", offered)}.");
 }

@@ -4,6 +4,7 @@ using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using TamvikGames.Controls;
 using TamvikGames.Foundation.Ui;
+using TamvikGames.Settings;
 
 namespace TamvikGames;
 
@@ -36,8 +37,8 @@ internal static class SettingsLayout
         settings.soundSlider = VolumeRow(left, "Sound");
         settings.musicSlider = VolumeRow(left, "Music");
         BatteryRow(settings, left);
-        SwitchRow.Stored(left, "Parking Sensors", "Parking sensors", static () => Data.ParkingSensors, static on => Data.ParkingSensors = on);
-        SwitchRow.Stored(left, "Ghost Car", "Ghost car", static () => Data.GhostCar, static on => Data.GhostCar = on);
+        SwitchRow.Stored(left, "Parking Sensors", "Parking sensors", static () => GameSettings.ParkingSensors.Value, static on => GameSettings.ParkingSensors.Value = on);
+        SwitchRow.Stored(left, "Ghost Car", "Ghost car", static () => GameSettings.GhostCar.Value, static on => GameSettings.GhostCar.Value = on);
 
         var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 400f)));
         UiKit.Column(right, 8f);

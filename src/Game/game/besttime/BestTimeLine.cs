@@ -1,0 +1,38 @@
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.UI;
+using TamvikGames.Settings;
+
+namespace TamvikGames.BestTime;
+
+/// <summary>
+/// The finish panel's time line: the winning time against the level's best, which only ever improves. A player's
+/// own level keeps its best with its own results, so only its time shows there.
+/// </summary>
+public sealed class BestTimeLine : Behaviour
+{
+    internal GameManager? rules;
+    internal Text? timeText;
+
+    protected override void Awake()
+    {
+        if (rules is not null)
+            rules.RunEnded += RecordBestTime;
+    }
+
+    private void RecordBestTime(LevelRunResult result, float seconds)
+    {
+        if (result != LevelRunResult.Won)
+            return;
+        var level = LevelMenuManager.LevelIndex;
+        var improved = PlayedLevel.OnLadder && GameSettings.BestTime[level].TryImprove(seconds);
+        if (!timeText.IsAlive())
+            return;
+        var time = "Time " + RunTimeText.Format(seconds);
+        if (!PlayedLevel.OnLadder)
+            timeText!.text = time;
+        else
+            timeText!.text = improved || GameSettings.BestTime[level].Value is not { } best
+                ? time + " · New best!"
+                : time + " · Best " + RunTimeText.Format(best);
+    }
+}

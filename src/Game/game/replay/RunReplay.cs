@@ -1,0 +1,101 @@
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.UI;
+using TamvikGames.Settings;
+
+namespace TamvikGames;
+
+/// <summary>
+/// The run's replay: recorded from the start, kept when the run is won or lost, watched from the finish and
+/// failed panels, and the best run's ghost beside the player in a level already won. Watching is only
+/// watching: the run's rules, clock and rewards are untouched, and it ends on the panel it left. Replays are
+/// kept per shipped level, so a player's own level and a test drive record none.
+/// </summary>
+public sealed class RunReplay : Behaviour
+{
+    internal const string RefusedTitle = "This replay cannot be played";
+
+    internal GameManager? rules;
+    internal ReplayRecorder? recorder;
+    internal Button? failedPanelButton;
+    internal Button? finishPanelButton;
+    internal GameObject? replayTag;
+
+    private ReplayPlayback? playback;
+    private GhostCar? ghost;
+    private RectTransform? panelBeforeReplay;
+
+    /// <summary>The replay being watched, if one is.</summary>
+    public ReplayPlayback? Playback => playback.IsAlive() ? playback : null;
+
+    /// <summary>The best run's ghost in this run, if there is one.</summary>
+    public GhostCar? Ghost => ghost.IsAlive() ? ghost : null;
+
+    /// <summary>Hides the panel and plays the run just ended from its file; a file that cannot be played is explained instead.</summary>
+    public void WatchReplay()
+    {
+        var car = GameManager.CurrentVehicle;
+        if (Playback is not null || !car.IsAlive() || !PlayedLevel.OnLadder || rules is null)
+            return;
+        var run = ReplayFiles.Load(LevelMenuManager.LevelIndex, ReplayFiles.Kind.Last, out var problem);
+        if (run is null)
+        {
+            ContentFaultDialog.ShowNotice(RefusedTitle,
+                problem.Length > 0 ? $"The replay was refused: {problem}." : "No replay of this run was kept.");
+            return;
+        }
+        panelBeforeReplay = rules.IsFailedPanelShowing ? rules.levelFailedPanel : rules.levelFinishPanel;
+        ScreenSlides.HidePanel(panelBeforeReplay, rules.TweenParams);
+        ghost?.gameObject.SetActive(false);
+        replayTag?.SetActive(true);
+        playback = ReplayPlayback.Play(run, car!.gameObject, rules.vehicleCameraController, ReplayWatched);
+    }
+
+    protected override void Awake()
+    {
+        ButtonActions.On(failedPanelButton, ButtonActions.Clicked(WatchReplay));
+        ButtonActions.On(finishPanelButton, ButtonActions.Clicked(WatchReplay));
+        if (rules is null)
+            return;
+        rules.RunStarted += StartRecording;
+        rules.RunEnded += KeepReplay;
+        rules.RunContinued += RecordOnAfterContinue;
+    }
+
+    private void ReplayWatched()
+    {
+        playback = null;
+        replayTag?.SetActive(false);
+        if (ghost.IsAlive())
+            ghost!.gameObject.SetActive(true);
+        ScreenSlides.ShowPanel(panelBeforeReplay, rules!.TweenParams);
+    }
+
+    private void StartRecording()
+    {
+        finishPanelButton?.gameObject.SetActive(PlayedLevel.OnLadder);
+        failedPanelButton?.gameObject.SetActive(PlayedLevel.OnLadder);
+        if (!PlayedLevel.OnLadder)
+            return;
+        var level = LevelMenuManager.LevelIndex;
+        var car = GameManager.CurrentVehicle!;
+        if (recorder.IsAlive())
+            recorder!.Begin(car, level, Data.SelectedCarIndex, rules!.LevelManager!.levelTime);
+        if (GameSettings.GhostCar.Value && ReplayFiles.Load(level, ReplayFiles.Kind.Best, out _) is { } best)
+            ghost = GhostCar.Follow(best, car.gameObject);
+    }
+
+    // A loss is kept at once: the player may leave from the panel. A continue records on from there.
+    private void KeepReplay(LevelRunResult result, float seconds)
+    {
+        if (!recorder.IsAlive() || recorder!.Count == 0)
+            return;
+        recorder.Pause();
+        ReplayFiles.SaveRun(recorder.Snapshot(result == LevelRunResult.Won ? ReplayResult.Won : ReplayResult.Lost));
+    }
+
+    private void RecordOnAfterContinue()
+    {
+        if (recorder.IsAlive())
+            recorder!.Resume();
+    }
+}

@@ -1,0 +1,41 @@
+using TamvikGames.Controls;
+using Shadows = ParkingBay.Engine.Rendering.ShadowQuality;
+
+namespace TamvikGames.Settings;
+
+/// <summary>
+/// What the game keeps for the player besides their progress (<see cref="Data"/>): the switches, the graphics, the keys,
+/// the best times and the results of their own levels, each under the key it has always had. A new setting is one line here.
+/// </summary>
+public static class GameSettings
+{
+    /// <summary>Whether the level's parking sensors measure, beep and show; on until the player switches them off.</summary>
+    public static readonly Setting<bool> ParkingSensors = new("ParkingSensors", true, StoredAs.TrueFalse);
+
+    /// <summary>Whether a level already won shows the best run's ghost beside the player.</summary>
+    public static readonly Setting<bool> GhostCar = new("GhostCar", true, StoredAs.TrueFalse);
+
+    /// <summary>Full screen rather than a window.</summary>
+    public static readonly Setting<bool> FullScreen = new("Full Screen", false, StoredAs.OneZero);
+
+    /// <summary>The 3D view's resolution in percent of the window's.</summary>
+    public static readonly Setting<int> RenderScale = new("Render Scale", 100, StoredAs.Nearest(GraphicsSettings.RenderScales));
+
+    /// <summary>The sun's shadows, kept by name.</summary>
+    public static readonly Setting<Shadows> ShadowQuality = new("Shadow Quality", Shadows.High, StoredAs.Named<Shadows>(GraphicsSettings.ParseShadowQuality, GraphicsSettings.NameOf));
+
+    /// <summary>The frame-rate cap, in frames per second.</summary>
+    public static readonly Setting<int> FrameRateCap = new("Frame Rate Cap", GraphicsSettings.DefaultFrameRateCap, StoredAs.Nearest(GraphicsSettings.FrameRateCaps));
+
+    /// <summary>The player's two keys of each action, by action.</summary>
+    public static readonly Setting<KeyPair>[] KeyBinding = [.. ControlDefaults.All.Select(static info => new Setting<KeyPair>("KeyBinding_" + info.Action, KeyPair.DefaultsOf(info), new StoredKeys(info)))];
+
+    /// <summary>The fastest win of each shipped level in game seconds, by level number.</summary>
+    public static readonly SettingsById<float?> BestTime = new("BestTime_", null, StoredAs.PositiveSeconds);
+
+    /// <summary>The best stars won in each of the player's own levels, 0 to 3, by level id.</summary>
+    public static readonly SettingsById<int> MyLevelStars = new("MyLevelStar_", 0, StoredAs.Within(0, 3));
+
+    /// <summary>The fastest win of each of the player's own levels in game seconds, by level id.</summary>
+    public static readonly SettingsById<float?> MyLevelTime = new("MyLevelTime_", null, StoredAs.PositiveSeconds);
+}
