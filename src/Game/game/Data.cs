@@ -134,11 +134,7 @@ public static class Data
     }
 
     /// <summary>Set the first time the garage opens in a run, so its review step runs at most once per run.</summary>
-    public static bool DoNotDisplayReviewPanel
-    {
-        get => doNotDisplayReviewPanel.Value;
-        set => doNotDisplayReviewPanel.Value = value;
-    }
+    public static ref bool DoNotDisplayReviewPanel => ref doNotDisplayReviewPanel.Value;
 
     /// <summary>Best star rating reached in <paramref name="level"/>, 0 to 3.</summary>
     public static int GetLevelStars(int level) => Store.GetInt(LevelStarKey(level), 0);

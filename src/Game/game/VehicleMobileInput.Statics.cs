@@ -11,11 +11,7 @@ public sealed partial class VehicleMobileInput
     private static readonly PerGame<bool> pedalHeld = new();
 
     /// <summary>The controls of the current scene, set when they are created.</summary>
-    public static VehicleMobileInput? instance
-    {
-        get => current.Value;
-        private set => current.Value = value;
-    }
+    public static VehicleMobileInput? instance => current.Value;
 
     /// <summary>True while a touch pedal is held: the keyboard then leaves the pedal inputs alone.</summary>
     public static ref bool isMobileController => ref pedalHeld.Value;

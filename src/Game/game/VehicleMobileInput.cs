@@ -129,7 +129,7 @@ public sealed partial class VehicleMobileInput : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        instance = this;
+        current.Value = this;
         Place(RectOf(UI_Element), RectAxis.Horizontal, -250f);
         Place(RectOf(throttleTrigger), RectAxis.Vertical, -250f);
         Place(RectOf(brake_Trigger), RectAxis.Vertical, -250f);
