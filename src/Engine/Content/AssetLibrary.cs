@@ -7,7 +7,8 @@ namespace ParkingBay.Engine.Content;
 /// <summary>
 /// Configuration assets by name: objects registered in code, else JSON files
 /// <c>&lt;content folder&gt;/config/&lt;name&gt;.json</c>. A loaded asset is kept for later loads;
-/// a missing or unreadable one answers null with one log line, and the next load tries again.
+/// a missing or unreadable one answers null with one log line, and the next load tries again. A file's
+/// top-level <c>"$schema"</c> is passed over.
 /// </summary>
 public sealed class AssetLibrary
 {
@@ -95,8 +96,13 @@ public sealed class AssetLibrary
         }
         try
         {
-            using var stream = File.OpenRead(file);
-            var value = JsonSerializer.Deserialize(stream, typeInfo);
+            var options = new JsonReaderOptions
+            {
+                CommentHandling = typeInfo.Options.ReadCommentHandling,
+                AllowTrailingCommas = typeInfo.Options.AllowTrailingCommas,
+                MaxDepth = typeInfo.Options.MaxDepth,
+            };
+            var value = JsonSerializer.Deserialize(SchemaMember.Blanked(File.ReadAllBytes(file), options), typeInfo);
             if (value is null)
                 Log.Error($"Asset '{name}' could not be read from {file}: the file holds null.");
             return value;

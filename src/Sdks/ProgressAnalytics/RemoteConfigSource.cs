@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Platform;
 
@@ -36,7 +37,7 @@ internal static class RemoteConfigSource
         }
     }
 
-    /// <summary>One object of names to texts; numbers and booleans count as the text they are written as.</summary>
+    /// <summary>One object of names to texts; numbers and booleans count as the text they are written as; the file's "$schema" is no value.</summary>
     internal static Dictionary<string, string> Parse(string json)
     {
         using var document = JsonDocument.Parse(json);
@@ -45,6 +46,8 @@ internal static class RemoteConfigSource
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var property in document.RootElement.EnumerateObject())
         {
+            if (property.NameEquals(SchemaMember.Name))
+                continue;
             values[property.Name] = property.Value.ValueKind switch
             {
                 JsonValueKind.String => property.Value.GetString()!,

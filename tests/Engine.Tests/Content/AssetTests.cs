@@ -15,6 +15,10 @@ public sealed class SampleConfig
 [JsonSerializable(typeof(SampleConfig))]
 internal sealed partial class AssetTestJson : JsonSerializerContext;
 
+[JsonSourceGenerationOptions(UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(SampleConfig))]
+internal sealed partial class StrictAssetTestJson : JsonSerializerContext;
+
 public class AssetTests : IDisposable
 {
     private readonly TestGame game = new();
@@ -97,6 +101,35 @@ public class AssetTests : IDisposable
         Assert.Contains("'AdvertisementSettings'", entry.Message);
         Assert.Contains(FileOf("AdvertisementSettings"), entry.Message);
         Assert.Contains(expected, entry.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "$schema": "../schema/Sample.schema.json", "title": "t", "count": 2 }""")]
+    [InlineData("""{ "title": "t", "count": 2, "$schema": "x" }""")]
+    [InlineData("""{ "title": "t", "$schema": { "$schema": [1, { "a": "}" }] }, "count": 2 }""")]
+    [InlineData("\uFEFF{\n  \"$schema\": \"x\",\n  \"title\": \"t\",\n  \"count\": 2\n}")]
+    public void The_schema_a_file_names_is_passed_over_by_a_reader_that_refuses_unknown_members(string json)
+    {
+        File.WriteAllText(FileOf("Sample"), json);
+        using var _ = Log.Capture(out var log);
+
+        Assert.Equal(2, Assets.Load("Sample", StrictAssetTestJson.Default.SampleConfig)?.count);
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void A_fault_after_the_schema_is_told_on_its_own_line_and_an_unknown_member_is_still_refused()
+    {
+        File.WriteAllText(FileOf("Sample"), "{\n  \"$schema\": \"x\",\n  \"title\": \"t\",\n  \"count\": \"two\"\n}");
+        File.WriteAllText(FileOf("Other"), """{ "$schema": "x", "title": "t", "size": 2 }""");
+        using var _ = Log.Capture(out var log);
+
+        Assert.Null(Assets.Load("Sample", StrictAssetTestJson.Default.SampleConfig));
+        Assert.Null(Assets.Load("Other", StrictAssetTestJson.Default.SampleConfig));
+        Assert.Collection(log.Entries,
+            e => Assert.Contains("count: ", e.Message, StringComparison.Ordinal),
+            e => Assert.Contains("size", e.Message, StringComparison.Ordinal));
+        Assert.EndsWith("(line 4)", log.Entries[0].Message, StringComparison.Ordinal);
     }
 
     [Fact]

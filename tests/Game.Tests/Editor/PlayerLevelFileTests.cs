@@ -1,3 +1,4 @@
+using ParkingBay.Engine.Content;
 using System.Numerics;
 using ParkingBay.Game.Tests.Foundation;
 using TamvikGames.Content;
@@ -91,6 +92,33 @@ public sealed class PlayerLevelFileTests : IDisposable
         Assert.Contains(reason, result.Message);
         Assert.Equal(before, File.ReadAllText(Assert.Single(Directory.GetFiles(LevelsFolder))));
         Assert.Single(PlayerLevels.All());
+    }
+
+    /// <summary>Limits the level schema states too, for anyone checking a file with it: the field it names, or null where the file is within them.</summary>
+    public static TheoryData<string, string?> SchemaLimits => new()
+    {
+        { Replace("\"name\": \"My car park\"", $"\"name\": \"{new string('x', LevelLimits.MaxNameLength + 1)}\""), "name" },
+        { Replace("\"name\": \"My car park\"", $"\"name\": \"{new string('x', LevelLimits.MaxNameLength)}\""), null },
+        { Replace("\"name\": \"My car park\"", "\"name\": \"Bay: north\""), "name" },
+        { Replace("\"name\": \"My car park\"", "\"name\": \"Bays.. north\""), "name" },
+        { Replace("\"name\": \"My car park\"", "\"name\": \"   \""), "name" },
+        { Replace("\"name\": \"My car park\"", "\"name\": \"Tab\\there\""), "name" },
+        { Replace("\"name\": \"My car park\"", "\"name\": \"Ça va, St. Anne's\""), null },
+        { WithBlocks(LevelLimits.MaxBlocks + 1), "blocks" },
+        { WithBlocks(LevelLimits.MaxBlocks), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(SchemaLimits))]
+    public void The_level_schema_states_the_name_and_block_limits_of_the_game(string text, string? field)
+    {
+        var problem = ContentFileReader.SchemaProblem(text, ContentSchemas.Level);
+
+        if (field is null)
+            Assert.Null(problem);
+        else
+            Assert.StartsWith(field + ":", problem);
+        Assert.Equal(field is null, LevelLimits.Problem(ContentJson.Read(text, ContentFileJson.Default.LevelFile)) is null);
     }
 
     public static TheoryData<string, bool, string> ClaimedProofs => new()

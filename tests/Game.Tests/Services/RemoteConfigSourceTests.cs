@@ -88,13 +88,14 @@ public sealed class RemoteConfigSourceTests
     }
 
     [Fact]
-    public void Numbers_and_booleans_count_as_the_text_they_are_written_as()
+    public void Numbers_and_booleans_count_as_the_text_they_are_written_as_and_the_schema_is_no_value()
     {
         using var analytics = new AnalyticsGame();
-        File.WriteAllText(analytics.RemoteConfigFile, """{ "Count": 12, "Mandatory": true, "GameVersion": "2.0" }""");
+        File.WriteAllText(analytics.RemoteConfigFile, """{ "$schema": "../schema/RemoteConfig.schema.json", "Count": 12, "Mandatory": true, "GameVersion": "2.0" }""");
         analytics.Start();
 
         Assert.Equal(12, GameAnalyticsManager.GetRemoteInt("Count", 3));
         Assert.Equal("true", GameAnalyticsManager.GetRemoteValue("Mandatory", "False"));
+        Assert.Equal("none", GameAnalyticsManager.GetRemoteValue("$schema", "none"));
     }
 }

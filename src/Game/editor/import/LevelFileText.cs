@@ -17,9 +17,30 @@ public static class LevelFileText
     /// </summary>
     public static LevelFile Read(string source, string text)
     {
-        var level = ContentFileReader.Read(source, text, ContentSchemas.Get(ContentSchemas.Level), ContentFileJson.Default.LevelFile);
+        LevelFile level;
+        try
+        {
+            level = ContentFileReader.Read(source, text, ContentSchemas.Get(ContentSchemas.Level), ContentFileJson.Default.LevelFile);
+        }
+        catch (ContentException) when (LimitProblem(text) is { } limit)
+        {
+            throw new ContentException($"{source}: {limit}");
+        }
         var problem = LevelLimits.PlayableProblem(level);
         return problem is null ? level : throw new ContentException($"{source}: {problem}");
+    }
+
+    // The schema states the name and block limits too, in a checker's words; the player reads the game's own.
+    private static string? LimitProblem(string text)
+    {
+        try
+        {
+            return LevelLimits.Problem(ContentJson.Read(text, ContentFileJson.Default.LevelFile));
+        }
+        catch (ContentException)
+        {
+            return null;
+        }
     }
 }
 
