@@ -74,6 +74,7 @@ public sealed class PlayerLevelFileTests : IDisposable
         { "name reversed by a direction override", Replace("\"name\": \"My car park\"", "\"name\": \"My \\u202Ekrap rac\""), "name: must not hold control or format characters (U+202E)" },
         { "name with a zero-width space", Replace("\"name\": \"My car park\"", "\"name\": \"My\u200Bcar park\""), "name: must not hold control or format characters (U+200B)" },
         { "name with a tab", Replace("\"name\": \"My car park\"", "\"name\": \"My\\tcar park\""), "name: must not hold control or format characters (U+0009)" },
+        { "name with a NUL", Replace("\"name\": \"My car park\"", "\"name\": \"My\\u0000car park\""), "name: must not hold control or format characters (U+0000)" },
         { "name too long", Replace("\"name\": \"My car park\"", $"\"name\": \"{new string('x', 300)}\""), "name: at most 40 characters" },
         { "too many blocks", WithBlocks(LevelLimits.MaxBlocks + 1), "blocks: 1001 blocks, at most 1000 are allowed" },
         { "a block in the bay", WithBlockAt(new Vector3(0f, 0f, 16f)), "stands in the bay" },

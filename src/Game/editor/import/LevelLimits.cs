@@ -59,8 +59,12 @@ public static class LevelLimits
             return Invariant($"at most {MaxNameLength} characters");
         if (name.IndexOfAny(PathCharacters) >= 0 || name.Contains("..", StringComparison.Ordinal))
             return "must not hold path characters (/ \\ : * ? \" < > | or ..)";
-        var hidden = name.FirstOrDefault(IsHidden);
-        return hidden == default ? null : $"must not hold control or format characters (U+{(int)hidden:X4})";
+        foreach (var c in name)
+        {
+            if (IsHidden(c))
+                return $"must not hold control or format characters (U+{(int)c:X4})";
+        }
+        return null;
     }
 
     /// <summary><paramref name="name"/> made fit to name a level: path, control and format characters dropped, cut to length.</summary>
