@@ -66,6 +66,11 @@ internal static class GameLauncher
             return StartFailure;
         }
         using var _ = host;
+        if (LevelOutOfRange(options.Level) is { } problem)
+        {
+            Console.Error.WriteLine($"error: {problem}");
+            return AppCommand.UsageError;
+        }
         using (new QuitSignals(host))
         {
             Log.Info($"Parking Bay {Application.version} ({Application.identifier}) starting; data folder '{Application.persistentDataPath}'.");
@@ -96,6 +101,13 @@ internal static class GameLauncher
             return StartFailure;
         }
         return options.AsksForLevel && options.Headless ? LevelRunExitCode() : 0;
+    }
+
+    // The number of levels comes with the content, which only a running engine reads.
+    private static string? LevelOutOfRange(int? level)
+    {
+        var count = Data.GameConfig.levelCount;
+        return level > count ? $"--level needs a level number from 1 to {count}, not '{level}'." : null;
     }
 
     private static void StartFirstScene(CommandLineOptions options, GameHost host)

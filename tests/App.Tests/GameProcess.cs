@@ -11,15 +11,22 @@ internal sealed class GameProcess : IDisposable
     private readonly StringBuilder output = new();
     private readonly StringBuilder error = new();
 
-    private GameProcess(IReadOnlyDictionary<string, string>? environment, string[] arguments)
+    private GameProcess(IReadOnlyDictionary<string, string>? environment, string[] arguments, bool signalsAtDefault = false)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(signalsAtDefault ? "env" : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
+        if (signalsAtDefault)
+        {
+            // env execs the game in its own process, so the id stays the game's.
+            start.ArgumentList.Add("--default-signal");
+            start.ArgumentList.Add(dotnet);
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ParkingBay.dll"));
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
@@ -38,6 +45,12 @@ internal sealed class GameProcess : IDisposable
     public string Error => Read(error);
 
     public static GameProcess Start(params string[] arguments) => new(null, arguments);
+
+    /// <summary>
+    /// Starts the game with every signal at its default, as from a terminal: a process started in the background by a
+    /// script inherits an ignored SIGINT, which the runtime keeps ignored whatever the game registers.
+    /// </summary>
+    public static GameProcess StartWithSignalsAtDefault(params string[] arguments) => new(null, arguments, signalsAtDefault: true);
 
     /// <summary>Runs the game to its end and returns its exit code.</summary>
     public static (int exitCode, string output, string error) Run(params string[] arguments) => RunWith(null, arguments);

@@ -20,23 +20,17 @@ public sealed class LevelRunTests : TempFolderTest
         Assert.Contains("Level 1: lost (time is up)", output, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_level_that_does_not_exist_exits_1_with_its_message()
-    {
-        var (exitCode, _, error) = GameProcess.Run("--headless", "--level", "99", "--data-dir", temp);
-
-        Assert.Equal(1, exitCode);
-        Assert.Contains("Level 99 could not be loaded", error, StringComparison.Ordinal);
-    }
-
+    // The last level comes from the shipped game configuration.
     [Theory]
-    [InlineData("--level", "0")]
-    [InlineData("--level", "two")]
-    public void A_bad_level_number_is_refused_with_exit_2(string option, string value)
+    [InlineData("0", "--level needs a level number of 1 or more, not '0'.")]
+    [InlineData("two", "--level needs a level number of 1 or more, not 'two'.")]
+    [InlineData("25", "--level needs a level number from 1 to 24, not '25'.")]
+    [InlineData("999", "--level needs a level number from 1 to 24, not '999'.")]
+    public void A_bad_level_number_is_refused_with_exit_2_and_one_line(string value, string reason)
     {
-        var (exitCode, _, error) = GameProcess.Run("--headless", option, value, "--data-dir", temp);
+        var (exitCode, _, error) = GameProcess.Run("--headless", "--level", value, "--data-dir", temp);
 
         Assert.Equal(2, exitCode);
-        Assert.Contains("--level needs a level number of 1 or more", error, StringComparison.Ordinal);
+        Assert.Equal($"error: {reason}", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 }

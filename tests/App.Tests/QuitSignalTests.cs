@@ -13,7 +13,7 @@ public sealed class QuitSignalTests : TempFolderTest
     [InlineData(PosixSignal.SIGINT, 2)]
     public void A_stop_signal_ends_the_game_through_its_shutdown_with_the_last_preference_saved(PosixSignal signal, int number)
     {
-        using var game = GameProcess.Start("--headless", "--frames", "100000000", "--shadows", "low", "--data-dir", temp);
+        using var game = GameProcess.StartWithSignalsAtDefault("--headless", "--frames", "100000000", "--shadows", "low", "--data-dir", temp);
         Assert.True(game.WaitForOutput(" starting; "), game.Output + game.Error);
 
         Assert.Equal(0, Kill(game.Id, number));

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ParkingBay.Testing;
 
 namespace ParkingBay.App.Tests;
 
@@ -96,5 +97,19 @@ public sealed class ScriptRunTests : TempFolderTest
 
         Assert.Equal(2, exitCode);
         Assert.Contains("cannot be read", error, StringComparison.Ordinal);
+    }
+
+    [LinuxOnlyTheory]
+    [InlineData("pipe")]
+    [InlineData("/dev/zero")]
+    public void A_script_that_is_not_a_regular_file_is_refused_in_one_line_with_exit_2(string source)
+    {
+        var script = source == "pipe" ? NamedPipe.Create(Path.Combine(temp, "flow.json")) : source;
+
+        var (exitCode, output, error) = GameProcess.Run("--headless", "--script", script, "--data-dir", Path.Combine(temp, "data"));
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal($"error: the script '{script}' cannot be read: it is not a regular file.", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Empty(output);
     }
 }

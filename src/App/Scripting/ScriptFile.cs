@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using ParkingBay.Engine.InputSystem;
+using ParkingBay.Engine.Storage;
 
 namespace ParkingBay.App.Scripting;
 
@@ -11,6 +12,9 @@ namespace ParkingBay.App.Scripting;
 internal static class ScriptFile
 {
     private const int DefaultDragFrames = 20;
+
+    // Far more than any list of steps a person writes.
+    private const long MaxFileBytes = 1024 * 1024;
 
     private static readonly Dictionary<string, string[]> Allowed = new(StringComparer.Ordinal)
     {
@@ -30,7 +34,11 @@ internal static class ScriptFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = LimitedFile.ReadText(path, MaxFileBytes);
+        }
+        catch (LimitedFileException e) when (e.TooLarge)
+        {
+            throw new ScriptFileException($"cannot be read: it is larger than {MaxFileBytes / (1024 * 1024)} MB");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

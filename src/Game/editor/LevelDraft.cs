@@ -134,7 +134,7 @@ public sealed class LevelDraft
         return true;
     }
 
-    /// <summary>Renames the level; path and control characters are dropped.</summary>
+    /// <summary>Renames the level; path, control and format characters are dropped.</summary>
     public void Rename(string name)
     {
         var clean = LevelLimits.CleanName(name);

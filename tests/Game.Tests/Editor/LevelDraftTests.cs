@@ -21,7 +21,7 @@ public sealed class LevelDraftTests
         draft.Rotate(EditTarget.Bay, -1);
         draft.Move(EditTarget.Start, new Vector3(2f, 0f, -18f));
         draft.Delete(wall);
-        draft.Rename("Tight/../corner");
+        draft.Rename("Tight/../\u202Ecor\u200Bner");
         draft.SetTime(5000f);
         var built = Text(draft);
 

@@ -1,5 +1,6 @@
 using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Storage;
 using TamvikGames.Content;
 
 namespace TamvikGames.Editor;
@@ -48,7 +49,7 @@ public static class LevelImport
                 refusal = Refused(path, problem);
             else
             {
-                var level = LevelFileText.Read(shown, File.ReadAllText(path));
+                var level = LevelFileText.Read(shown, LimitedFile.ReadText(path, LevelLimits.MaxFileBytes));
                 // The file's own number means nothing here: the level gets the next of the player's ids.
                 level.level = 0;
                 return level;
@@ -58,6 +59,10 @@ public static class LevelImport
         {
             refusal = Refused(path, Reason(e.Message, shown));
         }
+        catch (LimitedFileException e)
+        {
+            refusal = Refused(path, e.TooLarge ? TooLarge : e.Message);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             refusal = Refused(path, "the file cannot be read");
@@ -65,14 +70,10 @@ public static class LevelImport
         return null;
     }
 
-    private static string? Check(string path, string shown)
-    {
-        if (shown.Length == 0 || !File.Exists(path))
-            return "there is no such file";
-        return new FileInfo(path).Length > LevelLimits.MaxFileBytes
-            ? $"the file is larger than {LevelLimits.MaxFileBytes / (1024 * 1024)} MB"
-            : null;
-    }
+    private static string? Check(string path, string shown) =>
+        shown.Length == 0 || !File.Exists(path) ? "there is no such file" : null;
+
+    private static string TooLarge => $"the file is larger than {LevelLimits.MaxFileBytes / (1024 * 1024)} MB";
 
     // A claimed proof the autopilot could not bear out is dropped, not the level: it may well be winnable.
     private static ImportResult Add(string path, LevelFile level, ProofVerdict verdict)

@@ -59,16 +59,24 @@ public static class LevelLimits
             return Invariant($"at most {MaxNameLength} characters");
         if (name.IndexOfAny(PathCharacters) >= 0 || name.Contains("..", StringComparison.Ordinal))
             return "must not hold path characters (/ \\ : * ? \" < > | or ..)";
-        return name.Any(char.IsControl) ? "must not hold control characters" : null;
+        foreach (var c in name)
+        {
+            if (IsHidden(c))
+                return $"must not hold control or format characters (U+{(int)c:X4})";
+        }
+        return null;
     }
 
-    /// <summary><paramref name="name"/> made fit to name a level: path and control characters dropped, cut to length.</summary>
+    /// <summary><paramref name="name"/> made fit to name a level: path, control and format characters dropped, cut to length.</summary>
     public static string CleanName(string name)
     {
-        var kept = new string(name.Where(c => !char.IsControl(c) && Array.IndexOf(PathCharacters, c) < 0).ToArray())
+        var kept = new string(name.Where(c => !IsHidden(c) && Array.IndexOf(PathCharacters, c) < 0).ToArray())
             .Replace("..", ".", StringComparison.Ordinal).Trim();
         return kept.Length > MaxNameLength ? kept[..MaxNameLength].TrimEnd() : kept;
     }
+
+    // Format characters (direction overrides, zero-width marks) draw nothing themselves but can make a name show reversed or look like another.
+    private static bool IsHidden(char c) => char.IsControl(c) || char.GetUnicodeCategory(c) == UnicodeCategory.Format;
 
     private static bool OnLot(Vector3 position, Vector2 half) =>
         MathF.Abs(position.X) <= half.X && MathF.Abs(position.Z) <= half.Y && MathF.Abs(position.Y) <= MaxGroundSize;
