@@ -3,12 +3,14 @@ namespace ParkingBay.App.Tests;
 public sealed class LevelRunTests : TempFolderTest
 {
     [Fact]
-    public void A_level_driven_by_the_autopilot_prints_its_win_and_exits_0()
+    public void A_level_driven_by_the_autopilot_prints_its_win_keeps_its_cash_and_exits_0()
     {
         var (exitCode, output, _) = GameProcess.Run("--headless", "--level", "1", "--autopilot", "--data-dir", temp);
 
         Assert.Equal(0, exitCode);
         Assert.Matches(@"^Level 1: won, 3 stars, 1599 cash, \d+\.\d s$", output.Split('\n').Last(l => l.Length > 0 && !l.StartsWith("20", StringComparison.Ordinal)).Trim());
+        // The run ends on the finish panel, which no one leaves: the cash is paid as the game stops.
+        Assert.Equal(1599, SavedPreferences.Read(temp, "SavedCash")?.GetInt32());
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using System.Text.Json;
+using System.Diagnostics;
 using ParkingBay.Testing;
 
 namespace ParkingBay.App.Tests;
@@ -22,9 +22,36 @@ public sealed class QuitSignalTests : TempFolderTest
         var log = File.ReadAllText(Path.Combine(temp, "logs", "parking-bay.log"));
         Assert.Contains($"{signal} received", log, StringComparison.Ordinal);
         Assert.Contains("Stopped after ", log, StringComparison.Ordinal);
-        using var preferences = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(temp, "prefs.json")));
-        Assert.Equal("low", preferences.RootElement.GetProperty("values").GetProperty("Shadow Quality").GetProperty("v").GetString());
+        Assert.Equal("low", SavedPreferences.Read(temp, "Shadow Quality")?.GetString());
         Assert.Empty(Directory.GetFiles(temp, "*.tmp"));
+    }
+
+    // A script keeps the won level on its finish panel (a run without one would end at the win by itself).
+    [NotOnWindowsFact]
+    public void SIGTERM_on_the_finish_panel_keeps_the_wins_cash()
+    {
+        var script = Path.Combine(temp, "stay-on-finish.json");
+        File.WriteAllText(script, """[{"waitFor": "Completed!", "frames": 3000}, {"wait": 1000000}]""");
+        using var game = GameProcess.Start("--headless", "--level", "1", "--autopilot", "--script", script, "--data-dir", temp);
+        Assert.True(WaitUntil(() => SavedPreferences.Read(temp, "LevelStar_1") is not null, game), game.Output + game.Error);
+
+        Assert.Equal(0, Kill(game.Id, 15));
+
+        game.WaitForExit();
+        Assert.Contains("SIGTERM received", game.Output, StringComparison.Ordinal);
+        Assert.Equal(1599, SavedPreferences.Read(temp, "SavedCash")?.GetInt32());
+    }
+
+    private static bool WaitUntil(Func<bool> condition, GameProcess game)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (game.HasExited || waited.Elapsed > TimeSpan.FromSeconds(60))
+                return false;
+            Thread.Sleep(20);
+        }
+        return true;
     }
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]

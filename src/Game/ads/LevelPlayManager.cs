@@ -43,8 +43,10 @@ public sealed class LevelPlayManager : Behaviour
 
         AdNetworkSdk.SetMetaData("is_test_suite", TestSuiteEnabled ? "enable" : "disable");
         AdNetworkSdk.SetMetaData("is_child_directed", "false");
-        AdNetworkSdk.SetMetaData("do_not_sell", ConsentManager.DoNotSell ? "true" : "false");
-        AdNetworkSdk.SetConsent(ConsentManager.LevelPlayAllowed);
+        // A player never asked has not consented, whatever the stored strings would say.
+        var unasked = UnaskedConsent.Withheld;
+        AdNetworkSdk.SetMetaData("do_not_sell", unasked || ConsentManager.DoNotSell ? "true" : "false");
+        AdNetworkSdk.SetConsent(!unasked && ConsentManager.LevelPlayAllowed);
         AdNetworkSdk.SetPauseGame(true);
         AdNetworkSdk.ShouldTrackNetworkState(true);
         ProgressAnalyticsSdk.SubscribeAdNetworkImpressions();

@@ -47,10 +47,21 @@ public static class Data
         }
     }
 
-    /// <summary>Index of the vehicle the player drives.</summary>
+    /// <summary>Index of the vehicle the player drives; a stored index that names no vehicle reads as the first owned one (and stays stored).</summary>
     public static int SelectedCarIndex
     {
-        get => Store.GetInt(SelectedCarKey, 0);
+        get
+        {
+            var stored = Store.GetInt(SelectedCarKey, 0);
+            var count = GameConfig.vehicleCount;
+            // Without a configuration there is no list to check against; the loaders say what is missing.
+            if (count <= 0 || (stored >= 0 && stored < count))
+                return stored;
+            var owned = FirstOwnedVehicle(count);
+            WarnUnreadable(SelectedCarKey, stored.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                owned.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return owned;
+        }
         set => Store.SetInt(SelectedCarKey, value);
     }
 
@@ -151,6 +162,16 @@ public static class Data
 
     /// <summary>Stores whether the player owns vehicle <paramref name="index"/>.</summary>
     public static void SetVehicleState(int index, bool value) => SetBool(CarDataKey(index), value);
+
+    private static int FirstOwnedVehicle(int count)
+    {
+        for (var index = 0; index < count; index++)
+        {
+            if (GetVehicleState(index))
+                return index;
+        }
+        return 0;
+    }
 
     private static string LevelStarKey(int level) => LevelStarPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -88,6 +88,9 @@ public sealed partial class GameManager : Behaviour
     {
         ScreensDestroyed();
         RaiseLevelFailedEvent();
+        // Every exit has paid by now; a game quit, closed or signalled on the finish panel pays here, once.
+        if (cash > 0)
+            CollectCash();
         // The run's statics keep their values for the next start sequence, but not this scene's objects.
         current.Forget(this);
         crashImages.Clear();
@@ -106,7 +109,7 @@ public sealed partial class GameManager : Behaviour
         return seconds * 16 / 3 * GetStarsCount();
     }
 
-    /// <summary>Pays the pending reward into the player's cash; every exit calls it before the next scene loads.</summary>
+    /// <summary>Pays the pending reward into the player's cash; every exit calls it before the next scene loads, and the level's end pays what is still pending.</summary>
     public void CollectCash()
     {
         Data.Cash += cash;

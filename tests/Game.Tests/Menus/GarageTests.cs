@@ -1,4 +1,5 @@
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Storage;
 using ParkingBay.Game.Tests.Foundation;
 using TamvikGames;
 
@@ -134,6 +135,37 @@ public sealed class GarageTests
         Assert.Single(EngineObject.FindObjectsOfType<Vehicle>());
         Assert.Equal(1, garage.CurrentVehicle!.vehicleIndex);
         Assert.True(garage.leftButton.gameObject.activeSelf && garage.leftButton.interactable);
+    }
+
+    // The stored index names no vehicle (edited by hand, or from a build with more vehicles); vehicle 0 not owned only by editing too.
+    [Theory]
+    [InlineData(-7, true, 0)]
+    [InlineData(8, true, 0)]
+    [InlineData(-7, false, 2)]
+    public void A_stored_vehicle_that_does_not_exist_reads_as_the_first_owned_in_the_garage_and_the_level_alike(int stored, bool ownsFirst, int shown)
+    {
+        using var folder = new PreferenceFolder();
+        using var capture = Log.Capture(out var log);
+        using var menu = new MenuGame(folder.Path, () =>
+        {
+            Data.SelectedCarIndex = stored;
+            Data.SetVehicleState(0, ownsFirst);
+            Data.SetVehicleState(2, true);
+        });
+
+        Assert.Equal(shown, menu.Garage.CurrentVehicle!.vehicleIndex);
+        Assert.Equal("Selected", menu.Garage.tmp_CarPrice!.text);
+        LevelMenuManager.LevelIndex = 1;
+        menu.Game.InFrame(() =>
+        {
+            SplashManager.instance!.LoadScene(SceneName.Game);
+            return true;
+        });
+        menu.Ads.Until(() => GameManager.instance?.IsCheckingEnd == true, "the level started");
+
+        Assert.Equal(shown, GameManager.CurrentVehicle!.GetComponent<Vehicle>()!.vehicleIndex);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'SelectedCar'", StringComparison.Ordinal));
+        Assert.Equal(stored, PreferenceStore.Game.GetInt("SelectedCar"));
     }
 
     [Fact]

@@ -8,17 +8,19 @@ namespace TamvikGames;
 /// <summary>
 /// A car's look without its body: every drawn part of the car copied where it sits on the car, with no
 /// collider, physics or controls, for a replay to move about. It shares the car's meshes, and its materials
-/// unless it is given one for all its parts.
+/// unless it is given one for all its parts. The copy is made under an owner and goes with the owner's scene:
+/// an object made while a level plays would otherwise go to the start-up scene, which the level is loaded over.
 /// </summary>
 public static class CarCopy
 {
     /// <summary>
-    /// Builds the copy of <paramref name="car"/> at the car's pose; <paramref name="look"/> replaces every material when given,
-    /// and <paramref name="copied"/>, when given, gets the car's parts that were copied.
+    /// Builds the copy of <paramref name="car"/> under <paramref name="owner"/> at the car's pose; <paramref name="look"/> replaces
+    /// every material when given, and <paramref name="copied"/>, when given, gets the car's parts that were copied.
     /// </summary>
-    public static GameObject Build(GameObject car, string name, Material? look = null, List<MeshRenderer>? copied = null)
+    public static GameObject Build(GameObject car, Transform owner, string name, Material? look = null, List<MeshRenderer>? copied = null)
     {
         var root = new GameObject(name);
+        root.transform.SetParent(owner, false);
         var origin = car.transform;
         root.transform.SetPositionAndRotation(origin.position, origin.rotation);
         var toCar = Quaternion.Inverse(origin.rotation);

@@ -26,11 +26,14 @@ public sealed class ReplayPlayback : Behaviour
     /// <summary>Seconds into the run being shown.</summary>
     public float Seconds => seconds;
 
-    /// <summary>Plays <paramref name="run"/> in place of <paramref name="car"/>, followed by <paramref name="camera"/>; <paramref name="done"/> runs once it ends.</summary>
-    public static ReplayPlayback Play(Replay run, GameObject car, VehicleCameraRig? camera, Action done)
+    /// <summary>
+    /// Plays <paramref name="run"/> in place of <paramref name="car"/>, followed by <paramref name="camera"/>, under <paramref name="owner"/>
+    /// (and gone with it); <paramref name="done"/> runs once it ends.
+    /// </summary>
+    public static ReplayPlayback Play(Replay run, GameObject car, VehicleCameraRig? camera, Transform owner, Action done)
     {
         var copied = new List<MeshRenderer>();
-        var playback = CarCopy.Build(car, "Replay car", copied: copied).AddComponent<ReplayPlayback>();
+        var playback = CarCopy.Build(car, owner, "Replay car", copied: copied).AddComponent<ReplayPlayback>();
         playback.replay = run;
         playback.ended = done;
         playback.hidden.AddRange(copied);

@@ -47,7 +47,7 @@ public sealed class RunReplay : Behaviour
         ScreenSlides.HidePanel(panelBeforeReplay, rules.TweenParams);
         ghost?.gameObject.SetActive(false);
         replayTag?.SetActive(true);
-        playback = ReplayPlayback.Play(run, car!.gameObject, rules.vehicleCameraController, ReplayWatched);
+        playback = ReplayPlayback.Play(run, car!.gameObject, rules.vehicleCameraController, transform, ReplayWatched);
     }
 
     protected override void Awake()
@@ -81,7 +81,7 @@ public sealed class RunReplay : Behaviour
         if (recorder.IsAlive())
             recorder!.Begin(car, level, Data.SelectedCarIndex, rules!.LevelManager!.levelTime);
         if (GameSettings.GhostCar.Value && ReplayFiles.Load(level, ReplayFiles.Kind.Best, out _) is { } best)
-            ghost = GhostCar.Follow(best, car.gameObject);
+            ghost = GhostCar.Follow(best, car.gameObject, transform);
     }
 
     // A loss is kept at once: the player may leave from the panel. A continue records on from there.

@@ -58,9 +58,11 @@ public sealed partial class SplashManager
     }
 
     // A level or the editor chosen before the start-up (the command line's --level or --scene level-editor, or the
-    // player's level a proof plays) needs only what plays in it: ads and progression analytics.
+    // player's level a proof plays) needs only what plays in it: ads and progression analytics. It asks nothing,
+    // so a player who never answered the terms and the consent form counts as not consenting.
     private Task StartDirectly(SceneName scene) => RunSteps(
     [
+        ("consent not asked", NoteConsentNotAsked),
         ("ads", StartAds),
         ("progression analytics", StartProgressionAnalytics),
         (scene.ToString(), () => LoadSceneAsync(scene)),
@@ -124,6 +126,12 @@ public sealed partial class SplashManager
             return;
         PanelManager.TermsOfServicePanel();
         await GameTask.WaitUntil(static () => Data.TermsAccepted, destroyCancellationToken);
+    }
+
+    private static Task NoteConsentNotAsked()
+    {
+        UnaskedConsent.SkippedAsking();
+        return Task.CompletedTask;
     }
 
     private Task StartProgressionAnalytics()
