@@ -49,6 +49,8 @@ public static class VehicleBuilder
         car.topSpeed = description.topSpeed;
         car.reverseTopSpeed = description.reverseTopSpeed;
         car.engineAcceleration = description.engineAcceleration;
+        car.engineBuildUp = description.engineBuildUp;
+        car.brakeBuildUp = description.brakeBuildUp;
         car.maxSteerAngle = description.maxSteerAngle;
         car.steerSpeed = description.steerSpeed;
         var half = description.track / 2f;

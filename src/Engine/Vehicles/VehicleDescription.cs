@@ -53,6 +53,12 @@ public sealed record VehicleDescription
     /// <summary>Engine pull at standstill, m/s².</summary>
     public float engineAcceleration { get; init; } = 3.2f;
 
+    /// <summary>Seconds the engine takes to build its full pull once the throttle is pressed.</summary>
+    public float engineBuildUp { get; init; } = 0.5f;
+
+    /// <summary>Seconds the brakes take to build their full force once pressed.</summary>
+    public float brakeBuildUp { get; init; } = 0.5f;
+
     /// <summary>Largest front-wheel angle, degrees.</summary>
     public float maxSteerAngle { get; init; } = 35f;
 
@@ -80,6 +86,7 @@ public sealed record VehicleDescription
         if (!(suspensionTravel > 0f)) return "suspensionTravel: must be positive";
         if (!(topSpeed > 0f) || !(reverseTopSpeed > 0f)) return "topSpeed: both top speeds must be positive";
         if (!(engineAcceleration >= 0f)) return "engineAcceleration: must be zero or more";
+        if (!(engineBuildUp >= 0f) || !(brakeBuildUp >= 0f)) return "engineBuildUp: both build-up times must be zero or more";
         if (!(maxSteerAngle is > 0f and < 80f)) return "maxSteerAngle: must lie between 0 and 80 degrees";
         return null;
     }

@@ -70,7 +70,7 @@ public sealed partial class VehicleDynamics
 
             var held = wheel.handbrake ? handbrakeAmount : 0f;
             var drive = wheel.driven ? drivePerWheel * (1f - held) : 0f;
-            var holdLimit = brake * brakeDeceleration * share
+            var holdLimit = brakeLevel * brakeDeceleration * share
                 + held * handbrakeDeceleration * share * handbrakeShare
                 + (throttle == 0f ? coastDeceleration * share : 0f)
                 + rollingResistance * push;
@@ -135,12 +135,12 @@ public sealed partial class VehicleDynamics
     /// <summary>Engine pull along the car, fading to nothing at the top speed of the direction driven.</summary>
     private float EngineForce(float mass)
     {
-        if (throttle == 0f)
+        if (engineLevel == 0f)
             return 0f;
         var v = forwardSpeed;
-        var ratio = throttle > 0f ? v / topSpeed : -v / reverseTopSpeed;
+        var ratio = engineLevel > 0f ? v / topSpeed : -v / reverseTopSpeed;
         var fade = Math.Clamp(1f - ratio, 0f, 1f);
-        return throttle * engineAcceleration * mass * fade;
+        return engineLevel * engineAcceleration * mass * fade;
     }
 
     /// <summary>Distance from the rear axle to the steering axle along the car.</summary>

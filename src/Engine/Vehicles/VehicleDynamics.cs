@@ -15,6 +15,9 @@ public sealed partial class VehicleDynamics : Behaviour
     private float throttle;
     private float brake;
     private float handbrakeAmount;
+    // The throttle and brake as the engine and brakes deliver them, building toward the inputs.
+    private float engineLevel;
+    private float brakeLevel;
     private float steerAngleValue;
     private Rigidbody? rb;
     private readonly List<Wheel> wheels = new();
@@ -67,6 +70,12 @@ public sealed partial class VehicleDynamics : Behaviour
 
     /// <summary>Deceleration of the full handbrake on its wheels, m/s².</summary>
     public float handbrakeDeceleration { get; set; } = 5f;
+
+    /// <summary>Seconds the engine takes to build from nothing to the full pull of its throttle input, and to ease off again; 0 answers at once.</summary>
+    public float engineBuildUp { get; set; } = 0.5f;
+
+    /// <summary>Seconds the brakes take to build from nothing to the full force of their input; 0 answers at once.</summary>
+    public float brakeBuildUp { get; set; } = 0.5f;
 
     /// <summary>Deceleration when rolling without throttle (engine braking), m/s².</summary>
     public float coastDeceleration { get; set; } = 2.5f;
@@ -122,6 +131,21 @@ public sealed partial class VehicleDynamics : Behaviour
     /// <summary>True while an outside controller drives the car: the car's own keyboard input then stays quiet.</summary>
     public bool isInputClaimed => inputOwner is not null;
 
+    /// <summary>How far the full brake, pressed now, takes to stop the car from <paramref name="speed"/> m/s on the flat, its build-up included.</summary>
+    public float BrakingDistance(float speed)
+    {
+        var full = brakeDeceleration;
+        var rise = brakeBuildUp;
+        if (rise <= 0f)
+            return speed * speed / (2f * full);
+        // The deceleration grows evenly over the build-up, so that far it takes off full × rise / 2.
+        var lostRising = full * rise / 2f;
+        if (speed <= lostRising)
+            return 2f / 3f * speed * MathF.Sqrt(2f * speed * rise / full);
+        var left = speed - lostRising;
+        return speed * rise - full * rise * rise / 6f + left * left / (2f * full);
+    }
+
     /// <summary>Hands the inputs to <paramref name="owner"/> (the last claim wins).</summary>
     public void ClaimInput(object owner) => inputOwner = owner ?? throw new ArgumentNullException(nameof(owner));
 
@@ -157,6 +181,8 @@ public sealed partial class VehicleDynamics : Behaviour
             return;
         var dt = Time.fixedDeltaTime;
         steerAngleValue = MoveTowards(steerAngleValue, steer * maxSteerAngle, steerSpeed * dt);
+        engineLevel = BuildUp(engineLevel, throttle, engineBuildUp, dt, easesOff: true);
+        brakeLevel = BuildUp(brakeLevel, brake, brakeBuildUp, dt, easesOff: false);
         SteerWheels();
         var driving = throttle != 0f;
         // A car left alone at rest stays asleep: no forces, no creep.
@@ -172,6 +198,17 @@ public sealed partial class VehicleDynamics : Behaviour
     }
 
     private static float Clamp(float value, float min, float max) => float.IsNaN(value) ? 0f : Math.Clamp(value, min, max);
+
+    // A pedal pressed further builds its force over the build-up time, so a short tap gives a small push; the engine
+    // eases off as gently, the brakes let go at once. Turned round (forward to reverse), the pull starts from nothing.
+    private static float BuildUp(float level, float input, float seconds, float dt, bool easesOff)
+    {
+        if (input != 0f && MathF.Sign(level) != MathF.Sign(input))
+            level = 0f;
+        if (seconds <= 0f || (!easesOff && MathF.Abs(input) <= MathF.Abs(level)))
+            return input;
+        return MoveTowards(level, input, dt / seconds);
+    }
 
     private static float MoveTowards(float current, float target, float step) =>
         MathF.Abs(target - current) <= step ? target : current + MathF.Sign(target - current) * step;

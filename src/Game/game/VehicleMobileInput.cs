@@ -31,8 +31,14 @@ public sealed partial class VehicleMobileInput : Behaviour
     /// <summary>How fast a released wheel returns to the centre, degrees per second.</summary>
     public float wheelReleasedSpeed = 500f;
 
-    /// <summary>How fast the steering keys turn the wheel, degrees per second: lock to lock in a second.</summary>
-    public float keySteeringSpeed = 1680f;
+    /// <summary>How fast the steering keys turn the wheel, degrees per second: from the centre to the lock in 1.2 s, slow enough to park by.</summary>
+    public float keySteeringSpeed = 700f;
+
+    /// <summary>How fast a program's hands (the autopilot) turn the wheel, degrees per second: lock to lock in a second, as a quick hand drags it.</summary>
+    public float scriptedSteeringSpeed = 1680f;
+
+    /// <summary>How fast the steering keys, let go, bring the wheel back to the centre, degrees per second: from the lock in 0.8 s.</summary>
+    public float keyReturnSpeed = 1050f;
 
     private RectTransform? rectT;
     private Vector2 centerPoint;
@@ -51,6 +57,8 @@ public sealed partial class VehicleMobileInput : Behaviour
     private float brakeInput;
     private float handbrakeInput;
     private bool keysHoldWheel;
+    private readonly KeySteering keys = new();
+    private PedalLights? pedalLights;
     private bool showingReplay;
 
     /// <summary>
@@ -75,7 +83,7 @@ public sealed partial class VehicleMobileInput : Behaviour
             if (!value)
                 return;
             wheelBeingHeld = false;
-            keysHoldWheel = false;
+            LetGoOfWheel();
         }
     }
 
@@ -107,7 +115,7 @@ public sealed partial class VehicleMobileInput : Behaviour
     {
         wheelAngle = 0f;
         wheelBeingHeld = false;
-        keysHoldWheel = false;
+        LetGoOfWheel();
         if (target.IsAlive())
         {
             target!.throttleInput = 0f;
@@ -125,6 +133,9 @@ public sealed partial class VehicleMobileInput : Behaviour
 
     /// <summary>Shows the wheel turned to <paramref name="degrees"/>, positive clockwise, as a replay recorded it.</summary>
     public void ShowWheelAngle(float degrees) => wheelAngle = degrees;
+
+    /// <summary>Lights the pedals that are pressed: while driving, those the car is given; in a replay, those it recorded.</summary>
+    public void ShowPedals(bool brake, bool throttle, bool handbrake) => pedalLights?.Show(brake, throttle, handbrake);
 
     /// <inheritdoc />
     protected override void Awake()
@@ -156,6 +167,7 @@ public sealed partial class VehicleMobileInput : Behaviour
         Listen(throttleTrigger, ThrottleDown, ThrottleUp);
         Listen(brake_Trigger, BrakeDown, BrakeUp);
         Listen(handBrake_Trigger, HandbrakeDown, HandbrakeUp);
+        pedalLights = new PedalLights(brake_Trigger, throttleTrigger, handBrake_Trigger);
     }
 
     /// <inheritdoc />
@@ -184,25 +196,42 @@ public sealed partial class VehicleMobileInput : Behaviour
         if (target.IsAlive())
             target!.steerInput = wheelAngle / maximumSteeringAngle;
         if (!isWheelHeld && wheelAngle != 0f)
+            wheelAngle = KeySteering.TowardCentre(wheelAngle, wheelReleasedSpeed * dt);
+        if (!target.IsAlive())
         {
-            var step = wheelReleasedSpeed * dt;
-            wheelAngle = step > MathF.Abs(wheelAngle) ? 0f : wheelAngle - MathF.Sign(wheelAngle) * step;
+            ShowPedals(false, false, false);
+            return;
         }
-        if (target.IsAlive())
-            KeyboardPath(axes, player ? PlayerControls.ThrottleTrigger : 0f, player ? PlayerControls.BrakeTrigger : 0f);
+        KeyboardPath(axes, player ? PlayerControls.ThrottleTrigger : 0f, player ? PlayerControls.BrakeTrigger : 0f);
+        ShowPedals(target!.brakeInput > 0f, target.throttleInput != 0f, target.handbrakeInput > 0f);
     }
 
-    // Only while no finger drags the wheel: the steering keys turn it at their speed, a pushed stick sets its
-    // angle outright (keys first when both), and either holds it.
+    // Only while no finger drags the wheel: the steering keys turn it at their speed and, let go, see it back or keep
+    // it; a pushed stick sets its angle outright (keys first when both). Keys, stick and a program all hold it.
     private void SteerWithKeys(float horizontal, float stick, float dt)
     {
-        keysHoldWheel = !wheelBeingHeld && (horizontal != 0f || stick != 0f || scriptedAxes is not null);
-        if (!keysHoldWheel)
+        if (wheelBeingHeld)
+        {
+            LetGoOfWheel();
             return;
+        }
         if (horizontal != 0f)
-            wheelAngle = Math.Clamp(wheelAngle + horizontal * keySteeringSpeed * dt, -maximumSteeringAngle, maximumSteeringAngle);
-        else if (stick != 0f)
-            wheelAngle = stick * maximumSteeringAngle;
+            wheelAngle = keys.Turn(wheelAngle, horizontal, scriptedAxes is null ? keySteeringSpeed : scriptedSteeringSpeed, maximumSteeringAngle, dt);
+        else if (stick != 0f || scriptedAxes is not null)
+        {
+            keys.Forget();
+            if (stick != 0f)
+                wheelAngle = stick * maximumSteeringAngle;
+        }
+        else
+            wheelAngle = keys.Released(wheelAngle, keyReturnSpeed, dt);
+        keysHoldWheel = horizontal != 0f || stick != 0f || scriptedAxes is not null || keys.Holds;
+    }
+
+    private void LetGoOfWheel()
+    {
+        keysHoldWheel = false;
+        keys.Forget();
     }
 
     // The keys press a pedal fully; the triggers as far as they are pulled.

@@ -1,5 +1,6 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
+using ParkingBay.Engine.Storage;
 using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Foundation;
 using ParkingBay.Game.Tests.LevelPlay;
@@ -74,6 +75,21 @@ public sealed class ControlsPageTests
         run.Game.Backend.Press(KeyCode.UpArrow); // the second key stayed
         run.Game.Step();
         Assert.Equal(1f, car.throttleInput);
+    }
+
+    [Fact]
+    public void Steering_return_shows_centre_until_hold_is_chosen_and_keeps_the_choice_under_its_key()
+    {
+        using var folder = new PreferenceFolder();
+        using var menu = new MenuGame(folder.Path);
+        OpenFromSettings(menu);
+        Assert.Equal((int)SteeringReturn.Centre, Page.steeringReturnChoice!.selected);
+
+        menu.Click("Hold");
+        Assert.Equal((int)SteeringReturn.Hold, Page.steeringReturnChoice.selected);
+        Assert.Equal("Hold", PreferenceStore.Game.GetString("Steering Return"));
+        menu.Click("Centre");
+        Assert.Equal("Centre", PreferenceStore.Game.GetString("Steering Return"));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.UI;
+using ParkingBay.Engine.Rendering;
 using TamvikGames;
+using TamvikGames.Foundation.Ui;
 
 namespace ParkingBay.Game.Tests.Driving;
 
@@ -131,14 +133,34 @@ public class PedalsAndKeysTests : IDisposable
         Assert.True(VehicleMobileInput.isMobileController);
     }
 
+    [Theory]
+    [InlineData(KeyCode.W, 1)]
+    [InlineData(KeyCode.S, 0)]
+    [InlineData(KeyCode.Space, 2)]
+    public void The_pedal_a_key_works_is_shown_pressed_while_the_key_is_held(KeyCode key, int lit)
+    {
+        PointerEventReceiver[] pedals = [rig.Controls.brake_Trigger!, rig.Controls.throttleTrigger!, rig.Controls.handBrake_Trigger!];
+        Color Shown(int pedal) => pedals[pedal].GetComponent<Image>()!.color;
+        var rest = Shown(lit);
+
+        rig.Backend.Press(key);
+        rig.Step(3);
+        for (var pedal = 0; pedal < pedals.Length; pedal++)
+            Assert.Equal(pedal == lit ? Palette.Accent : rest, Shown(pedal));
+
+        rig.Backend.Release(key);
+        rig.Step();
+        Assert.Equal(rest, Shown(lit));
+    }
+
     [Fact]
     public void The_car_steers_only_through_the_wheel_not_its_own_keys()
     {
         rig.Backend.Press(KeyCode.D);
         rig.Step();
 
-        // One frame of the key: the wheel has turned 33.6° of its 840°, so has the steer input.
-        Assert.Equal(0.04f, rig.Car.steerInput, 3);
+        // One frame of the key: the wheel has turned 14° of its 840°, so has the steer input.
+        Assert.Equal(14f / 840f, rig.Car.steerInput, 4);
         Assert.Same(rig.Controls, rig.Car.inputOwner);
     }
 }

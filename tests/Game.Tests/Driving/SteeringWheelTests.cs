@@ -1,4 +1,7 @@
 using ParkingBay.Engine.InputSystem;
+using ParkingBay.Engine.Storage;
+using TamvikGames.Controls;
+using TamvikGames.Settings;
 
 namespace ParkingBay.Game.Tests.Driving;
 
@@ -92,43 +95,86 @@ public class SteeringWheelTests : IDisposable
         Assert.Equal(30f, Angle, 1f);
     }
 
+    // Seconds until the wheel first reads exactly the angle, stepping at most the given number of frames.
+    private float SecondsUntil(Func<float, bool> reached, int frames = 200)
+    {
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            rig.Step();
+            if (reached(Angle))
+                return frame * DrivingRig.FrameTime;
+        }
+        return float.PositiveInfinity;
+    }
+
     [Theory]
     [InlineData(KeyCode.D, 1f)]
     [InlineData(KeyCode.RightArrow, 1f)]
     [InlineData(KeyCode.A, -1f)]
     [InlineData(KeyCode.LeftArrow, -1f)]
-    public void A_steering_key_turns_the_wheel_and_holds_it_and_letting_go_springs_it_back(KeyCode key, float side)
+    public void A_tapped_key_moves_the_wheel_a_little_a_held_one_reaches_the_lock_in_about_1_2_s_and_let_go_the_keys_bring_it_back_in_about_0_8_s(KeyCode key, float side)
     {
         rig.Backend.Press(key);
-        rig.Step(10);
-        Assert.Equal(side * 336f, Angle, 0.5f); // 0.2 s at 1680°/s
-        Assert.Equal(Angle / 840f, rig.Car.steerInput, 4);
-        Assert.True(rig.Controls.isWheelHeld);
+        rig.Step(5);
+        rig.Backend.Release(key);
+        rig.Step();
+        Assert.True(MathF.Abs(Angle) <= 840f / 8f, $"a 0.1 s tap turned it {Angle}°");
+        Assert.Equal(side, MathF.Sign(Angle));
+        Assert.True(SecondsUntil(a => a == 0f) < 0.2f);
 
-        rig.Step(30);
-        Assert.Equal(side * 840f, Angle);
+        rig.Backend.Press(key);
+        Assert.InRange(SecondsUntil(a => a == side * 840f), 1.0f, 1.4f);
+        Assert.Equal(side, rig.Car.steerInput);
 
         rig.Backend.Release(key);
-        rig.Step(50);
-        Assert.Equal(side * 340f, Angle, 0.5f); // 1 s at 500°/s
-        rig.Step(40);
-        Assert.Equal(0f, Angle);
+        var seen = new List<float>();
+        var back = SecondsUntil(a =>
+        {
+            seen.Add(a);
+            Assert.True(rig.Controls.isWheelHeld || a == 0f, "the keys let go of the wheel before it was back");
+            return a == 0f;
+        });
+        Assert.InRange(back, 0.6f, 1.0f);
+        Assert.All(seen, a => Assert.True(a * side >= 0f, $"passed the centre: {a}"));
         Assert.False(rig.Controls.isWheelHeld);
     }
 
     [Fact]
-    public void The_keys_turn_the_wheel_lock_to_lock_in_a_second()
+    public void With_steering_return_on_hold_the_wheel_stays_where_the_key_left_it_until_a_finger_takes_it()
+    {
+        GameSettings.SteeringReturn.Value = SteeringReturn.Hold;
+        Assert.Equal("Hold", PreferenceStore.Game.GetString("Steering Return"));
+        rig.Backend.Press(KeyCode.D);
+        rig.Step(30);
+        rig.Backend.Release(KeyCode.D);
+        rig.Step();
+        var left = Angle;
+        Assert.Equal(420f, left, 0.5f); // 0.6 s at 700°/s
+
+        rig.Step(150);
+        Assert.Equal(left, Angle);
+        Assert.True(rig.Controls.isWheelHeld);
+
+        // A finger's release springs it back at the wheel's own pace, 500°/s, as ever.
+        rig.Grab(0f, 0f);
+        rig.LetGo();
+        Assert.InRange(SecondsUntil(a => a == 0f), left / 500f - 0.05f, left / 500f + 0.05f);
+    }
+
+    [Fact]
+    public void A_finger_on_the_wheel_while_the_keys_bring_it_back_takes_it_and_its_release_springs_it_back_at_the_wheels_pace()
     {
         rig.Backend.Press(KeyCode.A);
-        rig.Step(30);
-        Assert.Equal(-840f, Angle);
+        rig.Step(60);
         rig.Backend.Release(KeyCode.A);
-        rig.Backend.Press(KeyCode.D);
+        rig.Step(10);
+        rig.Grab(0f, 0f);
+        var held = Angle;
+        rig.Step(10);
+        Assert.Equal(held, Angle);
 
-        rig.Step(49);
-        Assert.True(Angle < 840f);
-        rig.Step();
-        Assert.Equal(840f, Angle, 0.01f);
+        rig.LetGo();
+        Assert.InRange(SecondsUntil(a => a == 0f), -held / 500f - 0.05f, -held / 500f + 0.05f);
     }
 
     [Fact]

@@ -147,7 +147,7 @@ public sealed class Autopilot : Behaviour
                 Engage(legs[legIndex].gear);
                 phase = Phase.Driving;
                 break;
-            case Phase.Driving when SpeedPlan.MustStop(remaining, MathF.Max(travel, 0f), car.brakeDeceleration):
+            case Phase.Driving when SpeedPlan.MustStop(remaining, car.BrakingDistance(MathF.Max(travel, 0f))):
                 phase = Phase.Stopping;
                 break;
             case Phase.Driving:
@@ -242,7 +242,7 @@ public sealed class Autopilot : Behaviour
     private float SteeringKeys(float steer, float dt)
     {
         var wanted = steer * controls!.maximumSteeringAngle;
-        return Math.Clamp((wanted - controls.GetAngle()) / (controls.keySteeringSpeed * dt), -1f, 1f);
+        return Math.Clamp((wanted - controls.GetAngle()) / (controls.scriptedSteeringSpeed * dt), -1f, 1f);
     }
 
     private (AutopilotTrouble kind, string reason)? Watch(float vertical, float speed, float offPath, float dt)

@@ -18,7 +18,7 @@ internal static class SpeedPlan
     /// <summary>The slowing the plan asks for toward a leg's end, m/s² (the brake does 7).</summary>
     public const float Easing = 1.0f;
 
-    /// <summary>Remaining distance at which the brake goes on for good, metres, beyond the crawl's stopping distance.</summary>
+    /// <summary>Remaining distance at which the brake goes on for good, metres, beyond the car's braking distance.</summary>
     public const float BrakeMargin = 0.02f;
 
     /// <summary>The speed to hold with <paramref name="remaining"/> metres to go while steering <paramref name="steer"/>.</summary>
@@ -30,9 +30,8 @@ internal static class SpeedPlan
         return MathF.Max(MathF.Min(turning, easing), Crawl);
     }
 
-    /// <summary>True when the brake must go on now to stop by the end.</summary>
-    public static bool MustStop(float remaining, float speed, float brakeDeceleration) =>
-        remaining <= speed * speed / (2f * brakeDeceleration) + BrakeMargin;
+    /// <summary>True when the brake must go on now to stop by the end, <paramref name="brakingDistance"/> metres on.</summary>
+    public static bool MustStop(float remaining, float brakingDistance) => remaining <= brakingDistance + BrakeMargin;
 
     /// <summary>The "Vertical" axis a driver would hold to keep <paramref name="target"/>: 1 to drive on, −1 to brake, 0 to coast.</summary>
     public static float Pedal(float speed, float target)

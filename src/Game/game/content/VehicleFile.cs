@@ -34,6 +34,8 @@ public sealed record DescriptionSpec
     public float? topSpeed { get; set; }
     public float? reverseTopSpeed { get; set; }
     public float? engineAcceleration { get; set; }
+    public float? engineBuildUp { get; set; }
+    public float? brakeBuildUp { get; set; }
     public float? maxSteerAngle { get; set; }
     public float? steerSpeed { get; set; }
     public Vector3? driverViewPoint { get; set; }
@@ -61,6 +63,8 @@ public sealed record DescriptionSpec
             topSpeed = topSpeed ?? d.topSpeed,
             reverseTopSpeed = reverseTopSpeed ?? d.reverseTopSpeed,
             engineAcceleration = engineAcceleration ?? d.engineAcceleration,
+            engineBuildUp = engineBuildUp ?? d.engineBuildUp,
+            brakeBuildUp = brakeBuildUp ?? d.brakeBuildUp,
             maxSteerAngle = maxSteerAngle ?? d.maxSteerAngle,
             steerSpeed = steerSpeed ?? d.steerSpeed,
             driverViewPoint = driverViewPoint ?? d.driverViewPoint,

@@ -1,8 +1,3 @@
-using ParkingBay.Engine.Core;
-using ParkingBay.Engine.Rendering;
-using ParkingBay.Engine.UI;
-using TamvikGames.Foundation.Ui;
-
 namespace TamvikGames;
 
 /// <summary>
@@ -12,9 +7,6 @@ namespace TamvikGames;
 internal sealed class ReplayInputFeed(VehicleMobileInput controls)
 {
     private VehicleMobileInput.Gear gearBeforeReplay;
-    // Brake, throttle, handbrake, with their own colours, found when a replay begins.
-    private readonly Image?[] pedalImages = new Image?[3];
-    private readonly Color[] pedalColours = new Color[3];
 
     /// <summary>Slides the controls in to show a replay; the player's input is ignored until <see cref="End"/>.</summary>
     public void Begin()
@@ -23,12 +15,6 @@ internal sealed class ReplayInputFeed(VehicleMobileInput controls)
             return;
         gearBeforeReplay = controls.engagedGear;
         controls.isShowingReplay = true;
-        PointerEventReceiver?[] pedals = [controls.brake_Trigger, controls.throttleTrigger, controls.handBrake_Trigger];
-        for (var i = 0; i < pedals.Length; i++)
-        {
-            pedalImages[i] = pedals[i].IsAlive() ? pedals[i]!.GetComponent<Image>() : null;
-            pedalColours[i] = pedalImages[i]?.color ?? Palette.Card;
-        }
         controls.UIControl(true);
     }
 
@@ -38,9 +24,7 @@ internal sealed class ReplayInputFeed(VehicleMobileInput controls)
         controls.ShowWheelAngle(frame.Steer * controls.maximumSteeringAngle);
         if (frame.Reverse != (controls.engagedGear == VehicleMobileInput.Gear.Backward))
             Engage(frame.Reverse ? VehicleMobileInput.Gear.Backward : VehicleMobileInput.Gear.Forward);
-        Light(0, frame.Brake > 0);
-        Light(1, frame.Throttle != 0);
-        Light(2, frame.Handbrake > 0);
+        controls.ShowPedals(frame.Brake > 0, frame.Throttle != 0, frame.Handbrake > 0);
     }
 
     /// <summary>Puts the controls back as the replay found them and slides them away.</summary>
@@ -51,8 +35,7 @@ internal sealed class ReplayInputFeed(VehicleMobileInput controls)
         controls.isShowingReplay = false;
         controls.ShowWheelAngle(0f);
         Engage(gearBeforeReplay);
-        for (var i = 0; i < pedalColours.Length; i++)
-            Light(i, false);
+        controls.ShowPedals(false, false, false);
         controls.UIControl(false);
     }
 
@@ -62,11 +45,5 @@ internal sealed class ReplayInputFeed(VehicleMobileInput controls)
             controls.Gear_R();
         else
             controls.Gear_D();
-    }
-
-    private void Light(int pedal, bool held)
-    {
-        if (pedalImages[pedal].IsAlive())
-            pedalImages[pedal]!.color = held ? Palette.Accent : pedalColours[pedal];
     }
 }

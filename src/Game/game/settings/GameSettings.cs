@@ -27,6 +27,9 @@ public static class GameSettings
     /// <summary>The frame-rate cap, in frames per second.</summary>
     public static readonly Setting<int> FrameRateCap = new("Frame Rate Cap", GraphicsSettings.DefaultFrameRateCap, StoredAs.Nearest(GraphicsSettings.FrameRateCaps));
 
+    /// <summary>Whether the steering keys, let go, bring the wheel back to the centre or leave it where it is.</summary>
+    public static readonly Setting<SteeringReturn> SteeringReturn = new("Steering Return", Controls.SteeringReturn.Centre, StoredAs.Named<SteeringReturn>(SteeringReturnNames.Parse, SteeringReturnNames.Of));
+
     /// <summary>The player's two keys of each action, by action.</summary>
     public static readonly Setting<KeyPair>[] KeyBinding = [.. ControlDefaults.All.Select(static info => new Setting<KeyPair>("KeyBinding_" + info.Action, KeyPair.DefaultsOf(info), new StoredKeys(info)))];
 

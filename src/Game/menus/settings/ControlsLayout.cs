@@ -21,6 +21,8 @@ internal static class ControlsLayout
     private const float KeyWidth = 110f;
     private const float PadWidth = 70f;
     private const float Gap = 8f;
+    private const float ReturnLabelWidth = 116f;
+    private const float ReturnChoiceWidth = 160f;
 
     public static void Build(ControlsMenuManager controls)
     {
@@ -42,10 +44,20 @@ internal static class ControlsLayout
         controls.backButton = UiKit.Button("Back", bottom, Place.At(Anchor.Left, Vector2.Zero, new Vector2(110f, 36f)), "BACK", TextStyle.ButtonLabel, Palette.Info);
         controls.resetButton = UiKit.Button(ControlsMenuManager.ResetLabel, bottom, Place.At(Anchor.Right, Vector2.Zero, new Vector2(190f, 36f)),
             ControlsMenuManager.ResetLabel, TextStyle.ButtonLabel, Palette.Stop);
+        SteeringReturnChoice(controls, bottom);
 
         Prompt(controls, canvas);
         controls.controlsCanvas = canvas;
         controls.page = page;
+    }
+
+    // Between Back and the reset, as it is no key of its own.
+    private static void SteeringReturnChoice(ControlsMenuManager controls, RectTransform bottom)
+    {
+        const float left = 126f;
+        UiKit.Label(bottom, "Steering return", TextStyle.Body.Colored(Palette.SoftText), Place.At(Anchor.Left, new Vector2(left, 0f), new Vector2(ReturnLabelWidth, 30f)), HorizontalAlignment.Left, wrap: false);
+        controls.steeringReturnChoice = SegmentedChoice.Build("Steering return", bottom,
+            Place.At(Anchor.Left, new Vector2(left + ReturnLabelWidth, 0f), new Vector2(ReturnChoiceWidth, 30f)), SteeringReturnNames.All, ReturnChoiceWidth);
     }
 
     private static void Header(RectTransform table)

@@ -4,13 +4,14 @@ using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
 using TamvikGames.Controls;
 using TamvikGames.Foundation.Ui;
+using TamvikGames.Settings;
 
 namespace TamvikGames;
 
 /// <summary>
 /// The controls page over the settings drawer: every action with its two keys and its gamepad control. Choosing
 /// a key asks for a new one (Escape cancels); a key that another action also has is shown as a conflict on both;
-/// "Reset to defaults" puts the shipped keys back.
+/// "Reset to defaults" puts the shipped keys back. Beside them, whether the steering keys let the wheel return.
 /// </summary>
 public sealed class ControlsMenuManager : Behaviour
 {
@@ -37,6 +38,7 @@ public sealed class ControlsMenuManager : Behaviour
     internal readonly List<Row> rows = new();
     internal Button? resetButton;
     internal Button? backButton;
+    internal SegmentedChoice? steeringReturnChoice;
     internal GameObject? prompt;
     internal Button? promptCancel;
     internal Text? promptText;
@@ -64,6 +66,7 @@ public sealed class ControlsMenuManager : Behaviour
         }
         resetButton!.onClick.AddListener(ResetToDefaults);
         backButton!.onClick.AddListener(Close);
+        steeringReturnChoice!.onChoose.AddListener(ChooseSteeringReturn);
         promptCancel!.onClick.AddListener(CancelRebind);
         FocusScope.On(page!).cancel = Close;
         FocusScope.On(prompt!.transform).cancel = CancelRebind;
@@ -123,6 +126,13 @@ public sealed class ControlsMenuManager : Behaviour
         Refresh();
     }
 
+    private void ChooseSteeringReturn(int choice)
+    {
+        SoundManager.Instance.Play(ClipNames.Click);
+        GameSettings.SteeringReturn.Value = (SteeringReturn)choice;
+        Refresh();
+    }
+
     private void BeginRebind(Row row, int slot)
     {
         SoundManager.Instance.Play(ClipNames.Click);
@@ -149,6 +159,7 @@ public sealed class ControlsMenuManager : Behaviour
 
     private void Refresh()
     {
+        steeringReturnChoice!.Show((int)GameSettings.SteeringReturn.Value);
         var bindings = KeyBindings.Current;
         foreach (var row in rows)
         {
