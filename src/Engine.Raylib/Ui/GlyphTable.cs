@@ -1,13 +1,11 @@
-using System.Numerics;
-
 namespace ParkingBay.Engine.Raylib.Ui;
 
-/// <summary>Where one glyph sits in the atlas and how it is placed, in atlas pixels at the table's base size.</summary>
+/// <summary>How one glyph advances the pen and where its pixels sit in the atlas and around the pen, in pixels of the size it was made at.</summary>
 internal readonly record struct Glyph(float advance, float offsetX, float offsetY, float atlasX, float atlasY, float width, float height);
 
 /// <summary>
-/// One face's glyphs at the size its atlas was made at. Widths scale linearly with the font size, so
-/// what layout measures is exactly where drawing puts each glyph. Characters the face lacks show as '?'.
+/// One face's glyph metrics at one base size. Widths scale linearly with the font size, so what layout
+/// measures is exactly where drawing moves the pen. Characters the face lacks show as '?'.
 /// </summary>
 internal sealed class GlyphTable
 {
@@ -15,7 +13,7 @@ internal sealed class GlyphTable
     private readonly Glyph[] glyphs;
     private readonly int fallback;
 
-    public GlyphTable(ReadOnlySpan<int> codepoints, ReadOnlySpan<Glyph> glyphs, float baseSize, float padding)
+    public GlyphTable(ReadOnlySpan<int> codepoints, ReadOnlySpan<Glyph> glyphs, float baseSize)
     {
         if (codepoints.Length != glyphs.Length || codepoints.Length == 0)
             throw new ArgumentException("A glyph table needs one glyph per codepoint and at least one.");
@@ -30,30 +28,21 @@ internal sealed class GlyphTable
         }
         fallback = indexOf.GetValueOrDefault('?', 0);
         BaseSize = baseSize;
-        Padding = padding;
     }
 
     /// <summary>The font size, in pixels, the glyph numbers are given at.</summary>
     public float BaseSize { get; }
 
-    /// <summary>Spare atlas pixels around each glyph (an outline of a distance field needs room).</summary>
-    public float Padding { get; }
+    public ref readonly Glyph this[char c] => ref glyphs[IndexOf(c)];
 
-    public ref readonly Glyph this[char c] => ref glyphs[indexOf.TryGetValue(c, out var i) ? i : fallback];
+    /// <summary>The glyph at a position of the codepoint list.</summary>
+    public ref readonly Glyph At(int index) => ref glyphs[index];
+
+    /// <summary>The position in the codepoint list of the glyph <paramref name="c"/> is drawn with.</summary>
+    public int IndexOf(char c) => indexOf.TryGetValue(c, out var i) ? i : fallback;
 
     /// <summary>How far the pen moves after <paramref name="glyph"/>, at the base size.</summary>
     public static float AdvanceOf(in Glyph glyph) => glyph.advance > 0f ? glyph.advance : glyph.width;
-
-    /// <summary>
-    /// Where <paramref name="glyph"/> is drawn with the pen at <paramref name="pen"/> on a line whose glyphs
-    /// start at <paramref name="top"/>, at <paramref name="scale"/> screen pixels per atlas pixel; returns the next pen.
-    /// </summary>
-    public float Place(in Glyph glyph, float pen, float top, float scale, out Vector2 min, out Vector2 max)
-    {
-        min = new Vector2(pen + (glyph.offsetX - Padding) * scale, top + (glyph.offsetY - Padding) * scale);
-        max = min + new Vector2(glyph.width + 2f * Padding, glyph.height + 2f * Padding) * scale;
-        return pen + AdvanceOf(glyph) * scale;
-    }
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using ParkingBay.Engine.Core;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -7,24 +6,34 @@ using RL = Raylib_cs.Raylib;
 namespace ParkingBay.Engine.Raylib.Ui;
 
 /// <summary>
-/// The UI's one texture, uploaded once: the regular and bold faces' glyphs side by side, as signed
-/// distance fields that one shader draws sharp at every size, plus a solid texel the shapes use.
-/// raylib's built-in bitmap font stands in when no TrueType file was found.
+/// The UI's one texture: a solid block the shapes use, and glyphs of both faces rasterised at each pixel
+/// size text is drawn at, added as they are first needed. Measuring uses one table per face at a fixed size.
 /// </summary>
-internal sealed unsafe class UiFontAtlas : IDisposable
+internal sealed unsafe class UiFontAtlas : IAtlasSurface, IDisposable
 {
-    /// <summary>The size distance fields are made at; large enough for clean corners on headings.</summary>
-    public const int SdfBaseSize = 48;
+    /// <summary>The texture's side in pixels: room for every glyph a screen shows at 1920 × 1080 several times over.</summary>
+    public const int Side = 1024;
 
-    private readonly bool ownsTexture;
+    /// <summary>The size the measuring tables are made at; large enough that whole-pixel advances add up true.</summary>
+    public const int MetricsSize = 48;
 
-    private UiFontAtlas(GlyphTable regular, GlyphTable bold, Texture2D texture, Vector2 solidUv, bool ownsTexture)
+    private const int SolidBlock = 4;
+
+    private readonly IGlyphRasterizer rasterizer;
+    private readonly GlyphCache cache;
+
+    private UiFontAtlas(GlyphTable regular, GlyphTable bold, IGlyphRasterizer rasterizer)
     {
         Regular = regular;
         Bold = bold;
-        Texture = texture;
-        SolidUv = solidUv;
-        this.ownsTexture = ownsTexture;
+        this.rasterizer = rasterizer;
+        var pixels = new byte[Side * Side];
+        for (var y = 0; y < SolidBlock; y++)
+            pixels.AsSpan(y * Side, SolidBlock).Fill(255);
+        fixed (byte* data = pixels)
+            Texture = RL.LoadTextureFromImage(new Image { Data = data, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale });
+        RL.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        cache = new GlyphCache(rasterizer, this, new ShelfPacker(Side, Side, SolidBlock));
     }
 
     public GlyphTable Regular { get; }
@@ -33,8 +42,11 @@ internal sealed unsafe class UiFontAtlas : IDisposable
 
     public Texture2D Texture { get; }
 
-    /// <summary>Texture coordinates of an opaque spot, for untextured shapes.</summary>
-    public Vector2 SolidUv { get; }
+    /// <summary>Texture coordinates inside the solid block, for untextured shapes.</summary>
+    public Vector2 SolidUv { get; } = new(SolidBlock * 0.5f / Side, SolidBlock * 0.5f / Side);
+
+    /// <summary>Called before glyphs are overwritten, so text already sent is drawn first.</summary>
+    public Action? BeforeEviction { get; set; }
 
     /// <summary>Printable ASCII, Latin-1 and the few typographic marks game texts use.</summary>
     public static int[] Codepoints()
@@ -48,121 +60,82 @@ internal sealed unsafe class UiFontAtlas : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Both faces in one atlas (bold falls back to regular), or null (the reason logged) when the regular face cannot be read.</summary>
-    public static UiFontAtlas? LoadSdf(string regularPath, string? boldPath)
+    /// <summary>Both faces (bold falls back to regular), or null (the reason logged) when the regular face cannot be read.</summary>
+    public static UiFontAtlas? LoadTrueType(string regularPath, string? boldPath)
     {
         var codepoints = Codepoints();
-        var count = codepoints.Length;
-        var regular = LoadGlyphs(regularPath, codepoints);
-        if (regular is null)
+        if (Read(regularPath) is not { } regularFace || Measure(regularFace, regularPath, codepoints) is not { } regular)
             return null;
-        var bold = boldPath is null ? null : LoadGlyphs(boldPath, codepoints);
-        var faces = bold is null ? 1 : 2;
-        var all = (GlyphInfo*)NativeMemory.Alloc((nuint)(count * faces), (nuint)sizeof(GlyphInfo));
-        Rectangle* recs = null;
-        var image = default(Image);
-        try
-        {
-            new Span<GlyphInfo>(regular, count).CopyTo(new Span<GlyphInfo>(all, count));
-            if (bold is not null)
-                new Span<GlyphInfo>(bold, count).CopyTo(new Span<GlyphInfo>(all + count, count));
-            image = RL.GenImageFontAtlas(all, &recs, count * faces, SdfBaseSize, 2, 1);
-            var solid = FindSolid(image);
-            var regularTable = Table(codepoints, all, recs, 0);
-            var boldTable = bold is null ? regularTable : Table(codepoints, all, recs, count);
-            var texture = RL.LoadTextureFromImage(image);
-            RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return new UiFontAtlas(regularTable, boldTable, texture, solid, ownsTexture: true);
-        }
-        finally
-        {
-            if (image.Data is not null)
-                RL.UnloadImage(image);
-            RL.MemFree(recs);
-            NativeMemory.Free(all);
-            RL.UnloadFontData(regular, count);
-            if (bold is not null)
-                RL.UnloadFontData(bold, count);
-        }
+        var boldFace = boldPath is null ? null : Read(boldPath);
+        var bold = boldFace is null ? null : Measure(boldFace, boldPath!, codepoints);
+        if (bold is null)
+            boldFace = null;
+        return new UiFontAtlas(regular, bold ?? regular, new TrueTypeRasterizer(regularFace, boldFace, codepoints));
     }
 
     /// <summary>raylib's built-in bitmap font for both weights.</summary>
     public static UiFontAtlas BuiltIn()
     {
-        var font = RL.GetFontDefault();
-        var codepoints = new int[font.GlyphCount];
-        var table = new Glyph[font.GlyphCount];
-        for (var i = 0; i < table.Length; i++)
-        {
-            var g = font.Glyphs[i];
-            var r = font.Recs[i];
-            codepoints[i] = g.Value;
-            // Its glyphs carry no advance; raylib spaces them a pixel apart at the base size.
-            table[i] = new Glyph(g.AdvanceX > 0 ? g.AdvanceX : r.Width + 1f, g.OffsetX, g.OffsetY, r.X, r.Y, r.Width, r.Height);
-        }
-        var image = RL.LoadImageFromTexture(font.Texture);
-        var solid = FindSolid(image);
-        RL.UnloadImage(image);
-        var glyphs = new GlyphTable(codepoints, table, font.BaseSize, font.GlyphPadding);
-        return new UiFontAtlas(glyphs, glyphs, font.Texture, solid, ownsTexture: false);
+        var rasterizer = new BuiltInRasterizer(RL.GetFontDefault());
+        var table = rasterizer.Metrics();
+        return new UiFontAtlas(table, table, rasterizer);
     }
 
-    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
+    /// <summary>The whole pixel size text drawn <paramref name="fontSize"/> pixels tall is rasterised at.</summary>
+    public int PixelSizeFor(float fontSize) => rasterizer.PixelSizeFor(fontSize);
+
+    /// <summary>The glyph at <paramref name="index"/> of a face, made at <paramref name="pixelSize"/>, in the atlas from now on.</summary>
+    public Glyph Sprite(int index, bool bold, int pixelSize) => cache.Get(index, bold, pixelSize);
+
+    void IAtlasSurface.Write(int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
     {
-        byte[] data;
+        fixed (byte* data = pixels)
+            RL.UpdateTextureRec(Texture, new Rectangle(x, y, width, height), data);
+    }
+
+    void IAtlasSurface.Evicting()
+    {
+        Log.Info("The UI's glyph atlas is full; it starts over with the glyphs drawn next.");
+        BeforeEviction?.Invoke();
+    }
+
+    private static byte[]? Read(string path)
+    {
         try
         {
-            data = File.ReadAllBytes(path);
+            return File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not read the font '{path}': {e.Message}");
             return null;
         }
-        GlyphInfo* glyphs;
-        // raylib warns for every accented capital that rises above the em box; that is expected.
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
-        fixed (byte* bytes = data)
-        fixed (int* points = codepoints)
-            glyphs = RL.LoadFontData(bytes, data.Length, SdfBaseSize, points, codepoints.Length, FontType.Sdf);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+    }
+
+    /// <summary>The face's advances at the measuring size, or null (logged) when raylib cannot read it.</summary>
+    private static GlyphTable? Measure(byte[] face, string path, int[] codepoints)
+    {
+        var glyphs = TrueTypeRasterizer.Load(face, MetricsSize, codepoints);
         if (glyphs is null)
-            Log.Warning($"The font '{path}' is not a TrueType face raylib can read.");
-        return glyphs;
-    }
-
-    private static GlyphTable Table(int[] codepoints, GlyphInfo* glyphs, Rectangle* recs, int first)
-    {
-        var table = new Glyph[codepoints.Length];
-        for (var i = 0; i < table.Length; i++)
         {
-            var g = glyphs[first + i];
-            var r = recs[first + i];
-            table[i] = new Glyph(g.AdvanceX, g.OffsetX, g.OffsetY, r.X, r.Y, r.Width, r.Height);
+            Log.Warning($"The font '{path}' is not a TrueType face raylib can read.");
+            return null;
         }
-        return new GlyphTable(codepoints, table, SdfBaseSize, 0f);
-    }
-
-    private static Vector2 FindSolid(Image image)
-    {
-        var copy = RL.ImageCopy(image);
         try
         {
-            RL.ImageFormat(&copy, PixelFormat.UncompressedGrayAlpha);
-            var pixels = new ReadOnlySpan<byte>(copy.Data, copy.Width * copy.Height * 2);
-            if (OpaqueTexel.Find(pixels, copy.Width, copy.Height) is not { } texel)
-                throw new InvalidOperationException("The font atlas has no solid spot for the UI's shapes.");
-            return new Vector2((texel.x + 0.5f) / copy.Width, (texel.y + 0.5f) / copy.Height);
+            var table = new Glyph[codepoints.Length];
+            for (var i = 0; i < table.Length; i++)
+            {
+                var g = glyphs[i];
+                table[i] = new Glyph(g.AdvanceX, g.OffsetX, g.OffsetY, 0f, 0f, g.Image.Width, g.Image.Height);
+            }
+            return new GlyphTable(codepoints, table, MetricsSize);
         }
         finally
         {
-            RL.UnloadImage(copy);
+            RL.UnloadFontData(glyphs, codepoints.Length);
         }
     }
 
-    public void Dispose()
-    {
-        if (ownsTexture)
-            RL.UnloadTexture(Texture);
-    }
+    public void Dispose() => RL.UnloadTexture(Texture);
 }

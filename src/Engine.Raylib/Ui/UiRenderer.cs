@@ -7,8 +7,8 @@ using RL = Raylib_cs.Raylib;
 namespace ParkingBay.Engine.Raylib.Ui;
 
 /// <summary>
-/// Draws the UI's draw list over the 3D view, in order: shapes as triangles, text as distance-field
-/// glyph quads, all from one texture through one shader, so the UI is a single batch between scissor changes; clip rectangles and partial fills as scissor rectangles. Needs the window's GL context.
+/// Draws the UI's draw list over the 3D view, in order: shapes as triangles, text as quads of glyphs
+/// rasterised at the size they are drawn, all from one texture through one shader, so the UI is a single batch between scissor changes; clip rectangles and partial fills as scissor rectangles. Needs the window's GL context.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -19,11 +19,12 @@ internal sealed class UiRenderer : IDisposable
 
     public UiRenderer()
     {
-        var loaded = SystemFontFinder.Find(bold: false) is { } regularPath ? UiFontAtlas.LoadSdf(regularPath, SystemFontFinder.Find(bold: true)) : null;
+        var loaded = SystemFontFinder.Find(bold: false) is { } regularPath ? UiFontAtlas.LoadTrueType(regularPath, SystemFontFinder.Find(bold: true)) : null;
         if (loaded is null)
             Log.Warning("No TrueType font was found on this system; UI text uses raylib's small built-in font.");
         atlas = loaded ?? UiFontAtlas.BuiltIn();
         sink = new RlglTriangleSink(atlas.Texture.Id, atlas.SolidUv);
+        atlas.BeforeEviction = DrawSentText;
         shader = ShaderLoader.Load(UiShaderSources.Vertex, UiShaderSources.Fragment, "UI");
         Metrics = new AtlasFontMetrics(atlas.Regular, atlas.Bold);
     }
@@ -99,36 +100,49 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawText(in UiDrawCommand command)
     {
-        var table = command.bold ? atlas.Bold : atlas.Regular;
-        var scale = command.fontSize / table.BaseSize;
-        if (scale <= 0f)
+        var metrics = command.bold ? atlas.Bold : atlas.Regular;
+        var advanceScale = command.fontSize / metrics.BaseSize;
+        if (advanceScale <= 0f)
             return;
         SetScissor(command.clipped ? command.clipRect : null);
         var placement = UiPlacement.Of(command);
         var color = LitMaterial.ToBytes(command.color);
-        var texture = atlas.Texture;
-        var invWidth = 1f / texture.Width;
-        var invHeight = 1f / texture.Height;
-        var pad = table.Padding;
+        var pixelSize = atlas.PixelSizeFor(command.fontSize);
+        // Glyphs made at the drawn size go on whole pixels, one texel to a pixel; others (too big, or a fixed-size font) are scaled.
+        var onPixels = pixelSize == MathF.Round(command.fontSize);
+        var glyphScale = onPixels ? 1f : command.fontSize / pixelSize;
+        var invSide = 1f / atlas.Texture.Width;
+        const float border = GlyphCache.Border;
         // Glyphs sit centred in a line's spacing, from the rectangle's top (an overlay label's rectangle may be taller than a line).
         var top = command.rect.y + command.fontSize * (AtlasFontMetrics.LineSpacing - 1f) * 0.5f;
         var pen = command.rect.x;
         sink.BeginTextured();
         foreach (var c in command.line)
         {
-            ref readonly var glyph = ref table[c];
-            var next = table.Place(glyph, pen, top, scale, out var min, out var max);
-            if (c != ' ' && glyph.width > 0f)
+            var index = metrics.IndexOf(c);
+            if (c != ' ')
             {
-                var u0 = (glyph.atlasX - pad) * invWidth;
-                var v0 = (glyph.atlasY - pad) * invHeight;
-                var u1 = (glyph.atlasX + glyph.width + pad) * invWidth;
-                var v1 = (glyph.atlasY + glyph.height + pad) * invHeight;
-                Quad(placement, min, max, new Vector2(u0, v0), new Vector2(u1, v1), color);
+                var glyph = atlas.Sprite(index, command.bold, pixelSize);
+                if (glyph.width > 0f)
+                {
+                    var origin = onPixels ? new Vector2(MathF.Round(pen), MathF.Round(top)) : new Vector2(pen, top);
+                    GlyphCache.Place(glyph, origin, glyphScale, out var min, out var max);
+                    var uvMin = new Vector2(glyph.atlasX - border, glyph.atlasY - border) * invSide;
+                    var uvMax = new Vector2(glyph.atlasX + glyph.width + border, glyph.atlasY + glyph.height + border) * invSide;
+                    Quad(placement, min, max, uvMin, uvMax, color);
+                }
             }
-            pen = next;
+            pen += GlyphTable.AdvanceOf(metrics.At(index)) * advanceScale;
         }
         sink.End();
+    }
+
+    /// <summary>Draws the glyphs sent so far before the atlas overwrites them, then goes on with the line.</summary>
+    private void DrawSentText()
+    {
+        sink.End();
+        Rlgl.DrawRenderBatchActive();
+        sink.BeginTextured();
     }
 
     /// <summary>A glyph as two triangles in the UI's one batch.</summary>

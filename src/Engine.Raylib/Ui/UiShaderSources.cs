@@ -1,8 +1,8 @@
 namespace ParkingBay.Engine.Raylib.Ui;
 
 /// <summary>
-/// The UI shader (GLSL 330): texture alpha as a signed distance, the edge half a pixel wide by its
-/// screen derivative. Shapes sample the white texture, so one shader draws the whole UI in one batch.
+/// The UI shader (GLSL 330): the atlas's one channel is glyph coverage, full at the shapes' solid block,
+/// so one shader draws the whole UI in one batch.
 /// </summary>
 internal static class UiShaderSources
 {
@@ -30,12 +30,8 @@ internal static class UiShaderSources
         out vec4 finalColor;
         void main()
         {
-            float distance = texture(texture0, fragTexCoord).a;
-            float smoothing = max(0.5 * length(vec2(dFdx(distance), dFdy(distance))), 0.0001);
-            // Small text (a wide edge) is thickened a little so thin strokes keep their weight.
-            float edge = 0.5 - min(smoothing * 0.15, 0.06);
-            float alpha = smoothstep(edge - smoothing, edge + smoothing, distance);
-            finalColor = vec4(fragColor.rgb, fragColor.a * alpha);
+            float coverage = texture(texture0, fragTexCoord).r;
+            finalColor = vec4(fragColor.rgb, fragColor.a * coverage);
         }
         """;
 }

@@ -20,7 +20,7 @@ public class FontMetricsTests
             new Glyph(26f, 2f, 16f, 90f, 0f, 22f, 28f),
             new Glyph(0f, 0f, 16f, 120f, 0f, 24f, 28f),
         ],
-        50f, 2f);
+        50f);
 
     [Theory]
     [InlineData("iW", 50f, 50f)]
@@ -41,32 +41,11 @@ public class FontMetricsTests
         Assert.Equal(30f, metrics.LineHeight(25f), 3);
     }
 
-    [Theory]
-    [InlineData("Wow ix i?", 20f)]
-    [InlineData("iiii WWWW", 37.5f)]
-    public void Placed_glyphs_run_left_to_right_and_end_where_the_line_was_measured(string text, float size)
-    {
-        var face = Face();
-        var scale = size / face.BaseSize;
-        var pen = 100f;
-        var lastLeft = float.NegativeInfinity;
-        foreach (var c in text)
-        {
-            var next = face.Place(face[c], pen, 10f, scale, out var min, out var max);
-            Assert.True(next > pen);
-            Assert.True(min.X >= lastLeft && max.X > min.X && max.Y > min.Y);
-            Assert.True(min.Y >= 10f - face.Padding * scale);
-            lastLeft = min.X;
-            pen = next;
-        }
-        Assert.Equal(100f + face.MeasureWidth(text, size), pen, 3);
-    }
-
     [Fact]
     public void A_face_needs_glyphs_and_a_size()
     {
-        Assert.Throws<ArgumentException>(() => new GlyphTable([], [], 50f, 0f));
-        Assert.Throws<ArgumentOutOfRangeException>(() => new GlyphTable(['a'], [default], 0f, 0f));
+        Assert.Throws<ArgumentException>(() => new GlyphTable([], [], 50f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new GlyphTable(['a'], [default], 0f));
     }
 
     [Fact]
