@@ -66,11 +66,6 @@ internal static class GameLauncher
             return StartFailure;
         }
         using var _ = host;
-        if (LevelOutOfRange(options.Level) is { } problem)
-        {
-            Console.Error.WriteLine($"error: {problem}");
-            return AppCommand.UsageError;
-        }
         using (new QuitSignals(host))
         {
             Log.Info($"Parking Bay {Application.version} ({Application.identifier}) starting; data folder '{Application.persistentDataPath}'.");
@@ -80,6 +75,12 @@ internal static class GameLauncher
             // The game's start-up hooks run once, before any scene exists.
             StartupHooks.Run();
             SceneCatalog.RegisterAll();
+            // Only now: the configuration keeps what was registered when it is first read.
+            if (LevelOutOfRange(options.Level) is { } problem)
+            {
+                Console.Error.WriteLine($"error: {problem}");
+                return AppCommand.UsageError;
+            }
             if (options.Import is { } file)
                 return ImportLevel(file);
             if (options.Fps)
@@ -106,6 +107,8 @@ internal static class GameLauncher
     // The number of levels comes with the content, which only a running engine reads.
     private static string? LevelOutOfRange(int? level)
     {
+        if (level is null)
+            return null;
         var count = Data.GameConfig.levelCount;
         return level > count ? $"--level needs a level number from 1 to {count}, not '{level}'." : null;
     }

@@ -34,6 +34,8 @@ public sealed class ScriptRunTests : TempFolderTest
         Assert.True(exitCode == 0, error);
         Assert.Contains("script passed: 6 steps", output, StringComparison.Ordinal);
         Assert.Contains("no window, so no picture", output, StringComparison.Ordinal);
+        // The configuration keeps the templates registered when it is first read: read any earlier, ACCEPT clicks silently.
+        Assert.DoesNotContain("interface sounds stay silent", output + error, StringComparison.Ordinal);
     }
 
     [Fact]
