@@ -22,7 +22,7 @@ public sealed class BayEdgeArrow : Behaviour
     private readonly HudFreeArea freeArea = new();
     private readonly Func<Rect, float> largestFirst = rect => -rect.width * rect.height;
     private Rect free;
-    private int measuredAt = int.MinValue;
+    private int measuredAt = -MeasureEvery;
     private bool hudShown;
 
     /// <summary>Whether the arrow shows.</summary>

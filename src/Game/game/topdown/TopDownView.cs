@@ -17,6 +17,9 @@ public sealed class TopDownView : Behaviour
     internal GameManager? rules;
     internal Button? topDownButton;
 
+    // High enough to hold the longest shipped course, start and bay, between the HUD's cards.
+    private const float HighestView = 80f;
+
     private readonly HudFreeArea freeArea = new();
     private Func<Rect, float>? heightFor;
     private Vector2 framedWindow;
@@ -38,6 +41,7 @@ public sealed class TopDownView : Behaviour
             return;
         }
         rig.topDownFocus = rules!.LevelManager?.FinishTransform;
+        rig.topDownMaxHeight = HighestView;
         FrameInFreeArea(rig);
         rig.mode = VehicleCameraMode.TopDown;
         ScreenSlides.X(rules.cameraButton_2, ScreenSlides.CameraHiddenX, ScreenSlides.ButtonDuration, rules.TweenParams);
