@@ -71,16 +71,9 @@ public sealed class BayEdgeArrowTests
 
     private static GameObject WithBay(ContentRequest request)
     {
-        var root = new GameObject("Test level");
-        var ground = new GameObject("Ground");
-        ground.transform.SetParent(root.transform, false);
-        ground.transform.localPosition = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
-        var start = new GameObject("Start");
-        start.transform.SetParent(root.transform, false);
-        var data = root.AddComponent<LevelManager>();
-        data.StartTransform = start.transform;
-        data.FinishTransform = BayBuilder.Build(root.transform, new Vector3(0f, 0f, 20f), Vector3.Zero, new Vector2(2.7f, 5.2f)).transform;
+        var root = LevelRunFixture.FlatLevel(request);
+        root.GetComponent<LevelManager>()!.FinishTransform =
+            BayBuilder.Build(root.transform, new Vector3(0f, 0f, 20f), Vector3.Zero, new Vector2(2.7f, 5.2f)).transform;
         return root;
     }
 }
