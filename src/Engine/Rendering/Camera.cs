@@ -38,4 +38,19 @@ public sealed class Camera : RenderComponent
             return Matrix4x4.Invert(pose, out var inverse) ? inverse : Matrix4x4.Identity;
         }
     }
+
+    /// <summary>
+    /// Where <paramref name="world"/> falls on a screen of <paramref name="screenSize"/> pixels (origin top-left), with z
+    /// its distance ahead of the camera: negative behind it, where x and y are mirrored through the middle.
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
+    {
+        var local = Vector3.Transform(world - transform.position, Quaternion.Inverse(transform.rotation));
+        var tan = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var aspect = screenSize.Y > 0f ? screenSize.X / screenSize.Y : 1f;
+        var depth = MathF.Abs(local.Z) > 1e-5f ? local.Z : 1e-5f;
+        var x = local.X / (depth * tan * aspect);
+        var y = local.Y / (depth * tan);
+        return new Vector3((x + 1f) * 0.5f * screenSize.X, (1f - y) * 0.5f * screenSize.Y, local.Z);
+    }
 }

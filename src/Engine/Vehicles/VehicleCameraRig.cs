@@ -63,6 +63,9 @@ public sealed class VehicleCameraRig : Behaviour
     /// <summary>Top-down view: the highest camera height above the vehicle; further than that the view leans toward the focus.</summary>
     public float topDownMaxHeight { get; set; } = 34f;
 
+    /// <summary>Top-down view: the part of the screen (origin bottom-left) the vehicle and the focus are framed in; what lies outside it may be covered.</summary>
+    public ViewportRect topDownFrame { get; set; } = ViewportRect.full;
+
     /// <summary>Layers that block the view.</summary>
     public int obstacleLayers { get; set; } = Physics.Physics.DefaultRaycastLayers;
 
@@ -154,8 +157,9 @@ public sealed class VehicleCameraRig : Behaviour
     }
 
     /// <summary>
-    /// Straight down over the vehicle and the focus, high enough for both with the margin; past the highest
-    /// height the centre leans from the vehicle toward the focus. Screen-up stays as it was on entering.
+    /// Straight down over the vehicle and the focus, high enough for both with the margin inside
+    /// <see cref="topDownFrame"/>; past the highest height the centre leans from the vehicle toward the focus,
+    /// keeping the vehicle in the frame. Screen-up stays as it was on entering.
     /// </summary>
     private void TopDown(Vector3 position, Quaternion rotation)
     {
@@ -163,22 +167,62 @@ public sealed class VehicleCameraRig : Behaviour
             topDownUp = ScreenUp(rotation);
         var up = topDownUp;
         var right = new Vector3(up.Z, 0f, -up.X);
-        var camera = GetComponent<Camera>();
-        var tanVertical = MathF.Tan((camera?.fieldOfView ?? 60f) * (MathF.PI / 360f));
-        var aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
-        var tanHorizontal = tanVertical * aspect;
-        var half = ((topDownFocus.IsAlive() ? topDownFocus!.position : position) - position) * 0.5f;
-        var halfUp = Vector3.Dot(half, up);
-        var halfRight = Vector3.Dot(half, right);
-        var needed = MathF.Max((MathF.Abs(halfUp) + topDownMargin) / tanVertical, (MathF.Abs(halfRight) + topDownMargin) / tanHorizontal);
-        var height = Math.Clamp(needed, topDownMinHeight, MathF.Max(topDownMinHeight, topDownMaxHeight));
-        var reachUp = MathF.Max(height * tanVertical - topDownMargin, 0f);
-        var reachRight = MathF.Max(height * tanHorizontal - topDownMargin, 0f);
-        var centre = position + up * Math.Clamp(halfUp, -reachUp, reachUp) + right * Math.Clamp(halfRight, -reachRight, reachRight);
+        var (tanRight, tanUp) = TopDownSpread();
+        var offset = (topDownFocus.IsAlive() ? topDownFocus!.position : position) - position;
+        var alongUp = Vector3.Dot(offset, up);
+        var alongRight = Vector3.Dot(offset, right);
+        var frame = topDownFrame;
+        var height = Math.Clamp(NeededHeight(alongUp, alongRight, frame, tanRight, tanUp), topDownMinHeight, MathF.Max(topDownMinHeight, topDownMaxHeight));
+        var centre = position
+            + up * FrameCentre(alongUp, frame.y, frame.height, height * tanUp)
+            + right * FrameCentre(alongRight, frame.x, frame.width, height * tanRight);
         var desired = new Vector3(centre.X, position.Y + height, centre.Z);
         followPosition = placed ? Vector3.Lerp(followPosition, desired, 1f - MathF.Exp(-followSharpness * Time.deltaTime)) : desired;
         placed = true;
         transform.SetPositionAndRotation(followPosition, Rotations.LookRotation(-Vector3.UnitY, up));
+    }
+
+    /// <summary>The height above the vehicle the view from above needs to frame the vehicle and the focus inside <paramref name="frame"/>, before its limits.</summary>
+    public float TopDownHeight(ViewportRect frame)
+    {
+        if (!target.IsAlive())
+            return 0f;
+        var (position, rotation) = DrawnPose(target!, target!.GetComponent<Rigidbody>());
+        var up = mode == VehicleCameraMode.TopDown && placed ? topDownUp : ScreenUp(rotation);
+        var offset = (topDownFocus.IsAlive() ? topDownFocus!.position : position) - position;
+        var (tanRight, tanUp) = TopDownSpread();
+        return NeededHeight(Vector3.Dot(offset, up), Vector3.Dot(offset, new Vector3(up.Z, 0f, -up.X)), frame, tanRight, tanUp);
+    }
+
+    // Half the view's spread across and up, as tangents, for a camera looking straight down.
+    private (float Right, float Up) TopDownSpread()
+    {
+        var tanUp = MathF.Tan((GetComponent<Camera>()?.fieldOfView ?? 60f) * (MathF.PI / 360f));
+        var aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
+        return (tanUp * aspect, tanUp);
+    }
+
+    private float NeededHeight(float alongUp, float alongRight, ViewportRect frame, float tanRight, float tanUp)
+    {
+        var span = 2f * topDownMargin;
+        return MathF.Max((MathF.Abs(alongUp) + span) / (tanUp * MathF.Max(frame.height, 1e-3f) * 2f),
+            (MathF.Abs(alongRight) + span) / (tanRight * MathF.Max(frame.width, 1e-3f) * 2f));
+    }
+
+    /// <summary>
+    /// Along one screen axis: how far from the vehicle the camera stands so that the middle of the vehicle and the
+    /// focus sits in the middle of the frame's band [start, start + size] (0..1), or, when the band at this height
+    /// cannot hold both, nearest that with the vehicle kept a margin inside it.
+    /// </summary>
+    private float FrameCentre(float along, float start, float size, float halfSpread)
+    {
+        // The band in ground metres from the camera's foot: from (2 start − 1) to (2 (start + size) − 1) half spreads.
+        var low = (2f * start - 1f) * halfSpread;
+        var high = (2f * (start + size) - 1f) * halfSpread;
+        var wanted = along * 0.5f - (low + high) * 0.5f;
+        var nearest = -high + topDownMargin;
+        var furthest = -low - topDownMargin;
+        return nearest <= furthest ? Math.Clamp(wanted, nearest, furthest) : (nearest + furthest) * 0.5f;
     }
 
     // The focus's axis (or the world's) nearest the vehicle's heading, so the bay stands square and ahead is roughly up.

@@ -4,6 +4,7 @@ using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames.BestTime;
 using TamvikGames.Controls;
+using TamvikGames.Finding;
 using TamvikGames.Foundation.Ui;
 using TamvikGames.TopDown;
 
@@ -12,8 +13,8 @@ namespace TamvikGames;
 /// <summary>
 /// The level scene: the chase camera, the level controller with its clock, the HUD, the driving
 /// controls, the parking sensors, the in-level buttons and the pause, failed and finish panels, and beside the
-/// controller the pause keys, the view from above, the best time, the replay and the autopilot. The level and the
-/// vehicle themselves are content, loaded by the controller.
+/// controller the pause keys, the view from above, the best time, the replay, the autopilot, and the beacon and the edge
+/// arrow that show the way to the bay. The level and the vehicle themselves are content, loaded by the controller.
 /// </summary>
 internal static class GameScene
 {
@@ -45,13 +46,16 @@ internal static class GameScene
         var bestTime = controller.AddComponent<BestTimeLine>();
         var replay = controller.AddComponent<RunReplay>();
         var autopilot = controller.AddComponent<AutopilotStarter>();
-        pauseKeys.rules = topDown.rules = bestTime.rules = replay.rules = autopilot.rules = rules;
+        var beacon = controller.AddComponent<BayBeacon>();
+        var arrow = controller.AddComponent<BayEdgeArrow>();
+        pauseKeys.rules = topDown.rules = bestTime.rules = replay.rules = autopilot.rules = beacon.rules = arrow.rules = rules;
         replay.recorder = recorder;
         sensors.replay = replay;
         rules.vehicleCameraController = rig;
         rules.crashImage = hud.crashTemplate;
         LevelButtonsLayout.Build(canvas, rules, topDown);
         ReplayTagLayout.Build(canvas, replay);
+        BayArrowLayout.Build(canvas, arrow);
         // Over everything once an exit starts, so no further button can be pressed.
         var overlay = UiKit.Panel("Overlay", canvas, Place.Fill, OverlayDim, SpriteName.None).gameObject;
         PausePanelLayout.Build(canvas, rules);

@@ -65,7 +65,8 @@ internal sealed class LevelRunFixture : IDisposable
         ownFolder?.Dispose();
     }
 
-    private static GameObject FlatLevel(ContentRequest request, float levelTime)
+    /// <summary>The tiny level: a flat slab with a start point at the origin.</summary>
+    public static GameObject FlatLevel(ContentRequest request, float levelTime = 100f)
     {
         var root = new GameObject("Test level");
         var ground = new GameObject("Ground");

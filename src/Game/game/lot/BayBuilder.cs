@@ -5,9 +5,11 @@ using ParkingBay.Engine.Rendering;
 
 namespace TamvikGames.Lot;
 
-/// <summary>The bay to park in: its yellow marking with chevrons (the <see cref="FinishAnim"/>), its four finish triggers and a warm light over it.</summary>
+/// <summary>The bay to park in: its yellow marking with chevrons (the <see cref="FinishAnim"/>) on a warm fill, its four finish triggers and a warm light over it.</summary>
 public static class BayBuilder
 {
+    private static readonly Material Fill = new(new Color(0.62f, 0.45f, 0.12f)) { emission = new Color(0.16f, 0.1f, 0.01f), smoothness = 0.05f };
+
     /// <summary>Height of the triggers' centres: where every car's body box passes.</summary>
     public const float TriggerHeight = 0.8f;
 
@@ -51,6 +53,8 @@ public static class BayBuilder
         };
         var plane = LotParts.Part("Finish marking", ProceduralMesh.Plane(size.X - 0.3f, size.Y - 0.3f), marking, new Vector3(0f, 0.012f, 0f), bay.transform, shadows: false);
         plane.AddComponent<FinishAnim>();
+        // A warm fill under the chevrons, so no empty bay beside it passes for the goal.
+        LotParts.Part("Bay fill", ProceduralMesh.Plane(size.X - 0.3f, size.Y - 0.3f), Fill, new Vector3(0f, 0.008f, 0f), bay.transform, shadows: false);
         var glow = new GameObject("Bay light");
         glow.transform.SetParent(bay.transform, false);
         glow.transform.localPosition = new Vector3(0f, 2.2f, 0f);

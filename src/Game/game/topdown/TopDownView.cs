@@ -1,4 +1,7 @@
+using System.Numerics;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Platform;
+using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames.Controls;
@@ -13,6 +16,13 @@ public sealed class TopDownView : Behaviour
 {
     internal GameManager? rules;
     internal Button? topDownButton;
+
+    // High enough to hold the longest shipped course, start and bay, between the HUD's cards.
+    private const float HighestView = 80f;
+
+    private readonly HudFreeArea freeArea = new();
+    private Func<Rect, float>? heightFor;
+    private Vector2 framedWindow;
 
     /// <summary>Whether the camera looks down from above.</summary>
     public bool IsTopDown => Rig is { } rig && rig.mode == VehicleCameraMode.TopDown;
@@ -31,6 +41,8 @@ public sealed class TopDownView : Behaviour
             return;
         }
         rig.topDownFocus = rules!.LevelManager?.FinishTransform;
+        rig.topDownMaxHeight = HighestView;
+        FrameInFreeArea(rig);
         rig.mode = VehicleCameraMode.TopDown;
         ScreenSlides.X(rules.cameraButton_2, ScreenSlides.CameraHiddenX, ScreenSlides.ButtonDuration, rules.TweenParams);
     }
@@ -48,6 +60,23 @@ public sealed class TopDownView : Behaviour
     {
         if (rules is not null && rules.IsCheckingEnd && PlayerControls.Down(ControlAction.TopView))
             ChangeTopDownCamera();
+        if (IsTopDown && framedWindow != new Vector2(Screen.width, Screen.height))
+            FrameInFreeArea(Rig!);
+    }
+
+    // The car and the bay go where the HUD's cards leave the most room for them: the free part that frames them lowest.
+    private void FrameInFreeArea(VehicleCameraRig rig)
+    {
+        framedWindow = new Vector2(Screen.width, Screen.height);
+        var canvas = topDownButton?.GetComponentInParent<Canvas>();
+        if (canvas is null || framedWindow.X <= 0f || framedWindow.Y <= 0f)
+        {
+            rig.topDownFrame = ViewportRect.full;
+            return;
+        }
+        heightFor ??= rect => Rig is { } r ? r.TopDownHeight(HudFreeArea.ToViewport(rect, framedWindow)) : 0f;
+        var free = freeArea.Best(freeArea.Cards(canvas, framedWindow), framedWindow, heightFor);
+        rig.topDownFrame = HudFreeArea.ToViewport(free, framedWindow);
     }
 
     private void Slide(bool onScreen, float delay) => ScreenSlides.X(topDownButton,

@@ -1,0 +1,79 @@
+using System.Numerics;
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Platform;
+using ParkingBay.Engine.Rendering;
+using ParkingBay.Engine.UI;
+
+namespace TamvikGames.Finding;
+
+/// <summary>
+/// While the bay's middle is off screen, an arrow on the edge of the view the HUD leaves free points the way to it;
+/// it goes once the bay is in view, and while the HUD is away (a panel, an exit).
+/// </summary>
+public sealed class BayEdgeArrow : Behaviour
+{
+    // The free view is measured again this often, frames: the HUD slides, the window may be resized.
+    private const int MeasureEvery = 30;
+
+    internal GameManager? rules;
+    internal RectTransform? disc;
+    internal RectTransform? icon;
+
+    private readonly HudFreeArea freeArea = new();
+    private readonly Func<Rect, float> largestFirst = rect => -rect.width * rect.height;
+    private Rect free;
+    private int measuredAt = -MeasureEvery;
+    private bool hudShown;
+
+    /// <summary>Whether the arrow shows.</summary>
+    public bool IsShown => disc.IsAlive() && disc!.gameObject.activeSelf;
+
+    protected override void Awake()
+    {
+        if (rules is not null)
+            rules.ButtonsSlide += (onScreen, _) => hudShown = onScreen;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!disc.IsAlive())
+            return;
+        var window = new Vector2(Screen.width, Screen.height);
+        var camera = rules is not null && rules.vehicleCameraController.IsAlive() ? rules.vehicleCameraController.GetComponent<Camera>() : null;
+        var bay = rules?.LevelManager?.FinishTransform;
+        var show = hudShown && rules!.IsCheckingEnd && camera is not null && bay.IsAlive() && window.X > 0f && window.Y > 0f
+                   && !OnScreen(camera.WorldToScreenPoint(bay!.position, window), window);
+        disc!.gameObject.SetActive(show);
+        if (show)
+            Point(camera!.WorldToScreenPoint(bay!.position, window), window);
+    }
+
+    private static bool OnScreen(Vector3 point, Vector2 window) =>
+        point.Z > 0f && point.X >= 0f && point.X <= window.X && point.Y >= 0f && point.Y <= window.Y;
+
+    // From the middle of the free view toward the bay (mirrored back when it is behind the camera), on that view's edge.
+    private void Point(Vector3 bay, Vector2 window)
+    {
+        if (Time.frameCount - measuredAt >= MeasureEvery)
+        {
+            measuredAt = Time.frameCount;
+            var canvas = disc!.GetComponentInParent<Canvas>();
+            free = canvas is null ? new Rect(0f, 0f, window.X, window.Y) : freeArea.Best(freeArea.Cards(canvas, window), window, largestFirst);
+        }
+        var scale = disc!.GetComponentInParent<Canvas>()?.scaleFactor ?? 1f;
+        var half = BayArrowLayout.Size * 0.5f * scale;
+        var centre = free.center;
+        var direction = new Vector2(bay.X, bay.Y) - window * 0.5f;
+        if (bay.Z <= 0f)
+            direction = -direction;
+        if (direction.LengthSquared() < 1e-6f)
+            direction = new Vector2(0f, 1f);
+        var reachX = MathF.Max(free.width * 0.5f - half, 0f);
+        var reachY = MathF.Max(free.height * 0.5f - half, 0f);
+        var stretch = MathF.Min(direction.X != 0f ? reachX / MathF.Abs(direction.X) : float.MaxValue,
+            direction.Y != 0f ? reachY / MathF.Abs(direction.Y) : float.MaxValue);
+        var at = centre + direction * stretch;
+        disc.anchoredPosition = new Vector2(at.X / scale, -at.Y / scale);
+        icon!.transform.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI));
+    }
+}
