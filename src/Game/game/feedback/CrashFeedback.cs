@@ -87,6 +87,8 @@ public sealed class CrashFeedback : Behaviour
 
     private void Crashed(float impactSpeed)
     {
+        // The sound test finds the crash in its recording by this line's time.
+        Log.Info($"Crash {GameManager.CrashCount} of {LosingCrash} at {impactSpeed:0.0} m/s.");
         if (voice.IsAlive())
             voice!.PlayOneShot(ProceduralSounds.CrashThud, Loudness(impactSpeed));
         if (shake.IsAlive())

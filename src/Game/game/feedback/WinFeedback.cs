@@ -6,8 +6,8 @@ namespace TamvikGames.Feedback;
 /// <summary>The win's sound: a short fanfare as the finish panel opens, and a pop for each star as it grows into place.</summary>
 public sealed class WinFeedback : Behaviour
 {
-    private const float FanfareLoudness = 0.9f;
-    private const float PopLoudness = 0.8f;
+    private const float FanfareLoudness = 1f;
+    private const float PopLoudness = 1f;
     // A star pops as its scale first passes this, on its way to full size.
     private const float PopScale = 0.9f;
 
@@ -48,6 +48,8 @@ public sealed class WinFeedback : Behaviour
     {
         if (result != LevelRunResult.Won || rules is null)
             return;
+        // The sound test finds the fanfare in its recording by this line's time.
+        Log.Info("Won: the fanfare plays.");
         if (voice.IsAlive())
             voice!.PlayOneShot(ProceduralSounds.AdJingle, FanfareLoudness);
         earned = Math.Min(rules.GetStarsCount(), rules.stars.Length);
