@@ -16,6 +16,7 @@ public static class ProceduralSounds
     private static readonly Lazy<AudioClip> RearBeepClip = new(() => Make("sensor-beep-rear", SoundShapes.BeepLength, (t, l) => SoundShapes.Beep(t, l, SoundShapes.RearSensorHz)));
     private static readonly Lazy<AudioClip> FrontToneClip = new(() => Make("sensor-tone-front", 1f, (t, _) => SoundShapes.SensorTone(t, SoundShapes.FrontSensorHz)));
     private static readonly Lazy<AudioClip> RearToneClip = new(() => Make("sensor-tone-rear", 1f, (t, _) => SoundShapes.SensorTone(t, SoundShapes.RearSensorHz)));
+    private static readonly Lazy<AudioClip> PopClip = new(() => Make("star-pop", 0.2f, SoundShapes.Pop));
     private static readonly Lazy<AudioClip> MusicClip = new(() => Make("menu-music", SoundShapes.MusicLength, SoundShapes.Music));
 
     /// <summary>A short tick for buttons.</summary>
@@ -48,12 +49,15 @@ public static class ProceduralSounds
     /// <summary>One second of the rear sensor's note that loops.</summary>
     public static AudioClip RearSensorTone => RearToneClip.Value;
 
+    /// <summary>A quick rising pop, one for each star the finish panel shows.</summary>
+    public static AudioClip StarPop => PopClip.Value;
+
     /// <summary>A short loop of menu music.</summary>
     public static AudioClip MenuMusic => MusicClip.Value;
 
     /// <summary>Every clip, made now (call at start-up so none is made mid-game).</summary>
     public static IReadOnlyList<AudioClip> All() => [UiClick, VehicleSelected, EngineLoop, CrashThud, TyreSqueal, AdJingle,
-        FrontSensorBeep, RearSensorBeep, FrontSensorTone, RearSensorTone, MenuMusic];
+        FrontSensorBeep, RearSensorBeep, FrontSensorTone, RearSensorTone, StarPop, MenuMusic];
 
     private static AudioClip Make(string name, float seconds, Func<float, float, float> shape)
     {

@@ -35,6 +35,15 @@ internal static class SoundShapes
         return Math.Clamp((thump * 0.8f + crunch) * Fade(t, length), -1f, 1f);
     }
 
+    /// <summary>A sweep from 600 Hz upward with a bell-like overtone, gone within a fifth of a second.</summary>
+    public static float Pop(float t, float length)
+    {
+        // The phase of a frequency rising linearly from 600 Hz at 6 kHz a second.
+        var phase = Tau * (600f * t + 3000f * t * t);
+        var tone = MathF.Sin(phase) * 0.7f + MathF.Sin(phase * 2.5f) * 0.2f;
+        return tone * MathF.Exp(-t * 22f) * Fade(t, length);
+    }
+
     /// <summary>A wavering whistle over hiss; vibrato at 8 Hz and carrier on whole cycles for a clean loop.</summary>
     public static float Squeal(float t, float length)
     {

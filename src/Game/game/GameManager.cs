@@ -18,6 +18,9 @@ public sealed partial class GameManager : Behaviour
 {
     private const int CrashAllowance = 2;
 
+    /// <summary>The car counts as standing still below this speed (m/s): the win needs it.</summary>
+    internal const float RestingSpeed = 0.03f;
+
     private static readonly PerGame<GameManager?> current = new();
 
     /// <summary>The crash allowance: 3 when made, 2 once the run has started.</summary>
@@ -217,7 +220,7 @@ public sealed partial class GameManager : Behaviour
 
     private void LevelFinish()
     {
-        var resting = vehicleRigidbody.IsAlive() && vehicleRigidbody!.velocity.Length() < 0.03f;
+        var resting = vehicleRigidbody.IsAlive() && vehicleRigidbody!.velocity.Length() < RestingSpeed;
         if (finishColliderCount < 4 || !resting || (!IsCrashCountActive && isCrashed))
             return;
         SetPanelActive(Panel.LevelFinishPanel);

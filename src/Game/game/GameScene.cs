@@ -4,6 +4,7 @@ using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames.BestTime;
 using TamvikGames.Controls;
+using TamvikGames.Feedback;
 using TamvikGames.Finding;
 using TamvikGames.Foundation.Ui;
 using TamvikGames.TopDown;
@@ -12,9 +13,10 @@ namespace TamvikGames;
 
 /// <summary>
 /// The level scene: the chase camera, the level controller with its clock, the HUD, the driving
-/// controls, the parking sensors, the in-level buttons and the pause, failed and finish panels, and beside the
-/// controller the pause keys, the view from above, the best time, the replay, the autopilot, and the beacon and the edge
-/// arrow that show the way to the bay. The level and the vehicle themselves are content, loaded by the controller.
+/// controls, the parking sensors, the crash, win and bay feedback, the in-level buttons and the pause, failed and
+/// finish panels, and beside the controller the pause keys, the view from above, the best time, the replay, the
+/// autopilot, and the beacon and the edge arrow that show the way to the bay. The level and the vehicle themselves are
+/// content, loaded by the controller.
 /// </summary>
 internal static class GameScene
 {
@@ -53,6 +55,7 @@ internal static class GameScene
         sensors.replay = replay;
         rules.vehicleCameraController = rig;
         rules.crashImage = hud.crashTemplate;
+        FeedbackLayout.Build(canvas, controller, rules, rig, hud.crashTemplate);
         LevelButtonsLayout.Build(canvas, rules, topDown);
         ReplayTagLayout.Build(canvas, replay);
         BayArrowLayout.Build(canvas, arrow);

@@ -41,6 +41,9 @@ public sealed class Vehicle : Behaviour
     /// <summary>This is the stored selection.</summary>
     public bool IsSelected => Data.SelectedCarIndex == vehicleIndex;
 
+    /// <summary>Raised as a crash is counted, with the speed the two met at (m/s).</summary>
+    public event Action<float>? CrashCounted;
+
     /// <inheritdoc />
     protected override void OnCollisionEnter(Collision collision)
     {
@@ -52,6 +55,7 @@ public sealed class Vehicle : Behaviour
         coolDownActive = true;
         GameManager.CrashCount += 1;
         GameManager.UpdateCrashImages();
+        CrashCounted?.Invoke(collision.relativeVelocity.Length());
         StartCoroutine(CoolDown());
     }
 
