@@ -34,6 +34,9 @@ public static class MeshBuilder
             case MeshShape.Sphere:
                 Lathe(builder, SphereProfile(half.X, Math.Max(4, segments / 2)), segments, aroundX: false);
                 break;
+            case MeshShape.Tapered:
+                AddTapered(builder, half, mesh.top);
+                break;
             case MeshShape.Wheel:
                 Lathe(builder, WheelProfile(half.Y, half.X, mesh.rounding), segments, aroundX: true);
                 break;
@@ -49,6 +52,43 @@ public static class MeshBuilder
         foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
             builder.Vertex(new Vector3(x * half.X, 0f, z * half.Z), Vector3.UnitY, new Vector2(x * 0.5f + 0.5f, 0.5f - z * 0.5f));
         builder.Quad(start, start + 1, start + 2, start + 3);
+    }
+
+    /// <summary>Eight corners, the top four pulled in; each face gets its own vertices so it shades flat.</summary>
+    private static void AddTapered(Builder builder, Vector3 half, Vector3 top)
+    {
+        var topHalf = new Vector2(Math.Clamp(top.X, 0f, 2 * half.X), Math.Clamp(top.Y, 0f, 2 * half.Z)) * 0.5f;
+        var shift = Math.Clamp(top.Z, -half.Z + topHalf.Y, half.Z - topHalf.Y);
+        Vector3 Corner(int x, int y, int z) => y > 0
+            ? new Vector3(x * topHalf.X, half.Y, shift + z * topHalf.Y)
+            : new Vector3(x * half.X, -half.Y, z * half.Z);
+        (int x, int y, int z)[][] faces =
+        [
+            [(-1, -1, -1), (1, -1, -1), (1, -1, 1), (-1, -1, 1)],
+            [(-1, 1, -1), (1, 1, -1), (1, 1, 1), (-1, 1, 1)],
+            [(-1, -1, -1), (-1, 1, -1), (-1, 1, 1), (-1, -1, 1)],
+            [(1, -1, -1), (1, 1, -1), (1, 1, 1), (1, -1, 1)],
+            [(-1, -1, -1), (1, -1, -1), (1, 1, -1), (-1, 1, -1)],
+            [(-1, -1, 1), (1, -1, 1), (1, 1, 1), (-1, 1, 1)],
+        ];
+        var middle = new Vector3(0f, 0f, shift * 0.5f);
+        foreach (var face in faces)
+        {
+            var corners = face.Select(c => Corner(c.x, c.y, c.z)).ToArray();
+            var normal = Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]);
+            if (normal.LengthSquared() < 1e-12f)
+                normal = Vector3.Cross(corners[2] - corners[0], corners[3] - corners[0]);
+            if (normal.LengthSquared() < 1e-12f)
+                continue;
+            normal = Vector3.Normalize(normal);
+            var centre = (corners[0] + corners[1] + corners[2] + corners[3]) * 0.25f;
+            if (Vector3.Dot(normal, centre - middle) < 0f)
+                normal = -normal;
+            var start = builder.Count;
+            foreach (var corner in corners)
+                builder.Vertex(corner, normal, new Vector2(corner.X / (2 * half.X) + 0.5f, corner.Z / (2 * half.Z) + 0.5f));
+            builder.Quad(start, start + 1, start + 2, start + 3);
+        }
     }
 
     /// <summary>Each face is a grid whose outer band is pushed onto the rounding; with radius 0 it is a plain box.</summary>

@@ -17,4 +17,6 @@ public enum MeshShape
     Sphere,
     /// <summary>A tyre with rounded shoulders and an inset hub, its axle along X.</summary>
     Wheel,
+    /// <summary>A flat-sided box whose top face is narrower or shorter than its base, for sloping bonnets and windscreens.</summary>
+    Tapered,
 }

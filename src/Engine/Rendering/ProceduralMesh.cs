@@ -4,9 +4,10 @@ namespace ParkingBay.Engine.Rendering;
 
 /// <summary>
 /// A mesh by shape and size, generated once per distinct value and shared by every renderer that uses it.
-/// <see cref="size"/> is the mesh's bounding box, centred on the origin.
+/// <see cref="size"/> is the mesh's bounding box, centred on the origin; <see cref="top"/> is a tapered box's top face
+/// (width, depth, and its centre's offset along Z).
 /// </summary>
-public readonly record struct ProceduralMesh(MeshShape shape, Vector3 size, float rounding = 0f, int segments = 24)
+public readonly record struct ProceduralMesh(MeshShape shape, Vector3 size, float rounding = 0f, int segments = 24, Vector3 top = default)
 {
     /// <summary>A box of the given size.</summary>
     public static ProceduralMesh Box(Vector3 size) => new(MeshShape.Box, size);
@@ -28,6 +29,10 @@ public readonly record struct ProceduralMesh(MeshShape shape, Vector3 size, floa
 
     /// <summary>A wheel of the given radius and tyre width, its axle along X.</summary>
     public static ProceduralMesh Wheel(float radius, float width, int segments = 16) => new(MeshShape.Wheel, new Vector3(width, 2 * radius, 2 * radius), Math.Min(radius, width) * 0.25f, segments);
+
+    /// <summary>A box of <paramref name="size"/> whose top face is <paramref name="topWidth"/> by <paramref name="topDepth"/>, moved <paramref name="topShift"/> along Z.</summary>
+    public static ProceduralMesh Tapered(Vector3 size, float topWidth, float topDepth, float topShift = 0f) =>
+        new(MeshShape.Tapered, size, 0f, 1, new Vector3(topWidth, topDepth, topShift));
 
     /// <summary>Radius of the sphere around the origin that holds the mesh.</summary>
     public float boundingRadius => size.Length() * 0.5f;

@@ -15,6 +15,8 @@ public class MeshBuilderTests
         { "plane", ProceduralMesh.Plane(3f, 5f) },
         { "sphere", ProceduralMesh.Sphere(1.5f) },
         { "wheel", ProceduralMesh.Wheel(0.35f, 0.25f) },
+        { "tapered", ProceduralMesh.Tapered(new Vector3(1.7f, 0.5f, 2.4f), 1.4f, 1.2f, -0.3f) },
+        { "tapered to a ridge", ProceduralMesh.Tapered(new Vector3(1f, 0.4f, 1f), 1f, 0f) },
     };
 
     [Theory]
@@ -54,6 +56,19 @@ public class MeshBuilderTests
         var data = MeshBuilder.Build(ProceduralMesh.Box(Vector3.One));
         Assert.Equal(12, data.indices.Length / 3);
         Assert.Equal(6, data.normals.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_tapered_box_has_its_top_face_where_asked_and_every_face_looks_outward()
+    {
+        var data = MeshBuilder.Build(ProceduralMesh.Tapered(new Vector3(2f, 1f, 4f), 1.2f, 2f, 0.5f));
+        var top = data.positions.Where(p => p.Y > 0.49f).ToList();
+        Assert.Equal(-0.6f, top.Min(p => p.X), 4);
+        Assert.Equal(-0.5f, top.Min(p => p.Z), 4);
+        Assert.Equal(1.5f, top.Max(p => p.Z), 4);
+        var middle = new Vector3(0f, 0f, 0.25f);
+        for (var i = 0; i < data.positions.Length; i++)
+            Assert.True(Vector3.Dot(data.normals[i], data.positions[i] - middle) > 0f, $"the normal at {data.positions[i]} looks inward");
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames.Cars;
+using TamvikGames.Content;
 
 using static TamvikGames.Lot.LotParts;
 
@@ -88,7 +89,7 @@ internal static class DriveSandboxScene
             Part("Aisle dash", dash, paint, new Vector3(-10.5f + i * 3.2f, 0.005f, 3.2f), shadows: false);
     }
 
-    private static void PlayerCar(VehicleDynamics vehicle) => CarLook.Dress(vehicle, PlayerPaint, DriveSandbox.Car.bodySize);
+    private static void PlayerCar(VehicleDynamics vehicle) => CarLook.Dress(vehicle, PlayerPaint, BodyKind.Hatchback);
 
     private static void Surroundings()
     {

@@ -4,7 +4,7 @@ using ParkingBay.Engine.Vehicles;
 
 namespace TamvikGames.Cars;
 
-/// <summary>Lights a drawn car's tail lights and brake glow from its <see cref="VehicleEffects"/>: dim when rolling, bright when braking or reversing.</summary>
+/// <summary>Works a drawn car's tail, brake and reverse lamps from its <see cref="VehicleEffects"/>: tail lamps dim when rolling and bright when braking, reverse lamps lit in reverse.</summary>
 internal sealed class CarLights : Behaviour
 {
     private static readonly Color Dim = new(0.3f, 0.02f, 0.02f);
@@ -12,6 +12,7 @@ internal sealed class CarLights : Behaviour
     private static readonly Color Reverse = new(0.9f, 0.9f, 0.85f);
 
     private readonly Material tail = new(new Color(0.6f, 0.06f, 0.05f));
+    private readonly Material reverse = new(new Color(0.75f, 0.75f, 0.72f));
     private Light? glow;
     private bool? shownBraking;
     private bool? shownReversing;
@@ -20,21 +21,19 @@ internal sealed class CarLights : Behaviour
 
     protected override void Start()
     {
-        // The drawn car shares its light materials with other cars: this one gets its own.
+        // The drawn car shares its lamp materials with other cars: this one gets its own.
         var renderers = new List<MeshRenderer>();
         gameObject.GetComponentsInChildren(false, renderers);
         foreach (var renderer in renderers)
         {
-            if (renderer.name == "Tail light")
+            if (renderer.name == CarLamps.TailLight)
                 renderer.material = tail;
+            else if (renderer.name == CarLamps.ReverseLight)
+                renderer.material = reverse;
         }
         var lights = new List<Light>();
         gameObject.GetComponentsInChildren(false, lights);
-        foreach (var light in lights)
-        {
-            if (light.name == "Brake light glow")
-                glow = light;
-        }
+        glow = lights.FirstOrDefault(light => light.name == CarLamps.BrakeGlow);
     }
 
     protected override void LateUpdate()
@@ -47,7 +46,8 @@ internal sealed class CarLights : Behaviour
             return;
         shownBraking = braking;
         shownReversing = reversing;
-        tail.emission = reversing ? Reverse : braking ? Bright : Dim;
+        tail.emission = braking ? Bright : Dim;
+        reverse.emission = reversing ? Reverse : Color.black;
         if (glow is not null)
         {
             glow.color = reversing ? Reverse : Bright;

@@ -3,42 +3,28 @@ using ParkingBay.Engine.Audio;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Vehicles;
-using TamvikGames.Lot;
+using TamvikGames.Content;
 
 namespace TamvikGames.Cars;
 
-/// <summary>Dresses a built vehicle: the lot's car drawn over its body box, wheels on its wheels, working lights; and its engine sound.</summary>
+/// <summary>Dresses a built vehicle: a body of its kind drawn to its body box, tyres and rims on its wheels, working lights; and its engine sound.</summary>
 public static class CarLook
 {
-    // The drawn car's body, which the look is stretched to fit.
-    private static readonly Vector2 DrawnBody = new(1.8f, 4.3f);
+    // The player's car glows a little in its own paint, so it stays the brightest thing in view at dusk and at night.
+    private const float PlayerGlow = 0.22f;
 
-    /// <summary>Puts a car painted <paramref name="paint"/> on <paramref name="vehicle"/>, sized to <paramref name="bodySize"/>.</summary>
-    public static void Dress(VehicleDynamics vehicle, Color paint, Vector3 bodySize)
+    /// <summary>Puts a body of <paramref name="kind"/> (null: the plain lot car) painted <paramref name="paint"/> on <paramref name="vehicle"/>.</summary>
+    public static void Dress(VehicleDynamics vehicle, Color paint, BodyKind? kind)
     {
-        var look = LotParts.Car("Car body", paint, Vector3.Zero, 0f, lightsOn: true);
+        var box = VehicleBuilder.BodyOf(vehicle) ?? throw new ArgumentException("The vehicle has no body box to draw a body on.", nameof(vehicle));
+        var shape = BodyShapes.Of(kind);
+        var frame = BodyFrame.Of(shape, vehicle, box.size, box.transform.localPosition);
+        var look = new GameObject("Car body");
         look.transform.SetParent(vehicle.transform, worldPositionStays: false);
-        look.transform.localPosition = Vector3.Zero;
-        look.transform.localRotation = Quaternion.Identity;
-        look.transform.localScale = new Vector3(bodySize.X / DrawnBody.X, 1f, bodySize.Z / DrawnBody.Y);
-        var drawnWheels = new List<Transform>();
-        for (var i = 0; i < look.transform.childCount; i++)
-        {
-            if (look.transform.GetChild(i) is { name: "Wheel" } child)
-                drawnWheels.Add(child);
-        }
-        foreach (var drawn in drawnWheels)
-        {
-            var local = drawn.localPosition * look.transform.localScale;
-            var nearest = vehicle.Wheels.Where(w => w.visual is not null).MinBy(w => Vector3.DistanceSquared(w.position, local));
-            if (nearest?.visual is not { } hub)
-                continue;
-            // On the hub the wheel turns and steers with it, unstretched by the body's fit.
-            drawn.SetParent(hub, worldPositionStays: false);
-            drawn.localPosition = Vector3.Zero;
-            drawn.localRotation = Quaternion.Identity;
-            drawn.localScale = new Vector3(1f, nearest.radius / 0.36f, nearest.radius / 0.36f);
-        }
+        var body = new Material(paint) { smoothness = 0.75f, emission = paint.Scaled(PlayerGlow) };
+        CarBody.Build(frame, body, look.transform);
+        CarLamps.Build(frame, look.transform);
+        CarWheels.Build(shape, vehicle);
         look.AddComponent<CarLights>().effects = vehicle.GetComponent<VehicleEffects>();
     }
 

@@ -37,7 +37,7 @@ public static class VehicleContentBuilder
         vehicle.vehicleName = file.vehicleName;
         vehicle.price = file.price;
         vehicle.adCountForBuy = file.adCountForBuy;
-        CarLook.Dress(car, file.bodyColour, description.bodySize);
+        CarLook.Dress(car, file.bodyColour, file.body);
         CarLook.EngineSound(car);
         return car.gameObject;
     }

@@ -13,6 +13,9 @@ public sealed record VehicleFile
     public int adCountForBuy { get; set; }
     public Color bodyColour { get; set; } = Color.white;
 
+    /// <summary>The kind of car the body is drawn as; null draws the plain lot car.</summary>
+    public BodyKind? body { get; set; }
+
     /// <summary>The car the physics builds; what is left out takes the builder's default.</summary>
     public DescriptionSpec description { get; set; } = new();
 }

@@ -63,18 +63,7 @@ public static class LotParts
         if (lightsOn)
         {
             foreach (var side in new[] { -0.6f, 0.6f })
-            {
-                var beam = new GameObject("Headlight beam");
-                beam.transform.SetParent(root, false);
-                beam.transform.localPosition = new Vector3(side, 0.72f, 2.3f);
-                beam.transform.localEulerAngles = new Vector3(8f, 0f, 0f);
-                var light = beam.AddComponent<Light>();
-                light.type = LightType.Spot;
-                light.color = new Color(1f, 0.95f, 0.82f);
-                light.intensity = 1.4f;
-                light.range = 16f;
-                light.spotAngle = 50f;
-            }
+                HeadlightBeam(root, new Vector3(side, 0.72f, 2.3f));
             var brake = new GameObject("Brake light glow");
             brake.transform.SetParent(root, false);
             brake.transform.localPosition = new Vector3(0f, 0.75f, -2.6f);
@@ -84,6 +73,21 @@ public static class LotParts
             glow.range = 2.5f;
         }
         return car;
+    }
+
+    /// <summary>A head lamp's spot light at <paramref name="position"/> on a car, dipped a little towards the road.</summary>
+    public static void HeadlightBeam(Transform car, Vector3 position)
+    {
+        var beam = new GameObject("Headlight beam");
+        beam.transform.SetParent(car, false);
+        beam.transform.localPosition = position;
+        beam.transform.localEulerAngles = new Vector3(8f, 0f, 0f);
+        var light = beam.AddComponent<Light>();
+        light.type = LightType.Spot;
+        light.color = new Color(1f, 0.95f, 0.82f);
+        light.intensity = 1.4f;
+        light.range = 16f;
+        light.spotAngle = 50f;
     }
 
     public static GameObject Cone(Vector3 position)
