@@ -23,7 +23,9 @@ public sealed class DirectStartConsentTests
         LevelMenuManager.LevelIndex = 1;
 
         SceneManager.LoadSceneAsync(SceneCatalog.Startup);
-        ads.Until(() => GameManager.instance?.IsCheckingEnd == true && AdNetworkSdk.IsInitialized, "the level and the ads started");
+        // One at a time: headless frames run fast, so a slow worker's initialisation may come after the level's clock ran out.
+        ads.Until(() => GameManager.instance is not null, "the level started");
+        ads.Until(() => AdNetworkSdk.IsInitialized, "the ads started");
 
         Assert.Equal(consent, AdNetworkSdk.Consent);
         Assert.Equal(doNotSell, AdNetworkSdk.MetaData["do_not_sell"]);
