@@ -8,7 +8,8 @@ namespace ParkingBay.Engine.Raylib;
 /// <summary>
 /// Plays the engine's audio sources on the default device: a sound per clip, an alias of it per source
 /// (its own volume and pitch) and a few aliases per clip for one-shots. Without a device it logs one
-/// warning and does nothing; the sources keep their state in the engine either way.
+/// warning and does nothing; the sources keep their state in the engine either way. A source with a synth
+/// voice plays it through the one <see cref="SynthStream"/>.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class AudioOutput : IDisposable
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private readonly Dictionary<AudioClip, ShotPool> shots = new();
     private readonly List<AudioSource> gone = new();
+    private readonly SynthStream? synths;
     private int frame;
 
     public AudioOutput()
@@ -27,6 +29,8 @@ internal sealed class AudioOutput : IDisposable
             RL.InitAudioDevice();
             ready = RL.IsAudioDeviceReady();
         }
+        if (ready)
+            synths = new SynthStream();
         if (!ready)
             Log.Warning("No audio device could be opened; the game runs silent.");
     }
@@ -57,12 +61,23 @@ internal sealed class AudioOutput : IDisposable
         {
             voices.Remove(source, out var voice);
             voice!.Release();
+            ReleaseSynth(voice);
         }
         gone.Clear();
     }
 
     private void Sync(AudioSource source, Voice voice, float master, bool globalPause)
     {
+        if (source.synth != voice.synth)
+            ReleaseSynth(voice);
+        if (source.synth is { } synth)
+        {
+            voice.Release();
+            voice.synth = synth;
+            var sounding = source.isPlaying && !source.isPaused && !globalPause && !source.mute;
+            synths!.Mixer.Set(synth, sounding ? source.volume * master : 0f);
+            return;
+        }
         var clip = source.clip;
         if (clip != voice.clip)
         {
@@ -109,6 +124,13 @@ internal sealed class AudioOutput : IDisposable
         }
     }
 
+    private void ReleaseSynth(Voice voice)
+    {
+        if (voice.synth is not null)
+            synths!.Mixer.Release(voice.synth);
+        voice.synth = null;
+    }
+
     private void PlayNewShots(AudioSource source, Voice voice, float master, bool globalPause)
     {
         var list = source.OneShots;
@@ -153,6 +175,7 @@ internal sealed class AudioOutput : IDisposable
         foreach (var voice in voices.Values)
             voice.Release();
         voices.Clear();
+        synths!.Dispose();
         foreach (var pool in shots.Values)
             pool.Release();
         shots.Clear();
@@ -165,6 +188,7 @@ internal sealed class AudioOutput : IDisposable
     private sealed class Voice
     {
         public AudioClip? clip;
+        public SynthVoice? synth;
         public Sound sound;
         public int playCount = -1;
         public long lastShot;

@@ -65,6 +65,8 @@ internal sealed record PressStep(KeyCode Key, int Frames) : ScriptStep
     public override IEnumerable<object?> Run(ScriptContext context)
     {
         context.Input.Hold(Key);
+        // The note's time marks when the key went down, for whoever lines a recording up with the run.
+        context.Note($"{Describe()}: down.");
         for (var frame = 0; frame < Frames; frame++)
             yield return null;
         context.Input.Release(Key);

@@ -20,6 +20,10 @@ public sealed class AudioSource : Behaviour
     /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? clip { get; set; }
 
+    /// <summary>A voice made as it plays, sounding at the source's volume while the source plays; the clip and pitch then go unused.</summary>
+    [field: NonSerialized]
+    public SynthVoice? synth { get; set; }
+
     /// <summary>Volume, 0..1.</summary>
     public float volume
     {
@@ -65,7 +69,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays the clip from its start (nothing without a clip).</summary>
     public void Play()
     {
-        if (clip is null)
+        if (clip is null && synth is null)
             return;
         isPlaying = true;
         isPaused = false;

@@ -5,7 +5,8 @@ namespace ParkingBay.Engine.Vehicles;
 
 /// <summary>
 /// The engine's note: pitch follows engine speed and volume follows the throttle. It works out the values
-/// and hands them to its <see cref="source"/> when it has one; without an audio device the car stays silent.
+/// and hands them to its <see cref="source"/> when it has one, and engine speed and load to its <see cref="voice"/>;
+/// without an audio device the car stays silent.
 /// </summary>
 public sealed class VehicleEngineSound : Behaviour
 {
@@ -19,6 +20,9 @@ public sealed class VehicleEngineSound : Behaviour
 
     /// <summary>The source that plays the engine loop (found on the same object when not set); may be null.</summary>
     public AudioSource? source { get; set; }
+
+    /// <summary>The engine's synthesised voice, played by <see cref="source"/>; may be null (a looped clip is pitched instead).</summary>
+    public EngineVoice? voice { get; set; }
 
     /// <summary>The pitch for this frame.</summary>
     public float pitch { get; private set; }
@@ -50,9 +54,15 @@ public sealed class VehicleEngineSound : Behaviour
         if (vehicle is null)
             return;
         var span = vehicle.maxRpm - vehicle.idleRpm;
-        var load = span > 0f ? Math.Clamp((vehicle.engineRpm - vehicle.idleRpm) / span, 0f, 1f) : 0f;
-        pitch = idlePitch + (maxPitch - idlePitch) * load;
-        volume = 0.35f + 0.65f * MathF.Abs(vehicle.throttleInput);
+        var revs = span > 0f ? Math.Clamp((vehicle.engineRpm - vehicle.idleRpm) / span, 0f, 1f) : 0f;
+        pitch = idlePitch + (maxPitch - idlePitch) * revs;
+        var throttle = MathF.Abs(vehicle.throttleInput);
+        volume = 0.55f + 0.45f * throttle;
+        if (voice is not null)
+        {
+            voice.speed = revs;
+            voice.load = throttle;
+        }
         if (!source.IsAlive())
             return;
         source!.pitch = pitch;

@@ -5,6 +5,7 @@ using ParkingBay.Engine.Physics;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames.Cars;
+using TamvikGames.Content;
 using TamvikGames.Lot;
 
 namespace TamvikGames.Demos.Sandbox;
@@ -42,6 +43,9 @@ public static class DriveSandbox
 
     /// <summary>The start heading, degrees about +Y from +Z.</summary>
     public const float StartYaw = 6f;
+
+    /// <summary>The kind of car the sandbox's player drives, in look and in sound.</summary>
+    public const BodyKind PlayerBody = BodyKind.Hatchback;
 
     /// <summary>A car shaped like the lot's parked cars: 4.4 m long, wheels at the corners.</summary>
     public static readonly VehicleDescription Car = new()
@@ -92,7 +96,7 @@ public static class DriveSandbox
         cones.Add(Cone(new Vector3(8.6f, 0f, -7.4f)));
 
         var car = VehicleBuilder.Build(Car, carPosition, Quaternion.CreateFromAxisAngle(Vector3.UnitY, carYaw * MathF.PI / 180f));
-        CarLook.EngineSound(car);
+        CarLook.EngineSound(car, PlayerBody);
         car.gameObject.AddComponent<Vehicle>();
         var driver = car.gameObject.AddComponent<SandboxDriver>();
         driver.vehicle = car;

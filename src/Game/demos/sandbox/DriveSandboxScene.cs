@@ -89,7 +89,7 @@ internal static class DriveSandboxScene
             Part("Aisle dash", dash, paint, new Vector3(-10.5f + i * 3.2f, 0.005f, 3.2f), shadows: false);
     }
 
-    private static void PlayerCar(VehicleDynamics vehicle) => CarLook.Dress(vehicle, PlayerPaint, BodyKind.Hatchback);
+    private static void PlayerCar(VehicleDynamics vehicle) => CarLook.Dress(vehicle, PlayerPaint, DriveSandbox.PlayerBody);
 
     private static void Surroundings()
     {

@@ -7,7 +7,7 @@ using TamvikGames.Content;
 
 namespace TamvikGames.Cars;
 
-/// <summary>Dresses a built vehicle: a body of its kind drawn to its body box, tyres and rims on its wheels, working lights; and its engine sound.</summary>
+/// <summary>Dresses a built vehicle: a body of its kind drawn to its body box, tyres and rims on its wheels, working lights; and its engine voice.</summary>
 public static class CarLook
 {
     // The player's car glows a little in its own paint, so it stays the brightest thing in view at dusk and at night.
@@ -28,15 +28,16 @@ public static class CarLook
         look.AddComponent<CarLights>().effects = vehicle.GetComponent<VehicleEffects>();
     }
 
-    /// <summary>Gives the car its engine loop, playing, pitched by its <see cref="VehicleEngineSound"/>.</summary>
-    public static void EngineSound(VehicleDynamics car)
+    /// <summary>Gives the car the engine voice of a <paramref name="kind"/>, playing, driven by its <see cref="VehicleEngineSound"/>.</summary>
+    public static void EngineSound(VehicleDynamics car, BodyKind? kind)
     {
+        var voice = new EngineVoice(EngineVoices.Of(kind));
         var source = car.gameObject.AddComponent<AudioSource>();
-        source.clip = ProceduralSounds.EngineLoop;
-        source.loop = true;
+        source.synth = voice;
         source.Play();
         var sound = car.GetComponent<VehicleEngineSound>()!;
         sound.source = source;
+        sound.voice = voice;
         sound.volumeScale = 0.45f;
     }
 }

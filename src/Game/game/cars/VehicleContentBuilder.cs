@@ -38,7 +38,7 @@ public static class VehicleContentBuilder
         vehicle.price = file.price;
         vehicle.adCountForBuy = file.adCountForBuy;
         CarLook.Dress(car, file.bodyColour, file.body);
-        CarLook.EngineSound(car);
+        CarLook.EngineSound(car, file.body);
         return car.gameObject;
     }
 }

@@ -1,0 +1,73 @@
+namespace ParkingBay.Engine.Audio;
+
+/// <summary>
+/// An engine's voice made as it plays: its pitch follows <see cref="speed"/> and its timbre <see cref="load"/>.
+/// Both glide on the audio thread and the phase runs on unbroken, so the note bends without a click however the values jump.
+/// </summary>
+public sealed class EngineVoice(EngineTimbre timbre) : SynthVoice
+{
+    // About 60 ms for the note to follow the engine: a rev can be heard to swing, a frame's jump cannot be heard at all.
+    private static readonly float Glide = 1f - MathF.Exp(-1f / (0.06f * Rate));
+
+    // Combustion noise is filtered to about 700 Hz, so it roughens the note without hissing.
+    private static readonly float NoiseGlide = 1f - MathF.Exp(-MathF.Tau * 700f / Rate);
+
+    private float speedTarget;
+    private float loadTarget;
+    private float speedNow;
+    private float loadNow;
+    // Runs over two firing cycles (0..2), so the note an octave below firing has a whole cycle of its own.
+    private float phase;
+    private float noise;
+    private uint seed = 0x9E3779B9u;
+
+    /// <summary>What the voice sounds like.</summary>
+    public EngineTimbre timbre { get; } = timbre;
+
+    /// <summary>Engine speed from idle (0) to the top (1); set from the game, followed on the audio thread.</summary>
+    public float speed
+    {
+        get => speedTarget;
+        set => speedTarget = Fraction(value, speedTarget);
+    }
+
+    /// <summary>How hard the engine works, 0 (coasting) to 1 (full throttle).</summary>
+    public float load
+    {
+        get => loadTarget;
+        set => loadTarget = Fraction(value, loadTarget);
+    }
+
+    /// <summary>The firing frequency sounding now, after the glide.</summary>
+    public float firingHz => timbre.IdleHz + (timbre.TopHz - timbre.IdleHz) * speedNow;
+
+    /// <inheritdoc />
+    protected override float Next()
+    {
+        speedNow += (speedTarget - speedNow) * Glide;
+        loadNow += (loadTarget - loadNow) * Glide;
+        phase += firingHz / Rate;
+        if (phase >= 2f)
+            phase -= 2f;
+        var angle = MathF.Tau * phase;
+        var t = timbre;
+        var tone = MathF.Sin(angle) + MathF.Sin(2f * angle) * t.Second * (0.8f + 0.4f * loadNow)
+            + MathF.Sin(3f * angle) * t.Third * (0.7f + 0.6f * loadNow) + MathF.Sin(0.5f * angle) * t.Lope;
+        noise += (White() - noise) * NoiseGlide;
+        var pulse = 0.5f + 0.5f * MathF.Cos(angle);
+        tone += noise * pulse * t.Rough * 2.5f;
+        var drive = 1f + t.Drive * loadNow;
+        return MathF.Tanh(tone * 0.45f * drive) / MathF.Tanh(drive) * 0.8f;
+    }
+
+    /// <summary>A value kept to 0..1; one that is not a number leaves <paramref name="old"/> as it was.</summary>
+    private static float Fraction(float value, float old) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : old;
+
+    private float White()
+    {
+        seed ^= seed << 13;
+        seed ^= seed >> 17;
+        seed ^= seed << 5;
+        return seed / (float)uint.MaxValue * 2f - 1f;
+    }
+}
