@@ -15,6 +15,8 @@ internal static class ShaderSources
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 lightViewProjection;
+        uniform vec3 sunDirection;
+        uniform float shadowNormalOffset;
         uniform vec4 uvTransform;
         #ifdef INSTANCED
         in mat4 instanceTransform;
@@ -41,7 +43,9 @@ internal static class ShaderSources
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = normalize(normalMatrix * vertexNormal);
-            fragShadowPosition = lightViewProjection * world;
+            // Looked up a little off the surface, more where the sun grazes it, so a face never shadows itself in teeth.
+            float grazing = 1.0 - clamp(dot(fragNormal, -sunDirection), 0.0, 1.0);
+            fragShadowPosition = lightViewProjection * vec4(world.xyz + fragNormal * shadowNormalOffset * (0.5 + grazing), 1.0);
         }
         """;
 
@@ -91,11 +95,21 @@ internal static class ShaderSources
             if (shadowsEnabled == 0) return 1.0;
             vec3 p = fragShadowPosition.xyz / fragShadowPosition.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = mix(0.0025, 0.0006, facing);
+            // The normal offset carries the surface clear of its own depth; a hair of bias is all that is left,
+            // so shadows still meet what casts them.
+            float bias = mix(0.0004, 0.0001, facing);
+            // A 3x3 filter weighted by where the point falls inside its texel, so edges fade instead of stepping.
+            vec2 texel = p.xy / shadowTexel - 0.5;
+            vec2 base = floor(texel);
+            vec2 f = texel - base;
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+            for (int x = -1; x <= 2; x++)
+                for (int y = -1; y <= 2; y++)
+                {
+                    float weight = (x == -1 ? 1.0 - f.x : x == 2 ? f.x : 1.0) * (y == -1 ? 1.0 - f.y : y == 2 ? f.y : 1.0);
+                    vec2 uv = (base + vec2(x, y) + 0.5) * shadowTexel;
+                    lit += p.z - bias > texture(shadowMap, uv).r ? 0.0 : weight;
+                }
             return lit / 9.0;
         }
 
