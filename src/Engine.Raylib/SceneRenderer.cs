@@ -222,7 +222,7 @@ internal sealed class SceneRenderer : IDisposable
         centre = Vector3.Transform(inLight, fromLight);
 
         var view = Matrix4x4.CreateLookAt(centre - direction * 100f, centre, up);
-        var projection = Handedness.Orthographic(ShadowHalfExtent, ShadowHalfExtent, 1f, 200f);
+        var projection = Handedness.Orthographic(ShadowHalfExtent, ShadowHalfExtent, 1f, 1f + ShaderSources.ShadowDepthRange);
         uniforms.lightViewProjection = view * projection;
         var frustum = Frustum.From(uniforms.lightViewProjection);
 
