@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SimpleMaterial depthInstanced = new(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment, "shadow", instanced: true);
     private readonly SimpleMaterial sky = new(ShaderSources.SkyVertex, ShaderSources.SkyFragment, "sky");
     private readonly SceneUniforms uniforms = new();
+    private readonly SurfaceOrder order = new();
     private readonly Dictionary<BatchKey, List<int>> batches = new();
     private readonly Stack<List<int>> freeBatches = new();
     private Camera[] cameras = new Camera[4];
@@ -51,6 +52,7 @@ internal sealed class SceneRenderer : IDisposable
         var shadows = sun is { shadows: true } && main is not null ? ShadowMapFor(settings.shadowQuality) : null;
         uniforms.shadows = shadows is { Available: true };
         uniforms.shadowTexel = shadows is null ? 0f : 1f / shadows.Size;
+        uniforms.shadowNormalOffset = shadows is null ? 0f : 2f * ShadowHalfExtent / shadows.Size;
         if (uniforms.shadows)
             DrawShadowMap(main!, shadows!);
 
@@ -220,7 +222,7 @@ internal sealed class SceneRenderer : IDisposable
         centre = Vector3.Transform(inLight, fromLight);
 
         var view = Matrix4x4.CreateLookAt(centre - direction * 100f, centre, up);
-        var projection = Handedness.Orthographic(ShadowHalfExtent, ShadowHalfExtent, 1f, 200f);
+        var projection = Handedness.Orthographic(ShadowHalfExtent, ShadowHalfExtent, 1f, 1f + ShaderSources.ShadowDepthRange);
         uniforms.lightViewProjection = view * projection;
         var frustum = Frustum.From(uniforms.lightViewProjection);
 
@@ -271,29 +273,60 @@ internal sealed class SceneRenderer : IDisposable
         var shadowDepth = shadowMap?.Depth ?? default;
         lit.SetScene(uniforms, shadowDepth);
         litInstanced.SetScene(uniforms, shadowDepth);
-        DrawSurfaces(frustum, translucent: false);
-        // See-through surfaces (a replay's ghost) over everything solid; the target keeps an opaque alpha.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        RL.BeginBlendMode(BlendMode.CustomSeparate);
-        DrawSurfaces(frustum, translucent: true);
-        RL.EndBlendMode();
+        order.Plan(batches);
+        foreach (var (key, pass) in order.Steps)
+            DrawSurface(key, pass, frustum);
+        EndPass();
         End3D(width, height);
     }
 
-    private void DrawSurfaces(Frustum frustum, bool translucent)
+    private SurfacePass currentPass = SurfacePass.Solid;
+
+    private void DrawSurface(BatchKey key, SurfacePass pass, Frustum frustum)
     {
-        foreach (var (key, list) in batches)
+        var count = CollectVisible(batches[key], frustum, castersOnly: false);
+        if (count == 0)
+            return;
+        BeginPass(pass);
+        var mesh = meshes.Get(key.mesh);
+        if (pass == SurfacePass.DepthOnly)
         {
-            if (list.Count == 0 || key.material.color.a < 0.999f != translucent)
-                continue;
-            var count = CollectVisible(list, frustum, castersOnly: false);
-            if (count == 0)
-                continue;
-            var texture = textures.Get(key.material.texture);
-            var material = count == 1 ? lit : litInstanced;
-            material.SetSurface(key.material, texture);
-            DrawInstances(meshes.Get(key.mesh), lit.Material, litInstanced.Material, count);
+            DrawInstances(mesh, depth.Material, depthInstanced.Material, count);
+            return;
         }
+        var texture = textures.Get(key.material.texture);
+        var material = count == 1 ? lit : litInstanced;
+        material.SetSurface(key.material, texture);
+        DrawInstances(mesh, lit.Material, litInstanced.Material, count);
+    }
+
+    /// <summary>Switches the colour writes and blending between passes; the depth test stays on (less or equal) throughout.</summary>
+    private void BeginPass(SurfacePass pass)
+    {
+        if (pass == currentPass)
+            return;
+        EndPass();
+        currentPass = pass;
+        Rlgl.DrawRenderBatchActive();
+        if (pass == SurfacePass.DepthOnly)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+        }
+        else if (pass == SurfacePass.Blended)
+        {
+            // Over everything solid, the target keeping an opaque alpha.
+            Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+            RL.BeginBlendMode(BlendMode.CustomSeparate);
+        }
+    }
+
+    private void EndPass()
+    {
+        if (currentPass == SurfacePass.DepthOnly)
+            Rlgl.ColorMask(true, true, true, true);
+        else if (currentPass == SurfacePass.Blended)
+            RL.EndBlendMode();
+        currentPass = SurfacePass.Solid;
     }
 
     /// <summary>Copies the model matrices of the batch's instances inside <paramref name="frustum"/> to the scratch array.</summary>
@@ -386,5 +419,4 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
     }
 
-    private readonly record struct BatchKey(ProceduralMesh mesh, Rendering.Material material);
 }

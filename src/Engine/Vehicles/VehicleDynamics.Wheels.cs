@@ -100,10 +100,13 @@ public sealed partial class VehicleDynamics
     /// <summary>Turns the steering wheels, asleep or not (a parked car in a showroom still shows its lock).</summary>
     private void SteerWheels()
     {
-        var wheelbase = Wheelbase();
         foreach (var wheel in wheels)
-            wheel.steerAngle = wheel.steers ? SteeringGeometry.WheelAngle(steerAngleValue, wheelbase, wheel.position.X) : 0f;
+            wheel.steerAngle = SteerAngleOf(wheel, steerAngleValue);
     }
+
+    /// <summary>The angle (degrees) <paramref name="wheel"/> turns to while a wheel on the centre line turns <paramref name="centreAngle"/>.</summary>
+    public float SteerAngleOf(Wheel wheel, float centreAngle) =>
+        wheel.steers ? SteeringGeometry.WheelAngle(centreAngle, Wheelbase(), wheel.position.X) : 0f;
 
     private bool CastWheel(PhysicsWorld world, Core.Transform t, Vector3 up, Wheel wheel)
     {
@@ -181,9 +184,7 @@ public sealed partial class VehicleDynamics
             if (wheel.visual is not { } visual)
                 continue;
             visual.localPosition = wheel.position + Vector3.UnitY * wheel.compression;
-            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.spinAngle / Degrees);
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.steerAngle / Degrees);
-            visual.localRotation = Quaternion.Concatenate(spin, turn);
+            visual.localRotation = Wheel.Turned(wheel.spinAngle, wheel.steerAngle);
         }
     }
 }

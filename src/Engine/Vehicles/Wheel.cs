@@ -61,6 +61,11 @@ public sealed class Wheel
     /// <summary>The ground's normal there.</summary>
     public Vector3 contactNormal { get; internal set; }
 
+    /// <summary>A drawn wheel's rotation on the car: rolled <paramref name="spinDegrees"/>, then steered <paramref name="steerDegrees"/>.</summary>
+    public static Quaternion Turned(float spinDegrees, float steerDegrees) => Quaternion.Concatenate(
+        Quaternion.CreateFromAxisAngle(Vector3.UnitX, spinDegrees * (MathF.PI / 180f)),
+        Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerDegrees * (MathF.PI / 180f)));
+
     /// <summary>The collider the tyre stands on, or null when in the air.</summary>
     public Collider? groundCollider { get; internal set; }
 }

@@ -23,7 +23,7 @@ public static class CarCopy
         root.transform.SetParent(owner, false);
         var origin = car.transform;
         root.transform.SetPositionAndRotation(origin.position, origin.rotation);
-        var toCar = Quaternion.Inverse(origin.rotation);
+        var wheels = WheelHubs(car, root);
         var parts = new List<MeshRenderer>();
         car.GetComponentsInChildren(false, parts);
         // The reverse guide lines are the driver's aid, not part of the car: a copy made in reverse would carry them frozen.
@@ -33,7 +33,14 @@ public static class CarCopy
             if (!part.enabled || (guideLines is not null && part.transform.IsChildOf(guideLines)))
                 continue;
             copied?.Add(part);
-            var copy = Place(new GameObject(part.name), root.transform, origin, toCar, part.transform);
+            // A wheel's parts go on the copy's hub, so the copy can roll and steer them.
+            var (frame, parent) = (origin, root.transform);
+            foreach (var (hub, copyHub) in wheels)
+            {
+                if (part.transform.IsChildOf(hub))
+                    (frame, parent) = (hub, copyHub);
+            }
+            var copy = Place(new GameObject(part.name), parent, frame, part.transform);
             var renderer = copy.AddComponent<MeshRenderer>();
             renderer.mesh = part.mesh;
             renderer.material = look ?? part.material;
@@ -41,15 +48,37 @@ public static class CarCopy
         }
         // The driver's view sits where it sits in the car.
         if (car.GetComponent<VehicleViewConfig>()?.driverViewAnchor is { } anchor)
-            root.AddComponent<VehicleViewConfig>().driverViewAnchor = Place(new GameObject("Driver view"), root.transform, origin, toCar, anchor).transform;
+            root.AddComponent<VehicleViewConfig>().driverViewAnchor = Place(new GameObject("Driver view"), root.transform, origin, anchor).transform;
         return root;
     }
 
-    private static GameObject Place(GameObject copy, Transform root, Transform origin, Quaternion toCar, Transform part)
+    /// <summary>A hub on the copy for each drawn wheel of the car, where the wheel sits, straight ahead and unrolled.</summary>
+    private static List<(Transform hub, Transform copy)> WheelHubs(GameObject car, GameObject root)
     {
-        copy.transform.SetParent(root, false);
-        copy.transform.localPosition = Vector3.Transform(part.position - origin.position, toCar);
-        copy.transform.localRotation = Quaternion.Concatenate(part.rotation, toCar);
+        var hubs = new List<(Transform, Transform)>();
+        if (car.GetComponent<VehicleDynamics>() is not { } dynamics)
+            return hubs;
+        var wheels = root.AddComponent<CopyWheels>();
+        var origin = car.transform;
+        foreach (var wheel in dynamics.Wheels)
+        {
+            if (wheel.visual is not { } hub)
+                continue;
+            var copy = Place(new GameObject(hub.name), root.transform, origin, hub).transform;
+            copy.localRotation = Quaternion.Identity;
+            wheels.Add(dynamics, wheel, copy);
+            hubs.Add((hub, copy));
+        }
+        return hubs;
+    }
+
+    /// <summary>Puts <paramref name="copy"/> under <paramref name="parent"/> where <paramref name="part"/> sits relative to <paramref name="frame"/>.</summary>
+    private static GameObject Place(GameObject copy, Transform parent, Transform frame, Transform part)
+    {
+        var toFrame = Quaternion.Inverse(frame.rotation);
+        copy.transform.SetParent(parent, false);
+        copy.transform.localPosition = Vector3.Transform(part.position - frame.position, toFrame);
+        copy.transform.localRotation = Quaternion.Concatenate(part.rotation, toFrame);
         copy.transform.localScale = part.lossyScale;
         return copy;
     }

@@ -13,6 +13,7 @@ public sealed class GhostCar : Behaviour
     public static readonly Color Tint = new(0.72f, 0.84f, 1f, 0.38f);
 
     private Replay? replay;
+    private CopyWheels? wheels;
     private float seconds;
 
     /// <summary>Seconds into the best run the ghost shows.</summary>
@@ -27,6 +28,7 @@ public sealed class GhostCar : Behaviour
         var look = new Material(Tint) { emission = new Color(0.05f, 0.08f, 0.14f), smoothness = 0.6f };
         var ghost = CarCopy.Build(car, run, "Ghost car", look).AddComponent<GhostCar>();
         ghost.replay = best;
+        ghost.wheels = ghost.GetComponent<CopyWheels>();
         ghost.Place();
         return ghost;
     }
@@ -42,7 +44,9 @@ public sealed class GhostCar : Behaviour
     {
         if (replay is null)
             return;
-        var (position, rotation) = replay.PoseAt(seconds);
+        var (index, blend) = replay.At(seconds);
+        var (position, rotation) = replay.PoseAt(index, blend);
         transform.SetPositionAndRotation(position, rotation);
+        wheels?.Show(replay.Frames[index].Steer);
     }
 }

@@ -21,6 +21,7 @@ public sealed class ReplayPlayback : Behaviour
     private Transform? rigTarget;
     private Action? ended;
     private ReplayInputFeed? controls;
+    private CopyWheels? wheels;
     private float seconds;
 
     /// <summary>Seconds into the run being shown.</summary>
@@ -36,6 +37,7 @@ public sealed class ReplayPlayback : Behaviour
         var playback = CarCopy.Build(car, owner, "Replay car", copied: copied).AddComponent<ReplayPlayback>();
         playback.replay = run;
         playback.ended = done;
+        playback.wheels = playback.GetComponent<CopyWheels>();
         playback.hidden.AddRange(copied);
         foreach (var part in playback.hidden)
             part.enabled = false;
@@ -67,6 +69,7 @@ public sealed class ReplayPlayback : Behaviour
         var (index, blend) = replay!.At(seconds);
         var (position, rotation) = replay.PoseAt(index, blend);
         transform.SetPositionAndRotation(position, rotation);
+        wheels?.Show(replay.Frames[index].Steer);
         controls?.Show(replay.Frames[index]);
     }
 
