@@ -52,7 +52,6 @@ internal sealed class SceneRenderer : IDisposable
         var shadows = sun is { shadows: true } && main is not null ? ShadowMapFor(settings.shadowQuality) : null;
         uniforms.shadows = shadows is { Available: true };
         uniforms.shadowTexel = shadows is null ? 0f : 1f / shadows.Size;
-        uniforms.shadowNormalOffset = shadows is null ? 0f : 2f * ShadowHalfExtent / shadows.Size;
         if (uniforms.shadows)
             DrawShadowMap(main!, shadows!);
 
@@ -222,7 +221,7 @@ internal sealed class SceneRenderer : IDisposable
         centre = Vector3.Transform(inLight, fromLight);
 
         var view = Matrix4x4.CreateLookAt(centre - direction * 100f, centre, up);
-        var projection = Handedness.Orthographic(ShadowHalfExtent, ShadowHalfExtent, 1f, 1f + ShaderSources.ShadowDepthRange);
+        var projection = Handedness.Orthographic(ShadowHalfExtent, ShadowHalfExtent, 1f, 200f);
         uniforms.lightViewProjection = view * projection;
         var frustum = Frustum.From(uniforms.lightViewProjection);
 

@@ -12,8 +12,6 @@ internal sealed class SceneUniforms
     public Vector3 ambientGround;
     public bool shadows;
     public float shadowTexel;
-    /// <summary>How far off a surface, in metres, its shadow is looked up: one shadow-map texel.</summary>
-    public float shadowNormalOffset;
     public Matrix4x4 lightViewProjection = Matrix4x4.Identity;
     public int lightCount;
     public readonly Vector4[] lightPositionRange = new Vector4[ShaderSources.MaxLights];

@@ -8,9 +8,6 @@ internal static class ShaderSources
 {
     public const int MaxLights = 8;
 
-    /// <summary>Metres between the sun view's near and far planes; the shadow map's depth spans it.</summary>
-    public const float ShadowDepthRange = 199f;
-
     /// <summary>The lit vertex shader; the instanced form takes each model matrix from a per-instance attribute.</summary>
     public static string LitVertex(bool instanced) => Header(instanced) + """
         in vec3 vertexPosition;
@@ -18,8 +15,6 @@ internal static class ShaderSources
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 lightViewProjection;
-        uniform vec3 sunDirection;
-        uniform float shadowNormalOffset;
         uniform vec4 uvTransform;
         #ifdef INSTANCED
         in mat4 instanceTransform;
@@ -46,9 +41,7 @@ internal static class ShaderSources
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = normalize(normalMatrix * vertexNormal);
-            // Looked up a little off the surface, more where the sun grazes it, so a face never shadows itself in teeth.
-            float grazing = 1.0 - clamp(dot(fragNormal, -sunDirection), 0.0, 1.0);
-            fragShadowPosition = lightViewProjection * vec4(world.xyz + fragNormal * shadowNormalOffset * (1.0 + 2.0 * grazing), 1.0);
+            fragShadowPosition = lightViewProjection * world;
         }
         """;
 
@@ -69,7 +62,6 @@ internal static class ShaderSources
     public const string LitFragment = """
         #version 330
         #define MAX_LIGHTS 8
-        #define SHADOW_DEPTH_RANGE 199.0
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -86,7 +78,6 @@ internal static class ShaderSources
         uniform vec3 ambientGround;
         uniform int shadowsEnabled;
         uniform float shadowTexel;
-        uniform float shadowNormalOffset;
         uniform int lightCount;
         uniform vec4 lightPositionRange[MAX_LIGHTS];
         uniform vec4 lightColor[MAX_LIGHTS];
@@ -100,22 +91,11 @@ internal static class ShaderSources
             if (shadowsEnabled == 0) return 1.0;
             vec3 p = fragShadowPosition.xyz / fragShadowPosition.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            // The normal offset carries the surface clear of its own depth; what is left is a bias of a texel's
-            // depth change across the filter, steeper where the sun grazes, so shadows still meet what casts them.
-            float slope = clamp(sqrt(1.0 - facing * facing) / max(facing, 0.001), 0.0, 8.0);
-            float bias = (1.0 + 2.0 * slope) * shadowNormalOffset / SHADOW_DEPTH_RANGE;
-            // A 3x3 filter weighted by where the point falls inside its texel, so edges fade instead of stepping.
-            vec2 texel = p.xy / shadowTexel - 0.5;
-            vec2 base = floor(texel);
-            vec2 f = texel - base;
+            float bias = mix(0.0025, 0.0006, facing);
             float lit = 0.0;
-            for (int x = -1; x <= 2; x++)
-                for (int y = -1; y <= 2; y++)
-                {
-                    float weight = (x == -1 ? 1.0 - f.x : x == 2 ? f.x : 1.0) * (y == -1 ? 1.0 - f.y : y == 2 ? f.y : 1.0);
-                    vec2 uv = (base + vec2(x, y) + 0.5) * shadowTexel;
-                    lit += p.z - bias > texture(shadowMap, uv).r ? 0.0 : weight;
-                }
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
             return lit / 9.0;
         }
 
