@@ -37,10 +37,24 @@ internal sealed class RaylibInput
         input.SetPointer(mouse, RL.IsMouseButtonDown(MouseButton.Left), RL.IsMouseButtonDown(MouseButton.Right), RL.IsMouseButtonDown(MouseButton.Middle));
         input.AddScroll(RL.GetMouseWheelMoveV());
         ReadTouches(input, mouse);
+        ReadTyped(input);
         if (RL.IsFileDropped())
         {
             foreach (var path in RL.GetDroppedFiles())
                 input.AddDroppedFile(path);
+        }
+    }
+
+    private static void ReadTyped(InputState input)
+    {
+        Span<char> pair = stackalloc char[2];
+        for (var codepoint = RL.GetCharPressed(); codepoint > 0; codepoint = RL.GetCharPressed())
+        {
+            if (!System.Text.Rune.TryCreate(codepoint, out var rune))
+                continue;
+            var length = rune.EncodeToUtf16(pair);
+            for (var i = 0; i < length; i++)
+                input.AddTyped(pair[i]);
         }
     }
 

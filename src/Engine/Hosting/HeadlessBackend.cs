@@ -21,6 +21,7 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
     private readonly float[] padAxes = new float[AllPadAxes.Length];
     private readonly List<Touch> touches = new();
     private readonly List<string> drops = new();
+    private readonly Queue<char> typing = new();
     private readonly SortedDictionary<int, List<Action<HeadlessBackend>>> script = new();
     private Vector2 pointer;
     private Vector2 scroll;
@@ -170,6 +171,13 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
     /// <summary>Drops a file onto the window in the next frame only.</summary>
     public void DropFile(string path) => drops.Add(path);
 
+    /// <summary>Types <paramref name="text"/> as characters, one a frame from the next poll on.</summary>
+    public void Type(string text)
+    {
+        foreach (var c in text)
+            typing.Enqueue(c);
+    }
+
     /// <summary>Gives or takes the window's focus.</summary>
     public void SetFocus(bool value) => focused = value;
 
@@ -220,6 +228,8 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
         foreach (var path in drops)
             input.AddDroppedFile(path);
         drops.Clear();
+        if (typing.TryDequeue(out var typedChar))
+            input.AddTyped(typedChar);
 
         foreach (var key in releaseAfterNextPoll)
             heldKeys.Remove(key);

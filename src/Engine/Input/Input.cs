@@ -59,6 +59,9 @@ public static class Input
     /// <summary>The touch point at <paramref name="index"/>.</summary>
     public static Touch GetTouch(int index) => State.Touches[index];
 
+    /// <summary>The characters typed this frame (shift, layout and all); empty in most frames.</summary>
+    public static ReadOnlySpan<char> typedText => State.Typed;
+
     /// <summary>Paths of the files dropped onto the window this frame; empty in most frames.</summary>
     public static IReadOnlyList<string> droppedFiles => State.DroppedFiles;
 }

@@ -27,6 +27,11 @@ public sealed class InputState
     private readonly float[] padAxes = new float[PadAxisCount];
     private readonly List<Touch> touches = new();
     private readonly List<string> droppedFiles = new();
+    private readonly char[] typed = new char[MaxTypedPerFrame];
+    private int typedCount;
+
+    /// <summary>The most characters one frame keeps; a faster typist's rest is dropped.</summary>
+    public const int MaxTypedPerFrame = 32;
 
     /// <summary>Pointer position in window pixels, origin top-left, y down.</summary>
     public Vector2 pointerPosition { get; private set; }
@@ -43,6 +48,9 @@ public sealed class InputState
     /// <summary>Paths of the files dropped onto the window this frame.</summary>
     public IReadOnlyList<string> DroppedFiles => droppedFiles;
 
+    /// <summary>The characters typed this frame, in order, as the keyboard layout makes them.</summary>
+    public ReadOnlySpan<char> Typed => typed.AsSpan(0, typedCount);
+
     /// <summary>Keeps last frame's keys and buttons for the edge tests and clears per-frame values.</summary>
     public void BeginFrame()
     {
@@ -52,6 +60,7 @@ public sealed class InputState
         scrollDelta = Vector2.Zero;
         touches.Clear();
         droppedFiles.Clear();
+        typedCount = 0;
     }
 
     /// <summary>Sets whether a key is held this frame.</summary>
@@ -99,6 +108,13 @@ public sealed class InputState
 
     /// <summary>Adds a file dropped onto the window this frame.</summary>
     public void AddDroppedFile(string path) => droppedFiles.Add(path);
+
+    /// <summary>Adds a character typed this frame; control characters are not text and are ignored.</summary>
+    public void AddTyped(char c)
+    {
+        if (!char.IsControl(c) && typedCount < typed.Length)
+            typed[typedCount++] = c;
+    }
 
     /// <summary>Adds a touch point for this frame.</summary>
     public void AddTouch(Touch touch) => touches.Add(touch);

@@ -65,7 +65,9 @@ internal sealed class EditorPanel : Behaviour
     private void ShowLevel(EditorSession session)
     {
         var level = session.Draft.Level;
-        Set(name, session.Typing ? level.name + "_" : level.name);
+        // While it is typed the name field draws the name itself.
+        if (!session.Typing)
+            Set(name, level.name);
         Set(time, string.Create(CultureInfo.InvariantCulture, $"Time budget: {level.levelTime:0} s"));
         var blocks = level.blocks.Count == 1 ? "1 block" : level.blocks.Count.ToString(CultureInfo.InvariantCulture) + " blocks";
         var proof = level.proven ? "proven" : "not proven";

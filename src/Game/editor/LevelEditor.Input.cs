@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Editor;
 
@@ -10,31 +11,45 @@ namespace TamvikGames.Editor;
 // (one edit however long the drag); Shift places and moves freely, off the grid.
 internal sealed partial class LevelEditor
 {
-    private static readonly KeyCode[] Letters =
-    [
-        KeyCode.A, KeyCode.B, KeyCode.C, KeyCode.D, KeyCode.E, KeyCode.F, KeyCode.G, KeyCode.H, KeyCode.I, KeyCode.J, KeyCode.K, KeyCode.L, KeyCode.M,
-        KeyCode.N, KeyCode.O, KeyCode.P, KeyCode.Q, KeyCode.R, KeyCode.S, KeyCode.T, KeyCode.U, KeyCode.V, KeyCode.W, KeyCode.X, KeyCode.Y, KeyCode.Z,
-    ];
-
-    private static readonly KeyCode[] Digits =
-    [
-        KeyCode.Alpha0, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7, KeyCode.Alpha8, KeyCode.Alpha9,
-    ];
-
     private bool dragging;
     private bool dragMoved;
     private Vector3 grabOffset;
     private Vector2 pressedAt;
-    private int typingEndedFrame = -1;
-
-    /// <summary>Starts or ends typing the level's name.</summary>
+    /// <summary>Starts typing the level's name over the old one, or keeps what was typed.</summary>
     public void Rename()
     {
-        if (typingEndedFrame == Time.frameCount)
+        if (nameField is null)
             return;
-        Session.Typing = !Session.Typing;
-        Tell(Session.Typing ? "Type the name; Enter ends." : "Renamed.");
+        if (nameField.IsEditing)
+        {
+            nameField.Commit();
+            return;
+        }
+        Session.Typing = true;
+        nameField.Begin(Draft.Level.name, KeepName, KeepOldName);
+        Tell("Type the name; Enter keeps it, Escape keeps the old one.");
     }
+
+    private void KeepName(string typed)
+    {
+        Session.Typing = false;
+        if (LevelLimits.CleanName(typed).Length == 0)
+        {
+            Tell("A level needs a name: the old one is kept.");
+            return;
+        }
+        Draft.Rename(typed);
+        Tell("Renamed.");
+    }
+
+    private void KeepOldName()
+    {
+        Session.Typing = false;
+        Tell("The name is as it was.");
+    }
+
+    // Whatever else the player turns to keeps the name as typed so far.
+    private void StopTyping() => nameField?.Commit();
 
     private static bool Shift => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
 
@@ -42,11 +57,8 @@ internal sealed partial class LevelEditor
 
     private void HandleKeys()
     {
-        if (Session.Typing)
-        {
-            TypeName();
+        if (TextField.HoldsKeys)
             return;
-        }
         if (Control)
         {
             if (Input.GetKeyDown(KeyCode.Z))
@@ -96,42 +108,6 @@ internal sealed partial class LevelEditor
         return Input.GetKeyDown(KeyCode.L) ? new Vector2(1f, 0f) : null;
     }
 
-    private void TypeName()
-    {
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Escape))
-        {
-            Session.Typing = false;
-            typingEndedFrame = Time.frameCount;
-            Tell("Renamed.");
-            return;
-        }
-        var name = Draft.Level.name;
-        if (Input.GetKeyDown(KeyCode.Backspace) && name.Length > 1)
-        {
-            Draft.Rename(name[..^1]);
-            return;
-        }
-        if (Typed() is { } typed && name.Length < LevelLimits.MaxNameLength)
-            Draft.Rename(name + typed);
-    }
-
-    private static char? Typed()
-    {
-        for (var i = 0; i < Letters.Length; i++)
-        {
-            if (Input.GetKeyDown(Letters[i]))
-                return (char)((Shift ? 'A' : 'a') + i);
-        }
-        for (var i = 0; i < Digits.Length; i++)
-        {
-            if (Input.GetKeyDown(Digits[i]))
-                return (char)('0' + i);
-        }
-        if (Input.GetKeyDown(KeyCode.Space))
-            return ' ';
-        return Input.GetKeyDown(KeyCode.Minus) ? '-' : null;
-    }
-
     private void HandlePointer()
     {
         if (Input.GetMouseButtonUp(0) && dragging)
@@ -147,7 +123,7 @@ internal sealed partial class LevelEditor
 
     private void Press(Vector3 point)
     {
-        Session.Typing = false;
+        StopTyping();
         var hit = EditorPicking.Pick(Draft.Level, point);
         if (hit.IsNone)
         {

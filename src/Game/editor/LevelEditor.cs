@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ParkingBay.Engine.Core;
 using TamvikGames.Content;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Editor;
 
@@ -12,6 +13,7 @@ namespace TamvikGames.Editor;
 internal sealed partial class LevelEditor : Behaviour
 {
     internal ParkingBay.Engine.Rendering.Camera? lotCamera;
+    internal TextField? nameField;
 
     private static EditorSession Session => EditorSession.Current;
 
@@ -78,7 +80,7 @@ internal sealed partial class LevelEditor : Behaviour
     /// <summary>Drives the level as it stands, or says why it cannot be driven.</summary>
     public void TestDrive()
     {
-        Session.Typing = false;
+        StopTyping();
         if (Session.DriveProblem() is { } problem)
         {
             Tell($"Not ready to drive: {problem}.");
@@ -121,7 +123,7 @@ internal sealed partial class LevelEditor : Behaviour
 
     public void BackToMenu()
     {
-        Session.Typing = false;
+        StopTyping();
         SplashManager.instance?.LoadScene(SceneName.menu);
     }
 

@@ -49,6 +49,62 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void A_name_is_typed_over_the_old_one_with_spaces_caret_and_select_all_Enter_keeps_it_and_Escape_keeps_the_old_one()
+    {
+        using var editor = new EditorGame();
+        var draft = EditorGame.Session.Draft;
+        var view = EditorGame.Session.View.focus;
+        void Type(string text)
+        {
+            foreach (var c in text)
+            {
+                // A real keyboard sends the key and its character together; Space must not press the focused button.
+                if (c == ' ')
+                    editor.Game.Backend.Tap(KeyCode.Space);
+                else if (char.IsAsciiLetter(c))
+                    editor.Game.Backend.Tap(Enum.Parse<KeyCode>(char.ToUpperInvariant(c).ToString()));
+                editor.Game.Backend.Type(c.ToString());
+                editor.Game.Step(2);
+            }
+        }
+
+        editor.Click("RENAME");
+        Type("Park West");
+        editor.Game.Key(KeyCode.Backspace);
+        Type("x");
+        editor.Game.Key(KeyCode.Return);
+        Assert.Equal("Park Wesx", draft.Level.name);
+        Assert.NotNull(ParkingBay.Engine.UI.UiQuery.FindText("Park Wesx"));
+        Assert.Empty(draft.Level.blocks);
+        Assert.Equal(view, EditorGame.Session.View.focus);
+        Assert.False(EditorGame.Session.Typing);
+
+        editor.Click("RENAME");
+        editor.Game.Key(KeyCode.Home);
+        Type("A ");
+        editor.Game.Key(KeyCode.End);
+        editor.Game.Key(KeyCode.LeftArrow);
+        editor.Game.Key(KeyCode.Delete);
+        editor.Click("DONE");
+        Assert.Equal("A Park Wes", draft.Level.name);
+
+        editor.Click("RENAME");
+        editor.Game.Key(KeyCode.End);
+        editor.Chord(KeyCode.LeftControl, KeyCode.A);
+        Type("Other lot");
+        editor.Game.Key(KeyCode.Escape);
+        Assert.Equal("A Park Wes", draft.Level.name);
+        Assert.NotNull(ParkingBay.Engine.UI.UiQuery.FindText("A Park Wes"));
+        Assert.NotNull(EngineObject.FindObjectOfType<LevelEditor>());
+
+        editor.Click("RENAME");
+        editor.Game.Key(KeyCode.Backspace);
+        editor.Game.Key(KeyCode.Return);
+        Assert.Equal("A Park Wes", draft.Level.name);
+        Assert.Contains("needs a name", EditorGame.Session.Message);
+    }
+
+    [Fact]
     public void A_won_test_drive_proves_the_level_with_its_path_and_the_autopilot_wins_that_path()
     {
         using var editor = new EditorGame();

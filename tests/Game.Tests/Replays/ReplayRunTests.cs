@@ -1,5 +1,6 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Physics;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
@@ -147,6 +148,73 @@ public sealed class ReplayRunTests
         run.Seconds(0.5f);
         Assert.True(run.Replay.recorder.Count > kept);
     }
+
+    [Fact]
+    public void Watching_a_run_starts_where_the_car_first_moved_with_the_clock_as_it_read_then_under_a_tag_clear_of_the_clock_card()
+    {
+        using var run = new LevelRunFixture().Playing();
+        var clockLabel = TimeManager.instance!.timeText!;
+        var recorder = run.Replay.recorder!;
+        var liveClock = new Dictionary<int, string>();
+        void Drive(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                run.Game.Step();
+                liveClock[recorder.Count] = clockLabel.text;
+            }
+        }
+        Drive(150);
+        var pressedAt = recorder.Count;
+        run.Game.Backend.Press(KeyCode.W);
+        Drive(90);
+        run.Game.Backend.Release(KeyCode.W);
+        Drive(60);
+        run.Crash(3);
+        run.Seconds(0.7f);
+        var atLoss = clockLabel.text;
+        var last = ReplayFiles.Load(1, ReplayFiles.Kind.Last, out _)!;
+        Assert.Equal(recorder.Count, last.Count);
+
+        run.Game.Step();
+        run.Game.Backend.Click(UiQuery.CenterOf(run.Replay.failedPanelButton!));
+        Assert.True(run.Game.Host.StepUntil(() => run.Replay.Playback is not null, maxFrames: 5), "the replay did not start");
+        var playback = run.Replay.Playback!;
+        var firstShown = last.At(playback.Seconds).Index;
+        Assert.InRange(firstShown, pressedAt, pressedAt + 20);
+        Assert.True(Vector3.Distance(last.Frames[firstShown].Position, last.Frames[0].Position) < 0.05f, "playback skipped past the start of the drive");
+
+        var card = Rect("Clock card");
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (1920, 1080) })
+        {
+            run.Game.Backend.SetScreen(width, height);
+            run.Game.Step();
+            var tag = run.Replay.replayTag!.GetComponent<RectTransform>()!.screenRect;
+            card = Rect("Clock card");
+            Assert.True(tag.yMin >= card.yMax && !tag.Overlaps(card), $"at {width}x{height} the tag {tag} touches the clock card {card}");
+        }
+
+        var compared = 0;
+        var shownTexts = new HashSet<string>();
+        while (run.Replay.Playback is not null)
+        {
+            var frame = last.At(playback.Seconds).Index + 1;
+            shownTexts.Add(clockLabel.text);
+            // Around a change of second the live clock and the fixed steps may be a frame apart.
+            if (Enumerable.Range(frame - 3, 7).All(f => liveClock.GetValueOrDefault(f) == liveClock.GetValueOrDefault(frame)) && liveClock.ContainsKey(frame))
+            {
+                Assert.Equal(liveClock[frame], clockLabel.text);
+                compared++;
+            }
+            run.Game.Step();
+        }
+        Assert.True(compared > 60, $"only {compared} frames compared");
+        Assert.True(shownTexts.Count >= 2, "the clock stood still through the replay");
+        Assert.Equal(atLoss, clockLabel.text);
+    }
+
+    private static ParkingBay.Engine.UI.Rect Rect(string name) =>
+        EngineObject.FindObjectsOfType<RectTransform>(includeInactive: true).Single(r => r.name == name).screenRect;
 
     [Fact]
     public void A_damaged_replay_file_is_refused_with_a_message_to_the_player_and_a_warning_naming_its_path()

@@ -19,6 +19,25 @@ public sealed record Replay(string GameVersion, int Level, int Vehicle, ReplayRe
     /// <summary>The recorded frames.</summary>
     public ReadOnlySpan<ReplayFrame> Steps => Frames;
 
+    /// <summary>
+    /// The first frame the car has rolled more than a centimetre along the ground from where it stood (0 when it
+    /// never did): the wait before it, and the car settling on its springs, are not worth watching.
+    /// </summary>
+    public int FirstMovingFrame()
+    {
+        const float Rolled = 0.01f;
+        if (Count == 0)
+            return 0;
+        var start = Frames[0].Position;
+        for (var i = 1; i < Count; i++)
+        {
+            var at = Frames[i].Position;
+            if (new System.Numerics.Vector2(at.X - start.X, at.Z - start.Z).LengthSquared() > Rolled * Rolled)
+                return i;
+        }
+        return 0;
+    }
+
     /// <summary>The frame nearest before <paramref name="seconds"/> into the run and the share of the way to the next.</summary>
     public (int Index, float Blend) At(float seconds)
     {

@@ -8,7 +8,8 @@ namespace TamvikGames;
 
 /// <summary>
 /// Watches a recorded run: a copy of the car follows the recorded poses (the physics is not run again), the
-/// camera follows the copy and the driving controls show the recorded inputs. The car itself is hidden and
+/// camera follows the copy and the driving controls show the recorded inputs. It starts where the car first moved.
+/// The car itself is hidden and
 /// left as it was. Escape (or the pad's back button) ends it early; at the end everything is put back and the caller is told.
 /// </summary>
 public sealed class ReplayPlayback : Behaviour
@@ -36,6 +37,7 @@ public sealed class ReplayPlayback : Behaviour
         var copied = new List<MeshRenderer>();
         var playback = CarCopy.Build(car, owner, "Replay car", copied: copied).AddComponent<ReplayPlayback>();
         playback.replay = run;
+        playback.seconds = run.FirstMovingFrame() * run.StepSeconds;
         playback.ended = done;
         playback.wheels = playback.GetComponent<CopyWheels>();
         playback.hidden.AddRange(copied);

@@ -23,6 +23,7 @@ public sealed class RunReplay : Behaviour
     private ReplayPlayback? playback;
     private GhostCar? ghost;
     private RectTransform? panelBeforeReplay;
+    private readonly ReplayClock clock = new();
 
     /// <summary>The replay being watched, if one is.</summary>
     public ReplayPlayback? Playback => playback.IsAlive() ? playback : null;
@@ -48,6 +49,8 @@ public sealed class RunReplay : Behaviour
         ghost?.gameObject.SetActive(false);
         replayTag?.SetActive(true);
         playback = ReplayPlayback.Play(run, car!.gameObject, rules.vehicleCameraController, transform, ReplayWatched);
+        clock.Begin(TimeManager.instance?.timeText, rules.LevelManager?.levelTime ?? 0f);
+        clock.Show(playback.Seconds);
     }
 
     protected override void Awake()
@@ -61,9 +64,16 @@ public sealed class RunReplay : Behaviour
         rules.RunContinued += RecordOnAfterContinue;
     }
 
+    protected override void LateUpdate()
+    {
+        if (Playback is { } watched)
+            clock.Show(watched.Seconds);
+    }
+
     private void ReplayWatched()
     {
         playback = null;
+        clock.End();
         replayTag?.SetActive(false);
         if (ghost.IsAlive())
             ghost!.gameObject.SetActive(true);

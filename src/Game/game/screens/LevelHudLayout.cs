@@ -10,15 +10,19 @@ namespace TamvikGames;
 /// </summary>
 internal static class LevelHudLayout
 {
+    // Below the offline strip, which takes the top 14 units when it shows.
+    private const float CardTop = 18f;
     private static readonly Vector2 CardSize = new(132f, 52f);
     private static readonly Vector2 IndicatorSize = new(14f, 14f);
+
+    /// <summary>How far the clock card reaches down from the top of the canvas.</summary>
+    public static float CardBottom => CardTop + CardSize.Y;
 
     public readonly record struct Hud(Text clock, Image crashTemplate);
 
     public static Hud Build(Canvas canvas)
     {
-        // Below the offline strip, which takes the top 14 units when it shows.
-        var card = UiKit.Panel("Clock card", canvas, Place.At(Anchor.Top, new Vector2(0f, -18f), CardSize));
+        var card = UiKit.Panel("Clock card", canvas, Place.At(Anchor.Top, new Vector2(0f, -CardTop), CardSize));
         var clock = UiKit.Label(card, "0s", TextStyle.BigNumber, Place.At(Anchor.Top, new Vector2(0f, -4f), new Vector2(CardSize.X - 16f, 26f)));
         clock.name = "Clock";
 

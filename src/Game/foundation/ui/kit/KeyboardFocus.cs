@@ -109,6 +109,8 @@ public sealed class KeyboardFocus : Behaviour
 
     private void HandleKeys()
     {
+        if (TextField.HoldsKeys)
+            return;
         if (NavigationInput.Back && scope?.GetComponent<FocusScope>() is { cancel: { } cancel })
             cancel();
         var stick = StickSteps();
