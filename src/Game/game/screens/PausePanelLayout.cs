@@ -12,7 +12,7 @@ internal static class PausePanelLayout
     public static void Build(Canvas canvas, GameManager rules)
     {
         var (card, column) = LevelPanelParts.Card("Pause panel", canvas, Size);
-        LevelPanelParts.Line(column, "Paused", TextStyle.Title, 32f);
+        LevelPanelParts.Line(column, "PAUSED", TextStyle.Title, 32f);
         rules.pauseContinueButton = LevelPanelParts.Action(column, "CONTINUE", Palette.Go, SpriteName.Play);
         rules.pauseRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
         rules.pauseMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);

@@ -42,7 +42,7 @@ internal static class GarageLayout
         garage.rightButton = Arrow("Right", arrows, Anchor.Right, -16f, 0f);
 
         var promo = UiKit.Element("Cross Promo", canvas, Place.At(Anchor.Right, new Vector2(-25f, 72f), new Vector2(150f, 44f)));
-        var promoButton = IconButton("Promoted Game", promo, Place.Fill, "Our new game", SpriteName.Play, Palette.Info);
+        var promoButton = IconButton("Promoted Game", promo, Place.Fill, "OUR NEW GAME", SpriteName.Play, Palette.Info);
         promoButton.onClick.AddListener(CrossPromotion.CrossPromotion.OpenIdleDetailsPage);
 
         var bottom = UiKit.Element("Bottom Bar", canvas, Place.Between(Anchor.BottomLeft, Anchor.BottomRight, Vector2.Zero, new Vector2(0f, 64f), Anchor.Bottom));

@@ -42,14 +42,14 @@ internal static class SettingsLayout
 
         var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 400f)));
         UiKit.Column(right, 8f);
-        Link(right, "Controls").onClick.AddListener(controls.Open);
-        Link(right, "Graphics").onClick.AddListener(graphics.Open);
-        settings.rateUsButton = Link(right, "Rate Us");
-        settings.moreGamesButton = Link(right, "More Games");
-        settings.crossPromoButton = Link(right, "Our New Game");
-        settings.privacyOptionsButton = Link(right, "Privacy Options");
-        settings.privacyPolicyButton = Link(right, "Privacy Policy");
-        settings.termsOfServiceButton = Link(right, "Terms of Service");
+        Link(right, "CONTROLS").onClick.AddListener(controls.Open);
+        Link(right, "GRAPHICS").onClick.AddListener(graphics.Open);
+        settings.rateUsButton = Link(right, "RATE US");
+        settings.moreGamesButton = Link(right, "MORE GAMES");
+        settings.crossPromoButton = Link(right, "OUR NEW GAME");
+        settings.privacyOptionsButton = Link(right, "PRIVACY OPTIONS");
+        settings.privacyPolicyButton = Link(right, "PRIVACY POLICY");
+        settings.termsOfServiceButton = Link(right, "TERMS OF SERVICE");
 
         // Escape or the pad's back closes the drawer only while it is the top screen, not under a page it opened.
         FocusScope.On(drawer).cancel = () => settings.settingsButton!.isOn = false;
