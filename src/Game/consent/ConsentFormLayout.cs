@@ -26,8 +26,8 @@ public sealed class ConsentFormLayout : IConsentFormView
     internal const string Save = "SAVE CHOICES";
     internal const string On = "On";
     internal const string Off = "Off";
-    internal const string BackHint = "Esc: back";
-    internal const string CloseHint = "Esc: close";
+    internal const string BackHint = KeyHints.Back;
+    internal const string CloseHint = KeyHints.Close;
 
     private const int SortingOrder = 900;
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);

@@ -16,7 +16,7 @@ internal static class PausePanelLayout
         rules.pauseContinueButton = LevelPanelParts.Action(column, "CONTINUE", Palette.Go, SpriteName.Play);
         rules.pauseRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
         rules.pauseMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);
-        LevelPanelParts.KeyHint(column, "Esc plays on · Tab or arrows choose · Enter presses", "B plays on · D-pad chooses · A presses");
+        LevelPanelParts.KeyHint(column, "Esc: play on" + KeyHints.Gap + KeyHints.Choose, "B: play on" + KeyHints.Gap + KeyHints.PadChoose);
         LevelPanelParts.Keyboard(card, rules.pauseContinueButton);
         rules.pausePanel = card;
     }

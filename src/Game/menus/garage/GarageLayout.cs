@@ -10,8 +10,8 @@ namespace TamvikGames;
 /// <summary>The garage screen over the showroom: name and lock at the top, cash and the free-cash offer top right, the arrows at the sides, the actions along the bottom.</summary>
 internal static class GarageLayout
 {
-    internal const string KeyHint = "Tab or arrows: move   Enter: press   Esc: back";
-    internal const string PadHint = "D-pad: move   A: press   B: back";
+    internal const string KeyHint = KeyHints.Choose + KeyHints.Gap + KeyHints.Back;
+    internal const string PadHint = KeyHints.PadChoose + KeyHints.Gap + KeyHints.PadBack;
 
     public sealed record Screen(Canvas canvas, CanvasGroup group, RectTransform topUI, RectTransform bottomUI, RectTransform crossPromoUI, GameObject arrows);
 

@@ -140,7 +140,7 @@ public sealed class ControlsMenuManager : Behaviour
         rebindingSlot = slot;
         rebindStartedAt = Time.frameCount;
         promptText!.text = $"Press a key for {ControlDefaults.Of(row.action).Name}";
-        promptNote!.text = "Esc cancels";
+        promptNote!.text = "Esc: cancel";
         prompt!.SetActive(true);
     }
 

@@ -30,7 +30,7 @@ internal static class SettingsLayout
         var drawer = UiKit.Panel("Settings Panel", canvas,
             Place.Between(Anchor.BottomLeft, Anchor.TopLeft, new Vector2(SettingsMenuManager.ClosedX, 0f), new Vector2(DrawerWidth, -24f), Anchor.Right), Palette.Screen, SpriteName.None);
         UiKit.Label(drawer, "SETTINGS", TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(16f, -12f), new Vector2(200f, 32f)), HorizontalAlignment.Left, wrap: false);
-        DeviceHint.On(UiKit.Label(drawer, "Esc: close", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false), "B: close");
+        DeviceHint.On(UiKit.Label(drawer, KeyHints.Close, TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false), KeyHints.PadClose);
 
         var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 260f)));
         UiKit.Column(left, 6f);
