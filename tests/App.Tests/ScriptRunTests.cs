@@ -23,7 +23,7 @@ public sealed class ScriptRunTests : TempFolderTest
               { "waitFor": "Terms of Service", "frames": 300 },
               { "screenshot": "terms.png" },
               { "click": "ACCEPT" },
-              { "click": "Accept all", "frames": 600 },
+              { "click": "ACCEPT ALL", "frames": 600 },
               { "waitFor": "v.", "frames": 60 },
               { "quit": true }
             ]

@@ -15,19 +15,19 @@ namespace TamvikGames.Consent;
 /// </summary>
 public sealed class ConsentFormLayout : IConsentFormView
 {
-    internal const string Title = "Your privacy";
-    internal const string OptionsTitle = "Privacy options";
+    internal const string Title = "YOUR PRIVACY";
+    internal const string OptionsTitle = "PRIVACY OPTIONS";
     internal const string Question =
         "Parking Bay and its partners use data on this device to show ads, measure them and improve the game. " +
         "Choose what you allow; you can change it at any time in the settings.";
-    internal const string RejectAll = "Reject all";
-    internal const string AcceptAll = "Accept all";
-    internal const string Choose = "Choose";
-    internal const string Save = "Save choices";
+    internal const string RejectAll = "REJECT ALL";
+    internal const string AcceptAll = "ACCEPT ALL";
+    internal const string Choose = "CHOOSE";
+    internal const string Save = "SAVE CHOICES";
     internal const string On = "On";
     internal const string Off = "Off";
-    internal const string BackHint = "Esc: back";
-    internal const string CloseHint = "Esc: close";
+    internal const string BackHint = KeyHints.Back;
+    internal const string CloseHint = KeyHints.Close;
 
     private const int SortingOrder = 900;
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);

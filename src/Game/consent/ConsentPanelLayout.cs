@@ -9,9 +9,9 @@ public static class ConsentPanelLayout
 {
     internal const string Message = "We use data to show ads and improve the game. You can change this later in the settings.";
     internal const string TrackingMessage = "Allow tracking on the next screen to get ads that suit you.";
-    internal const string Deny = "Deny";
-    internal const string Accept = "Accept";
-    internal const string Continue = "Continue";
+    internal const string Deny = "DENY";
+    internal const string Accept = "ACCEPT";
+    internal const string Continue = "CONTINUE";
 
     private static readonly Vector2 CardSize = new(420f, 160f);
     private static readonly Vector2 ButtonSize = new(140f, 30f);

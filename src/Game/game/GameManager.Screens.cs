@@ -9,7 +9,7 @@ namespace TamvikGames;
 // and the level clock.
 public sealed partial class GameManager
 {
-    internal const string ContentFaultTitle = "This level could not be opened";
+    internal const string ContentFaultTitle = "THIS LEVEL COULD NOT BE OPENED";
 
     private const float PanelDelay = ScreenSlides.PanelDelay;
     private const float ButtonSlide = ScreenSlides.ButtonDuration;

@@ -95,7 +95,7 @@ public sealed class AdServiceTests
         Assert.Equal(PresentationKind.TestSuite, suite.Kind);
         Assert.Equal(1, AdNetworkSdk.InterstitialLoadRequests);
         Assert.Contains(suite.Lines, line => line.StartsWith("App key: #", StringComparison.Ordinal));
-        ads.Click("Close");
+        ads.Click("CLOSE");
         Assert.Null(AdNetworkSdk.Showing);
     }
 

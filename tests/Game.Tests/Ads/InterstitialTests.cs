@@ -18,15 +18,15 @@ public sealed class InterstitialTests
         AdManager.ShowInterstitialVideo(() => completions++, false);
         var ad = ads.Showing();
         ads.Game.Step();
-        Assert.False(ads.IsDrawn("Close"));
+        Assert.False(ads.IsDrawn("CLOSE"));
         Assert.True(Advertisement.IsAdShowing);
         ad.Close();
         ads.Wait(2.5f);
         Assert.Equal(0, completions);
-        Assert.False(ads.IsDrawn("Close"));
+        Assert.False(ads.IsDrawn("CLOSE"));
 
-        ads.Until(() => ads.IsDrawn("Close"), "the close button after 3 s");
-        ads.Click("Close");
+        ads.Until(() => ads.IsDrawn("CLOSE"), "the close button after 3 s");
+        ads.Click("CLOSE");
 
         Assert.Equal(1, completions);
         Assert.Equal([true, false], showing);

@@ -86,10 +86,10 @@ public sealed class RewardedOutcomeTests
         }
         var video = ads.Showing();
         ads.Game.Step();
-        Assert.True(ads.IsDrawn("Close"), "a rewarded video can be closed at any time");
+        Assert.True(ads.IsDrawn("CLOSE"), "a rewarded video can be closed at any time");
         if (situation != Situation.CloseWithoutReward)
             ads.Until(() => video.RewardEarned, "the video ran to its end");
-        ads.Click("Close");
+        ads.Click("CLOSE");
         Assert.Null(AdNetworkSdk.Showing);
     }
 }

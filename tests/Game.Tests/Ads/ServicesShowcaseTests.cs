@@ -70,7 +70,7 @@ public sealed class ServicesShowcaseTests : IDisposable
 
         Click("Rewarded video");
         StepUntil(() => AdNetworkSdk.Showing is { RewardEarned: true }, "the video ran to its end");
-        Click("Close");
+        Click("CLOSE");
         StepUntil(() => UiQuery.FindText("Rewarded video: Completed") is not null, "the outcome's toast");
     }
 

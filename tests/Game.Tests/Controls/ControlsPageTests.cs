@@ -25,7 +25,7 @@ public sealed class ControlsPageTests
 
     private static void OpenFromSettings(MenuGame menu)
     {
-        menu.OpenSettingsPage("Controls");
+        menu.OpenSettingsPage("CONTROLS");
         Assert.True(Page.IsOpen);
     }
 
@@ -132,7 +132,7 @@ public sealed class ControlsPageTests
         var pad = menu.Game.Backend;
         menu.Settings.settingsButton!.isOn = true;
         menu.Game.Step(70);
-        Assert.Equal("Controls", menu.FocusedLabel);
+        Assert.Equal("CONTROLS", menu.FocusedLabel);
 
         pad.TapButton(GamepadButton.South);
         menu.Game.Step(30);

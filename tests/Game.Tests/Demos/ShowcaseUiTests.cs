@@ -63,7 +63,7 @@ public class ShowcaseUiTests : ShowcaseFixture
         StepUntil(() => UiQuery.FindText(FoundationShowcase.MessagePanelText) is not null, "the message never showed");
         Assert.True(MessagePanel.IsActive);
         game.Step(15);
-        Click("Close");
+        Click("CLOSE");
         StepUntil(() => !MessagePanel.IsActive, "the panel never closed");
         Assert.Null(UiQuery.FindText(FoundationShowcase.MessagePanelText));
     }
@@ -74,7 +74,7 @@ public class ShowcaseUiTests : ShowcaseFixture
         Click("How to play");
         StepUntil(() => UiQuery.FindText(HowToPlayPanel.Pages[0]) is not null, "the first tip never showed");
         game.Step(15);
-        Click("Next");
+        Click("NEXT");
         Assert.NotNull(UiQuery.FindText(HowToPlayPanel.Pages[1]));
         Assert.NotNull(UiQuery.FindText($"2 / {HowToPlayPanel.Pages.Count}"));
     }

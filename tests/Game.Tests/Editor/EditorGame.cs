@@ -91,8 +91,8 @@ internal sealed class EditorGame : IDisposable
         Ads.Until(() => arrived() || AdNetworkSdk.Showing is not null, what);
         if (arrived())
             return;
-        Ads.Until(() => Ads.IsDrawn("Close"), "the interstitial's close button");
-        Click("Close");
+        Ads.Until(() => Ads.IsDrawn("CLOSE"), "the interstitial's close button");
+        Click("CLOSE");
         Ads.Until(arrived, what);
     }
 

@@ -57,8 +57,8 @@ public sealed class MyLevelsTests
         menu.Ads.Until(() => MyLevelsPage.instance is { IsShown: true } || Sdks.AdNetwork.AdNetworkSdk.Showing is not null, "back at My levels");
         if (MyLevelsPage.instance is not { IsShown: true })
         {
-            menu.Ads.Until(() => menu.Ads.IsDrawn("Close"), "the interstitial's close button");
-            menu.Click("Close");
+            menu.Ads.Until(() => menu.Ads.IsDrawn("CLOSE"), "the interstitial's close button");
+            menu.Click("CLOSE");
             menu.Ads.Until(() => MyLevelsPage.instance is { IsShown: true }, "back at My levels");
         }
         menu.Game.Step(30);

@@ -10,7 +10,7 @@ namespace ParkingBay.Game.Tests.Flow;
 /// <summary>What a player does on the way through the game, on the real scenes of a <see cref="MenuGame"/>.</summary>
 internal static class PlayerSteps
 {
-    public const string ConsentAccept = "Accept all";
+    public const string ConsentAccept = "ACCEPT ALL";
 
     /// <summary>A first start's own screens: the terms accepted, then the consent form.</summary>
     public static void AcceptTermsAndConsent(MenuGame menu)
@@ -54,7 +54,7 @@ internal static class PlayerSteps
     {
         menu.Ads.Showing();
         Assert.Equal(cashBefore, Data.Cash);
-        menu.Ads.Until(() => menu.Ads.IsDrawn("Close"), "the interstitial's close button");
-        menu.Click("Close");
+        menu.Ads.Until(() => menu.Ads.IsDrawn("CLOSE"), "the interstitial's close button");
+        menu.Click("CLOSE");
     }
 }

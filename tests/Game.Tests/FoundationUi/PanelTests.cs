@@ -39,7 +39,7 @@ public class PanelTests : FoundationUiFixture
         Assert.Equal(0.4f, panel.Config.OverlayImage.color.a, 5);
         Assert.NotNull(UiQuery.FindText("You parked it!"));
 
-        ClickButton("Close");
+        ClickButton("CLOSE");
         game.Host.StepUntil(() => !MessagePanel.IsActive, 30);
         Assert.True(MessagePanel.IsAvailable);
         Assert.False(panel.gameObject.activeSelf);
@@ -67,7 +67,7 @@ public class PanelTests : FoundationUiFixture
         var first = HowToPlayPanel.OpenPanel();
         game.Step(12);
         Assert.NotNull(UiQuery.FindText("1 / 3"));
-        ClickButton("Next");
+        ClickButton("NEXT");
         Assert.NotNull(UiQuery.FindText(HowToPlayPanel.Pages[1]));
 
         // A click on the dimmed overlay closes too.

@@ -26,7 +26,7 @@ public sealed class AdOfferTests
         ads.Game.Step();
         Assert.Equal(0f, Time.timeScale);
         ads.Until(() => video.RewardEarned, "the video ran to its end");
-        ads.Click("Close");
+        ads.Click("CLOSE");
         ads.Wait(1.5f);
 
         Assert.Equal(1f, Time.timeScale);
@@ -36,8 +36,8 @@ public sealed class AdOfferTests
         ads.Click("MENU");
         ads.Showing();
         Assert.Equal(0, Data.Cash);
-        ads.Until(() => ads.IsDrawn("Close"), "the interstitial's close button");
-        ads.Click("Close");
+        ads.Until(() => ads.IsDrawn("CLOSE"), "the interstitial's close button");
+        ads.Click("CLOSE");
         ads.Until(() => MainMenuManager.instance is not null, "the garage opened");
         Assert.Equal(3 * reward, Data.Cash);
     }

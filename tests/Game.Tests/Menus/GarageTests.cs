@@ -1,7 +1,10 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Storage;
+using ParkingBay.Engine.UI;
 using ParkingBay.Game.Tests.Foundation;
 using TamvikGames;
+using TamvikGames.Foundation.Ui;
+using TamvikGames.UI.Panels;
 
 namespace ParkingBay.Game.Tests.Menus;
 
@@ -176,6 +179,9 @@ public sealed class GarageTests
         Data.Cash = 777;
         menu.Click("EXIT");
         Assert.False(menu.Game.Host.IsQuitRequested);
+        menu.Game.Step(30);
+        // Quitting leaves the game: its yes is painted as a stop, never as the green of going on.
+        Assert.Equal(Palette.Stop, UiQuery.FindButtonByLabel(ConfirmPanelLayout.ConfirmLabel)!.targetGraphic!.color);
         menu.Confirm();
 
         Assert.True(menu.Game.Host.IsQuitRequested);

@@ -74,7 +74,7 @@ public sealed class GraphicsSettingsTests
         using var menu = StartGame(folder);
         menu.Settings.settingsButton!.isOn = true;
         menu.Game.Step(70);
-        for (var i = 0; i < 20 && menu.FocusedLabel != "Graphics"; i++)
+        for (var i = 0; i < 20 && menu.FocusedLabel != "GRAPHICS"; i++)
             menu.Key(KeyCode.Tab);
         menu.Key(KeyCode.Return);
         menu.Game.Step(30);
@@ -91,7 +91,7 @@ public sealed class GraphicsSettingsTests
         menu.Game.Step(30);
         Assert.False(Page.IsOpen);
         Assert.True(menu.Settings.settingsCanvas!.enabled);
-        Assert.Equal("Graphics", menu.FocusedLabel);
+        Assert.Equal("GRAPHICS", menu.FocusedLabel);
         menu.Key(KeyCode.Escape);
         menu.Game.Step(70);
         Assert.False(menu.Settings.settingsCanvas.enabled);
@@ -154,7 +154,7 @@ public sealed class GraphicsSettingsTests
 
     private static void OpenPage(MenuGame menu)
     {
-        menu.OpenSettingsPage("Graphics");
+        menu.OpenSettingsPage("GRAPHICS");
         Assert.True(Page.IsOpen);
     }
 

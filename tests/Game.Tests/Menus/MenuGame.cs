@@ -87,7 +87,7 @@ internal sealed class MenuGame : IDisposable
         ask();
         var video = Ads.Showing();
         Ads.Until(() => video.RewardEarned, "the video ran to its end");
-        Ads.Click("Close");
+        Ads.Click("CLOSE");
         Ads.Until(() => AdNetworkSdk.Showing is null, "the video closed");
         Game.Step(5);
     }

@@ -24,10 +24,10 @@ public sealed class StartupSequenceTests : IDisposable
         {
             Assert.True(start.StepUntil(() => start.Drawn(TermsOfServicePanelLayout.Title)), "the terms panel never showed");
             start.Game.Step(120);
-            Assert.False(start.Drawn("Your privacy"), "consent was asked before the terms were accepted");
+            Assert.False(start.Drawn("YOUR PRIVACY"), "consent was asked before the terms were accepted");
 
             start.Click(TermsOfServicePanelLayout.AcceptLabel);
-            start.Click("Accept all");
+            start.Click("ACCEPT ALL");
 
             Assert.True(start.StepUntil(() => start.MenuLoaded), "the menu never loaded");
             Assert.True(Data.TermsAccepted);

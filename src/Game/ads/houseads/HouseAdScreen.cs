@@ -17,7 +17,7 @@ internal sealed class HouseAdScreen : IAdScreen
     /// <summary>Above every panel and toast.</summary>
     public const int SortingOrder = 30_000;
 
-    internal const string CloseLabel = "Close";
+    internal const string CloseLabel = "CLOSE";
 
     private Canvas? canvas;
     private Text? countdown;

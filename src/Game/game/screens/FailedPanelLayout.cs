@@ -18,7 +18,7 @@ internal static class FailedPanelLayout
         replay.failedPanelButton = LevelPanelParts.Action(column, LevelPanelParts.WatchReplay, Palette.Info, SpriteName.Camera);
         rules.levelFailedRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
         rules.levelFailedMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);
-        LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses", LevelPanelParts.PadChoiceHint);
+        LevelPanelParts.KeyHint(column, KeyHints.Choose, KeyHints.PadChoose);
         LevelPanelParts.Keyboard(card, rules.levelFailedRestartButton);
         rules.levelFailedPanel = card;
     }

@@ -26,7 +26,7 @@ internal static class FinishPanelLayout
         UiKit.Row(body, spacing: 12f, TextAnchor.UpperCenter);
         Summary(body, rules, bestTime);
         Buttons(body, rules, replay);
-        LevelPanelParts.KeyHint(column, "Tab or arrows choose · Enter presses", LevelPanelParts.PadChoiceHint);
+        LevelPanelParts.KeyHint(column, KeyHints.Choose, KeyHints.PadChoose);
         LevelPanelParts.Keyboard(card, rules.levelFinishNextButton!);
         rules.levelFinishPanel = card;
     }

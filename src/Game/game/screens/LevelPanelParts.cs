@@ -15,9 +15,6 @@ internal static class LevelPanelParts
     /// <summary>The label of the finish and failed panels' replay button.</summary>
     public const string WatchReplay = "WATCH REPLAY";
 
-    /// <summary>The result panels' hint while the pad is in use.</summary>
-    public const string PadChoiceHint = "D-pad chooses · A presses";
-
     private const float Pad = 16f;
 
     // Below the clock card, so a panel never covers the time it stopped at.

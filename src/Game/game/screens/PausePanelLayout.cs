@@ -12,11 +12,11 @@ internal static class PausePanelLayout
     public static void Build(Canvas canvas, GameManager rules)
     {
         var (card, column) = LevelPanelParts.Card("Pause panel", canvas, Size);
-        LevelPanelParts.Line(column, "Paused", TextStyle.Title, 32f);
+        LevelPanelParts.Line(column, "PAUSED", TextStyle.Title, 32f);
         rules.pauseContinueButton = LevelPanelParts.Action(column, "CONTINUE", Palette.Go, SpriteName.Play);
         rules.pauseRestartButton = LevelPanelParts.Action(column, "RESTART", Palette.Stop, SpriteName.Restart);
         rules.pauseMainMenuButton = LevelPanelParts.Action(column, "MENU", Palette.Info, SpriteName.Home);
-        LevelPanelParts.KeyHint(column, "Esc plays on · Tab or arrows choose · Enter presses", "B plays on · D-pad chooses · A presses");
+        LevelPanelParts.KeyHint(column, "Esc: play on" + KeyHints.Gap + KeyHints.Choose, "B: play on" + KeyHints.Gap + KeyHints.PadChoose);
         LevelPanelParts.Keyboard(card, rules.pauseContinueButton);
         rules.pausePanel = card;
     }

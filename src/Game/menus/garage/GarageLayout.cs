@@ -10,8 +10,8 @@ namespace TamvikGames;
 /// <summary>The garage screen over the showroom: name and lock at the top, cash and the free-cash offer top right, the arrows at the sides, the actions along the bottom.</summary>
 internal static class GarageLayout
 {
-    internal const string KeyHint = "Tab or arrows: move   Enter: press   Esc: back";
-    internal const string PadHint = "D-pad: move   A: press   B: back";
+    internal const string KeyHint = KeyHints.Choose + KeyHints.Gap + KeyHints.Back;
+    internal const string PadHint = KeyHints.PadChoose + KeyHints.Gap + KeyHints.PadBack;
 
     public sealed record Screen(Canvas canvas, CanvasGroup group, RectTransform topUI, RectTransform bottomUI, RectTransform crossPromoUI, GameObject arrows);
 
@@ -42,7 +42,7 @@ internal static class GarageLayout
         garage.rightButton = Arrow("Right", arrows, Anchor.Right, -16f, 0f);
 
         var promo = UiKit.Element("Cross Promo", canvas, Place.At(Anchor.Right, new Vector2(-25f, 72f), new Vector2(150f, 44f)));
-        var promoButton = IconButton("Promoted Game", promo, Place.Fill, "Our new game", SpriteName.Play, Palette.Info);
+        var promoButton = IconButton("Promoted Game", promo, Place.Fill, "OUR NEW GAME", SpriteName.Play, Palette.Info);
         promoButton.onClick.AddListener(CrossPromotion.CrossPromotion.OpenIdleDetailsPage);
 
         var bottom = UiKit.Element("Bottom Bar", canvas, Place.Between(Anchor.BottomLeft, Anchor.BottomRight, Vector2.Zero, new Vector2(0f, 64f), Anchor.Bottom));

@@ -8,6 +8,7 @@ using ParkingBay.Engine.Storage;
 using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames.InAppReview;
+using TamvikGames.UI.Panels;
 using TamvikGames.UI;
 
 namespace TamvikGames;
@@ -118,7 +119,7 @@ public sealed partial class MainMenuManager : Behaviour
     public void Exit()
     {
         SoundManager.Instance.Play(ClipNames.Click);
-        PanelManager.ConfirmPanel().SetConfirmEvent(Quit, ExitQuestion);
+        PanelManager.ConfirmPanel().Leaving().SetConfirmEvent(Quit, ExitQuestion);
     }
 
     public void Left() => Step(-1);

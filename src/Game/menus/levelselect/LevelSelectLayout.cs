@@ -34,7 +34,7 @@ internal static class LevelSelectLayout
         var back = GarageLayout.IconButton("Back", top, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(100f, 36f)), "BACK", SpriteName.Arrow, Palette.Info, iconTurn: 180f);
         var title = UiKit.Label(top, "SELECT LEVEL", TextStyle.Title, Place.At(Anchor.Top, new Vector2(0f, -12f), new Vector2(280f, 36f)), wrap: false);
         // Under the title: the top right holds the tab between the ladder and the player's own levels.
-        DeviceHint.On(UiKit.Label(top, "Esc: back", TextStyle.Small, Place.At(Anchor.Top, new Vector2(0f, -46f), new Vector2(120f, 12f)), wrap: false), "B: back");
+        DeviceHint.On(UiKit.Label(top, KeyHints.Back, TextStyle.Small, Place.At(Anchor.Top, new Vector2(0f, -46f), new Vector2(120f, 12f)), wrap: false), KeyHints.PadBack);
         MyLevelsLayout.Build(mine, panel, top, title);
         mine.ladder = grid.gameObject;
 

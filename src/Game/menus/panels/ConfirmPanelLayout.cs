@@ -8,7 +8,7 @@ namespace TamvikGames.UI.Panels;
 internal static class ConfirmPanelLayout
 {
     public const string ConfirmLabel = "CONFIRM";
-    public const string CancelLabel = "Cancel";
+    public const string CancelLabel = "CANCEL";
     private static readonly Vector2 CardSize = new(340f, 150f);
 
     public static ConfirmPanel Build()
@@ -24,6 +24,13 @@ internal static class ConfirmPanelLayout
         panel.confirmButton = buttons[1];
         // Enter confirms; Escape is the panel's cancel.
         FocusRole.MarkDefault(panel.confirmButton);
+        return panel;
+    }
+
+    /// <summary>Paints the confirm button of a question whose yes leaves or destroys something (quitting the game) in the stop colour.</summary>
+    public static ConfirmPanel Leaving(this ConfirmPanel panel)
+    {
+        panel.confirmButton!.targetGraphic!.color = Palette.Stop;
         return panel;
     }
 }

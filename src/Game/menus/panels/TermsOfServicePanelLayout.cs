@@ -7,10 +7,10 @@ namespace TamvikGames.UI.Panels;
 /// <summary>The first-run terms panel: a title, a short request, the two documents as links, and accept.</summary>
 internal static class TermsOfServicePanelLayout
 {
-    public const string Title = "Terms of Service";
+    public const string Title = "TERMS OF SERVICE";
     public const string Message = "Welcome to Parking Bay! Before you start, please read our Terms of Service and Privacy Policy. By choosing Accept you agree to them.";
-    public const string PrivacyPolicyLabel = "Privacy Policy";
-    public const string TermsOfServiceLabel = "Terms of Service";
+    public const string PrivacyPolicyLabel = "PRIVACY POLICY";
+    public const string TermsOfServiceLabel = "TERMS OF SERVICE";
     public const string AcceptLabel = "ACCEPT";
     private static readonly Vector2 CardSize = new(440f, 236f);
 

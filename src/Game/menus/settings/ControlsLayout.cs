@@ -13,8 +13,8 @@ namespace TamvikGames;
 /// </summary>
 internal static class ControlsLayout
 {
-    internal const string KeyHint = "Enter: change key   Esc: back";
-    internal const string PadHint = "A: change key   B: back";
+    internal const string KeyHint = "Enter: change key" + KeyHints.Gap + KeyHints.Back;
+    internal const string PadHint = "A: change key" + KeyHints.Gap + KeyHints.PadBack;
     private const float RowHeight = 26f;
     private const float TableWidth = 620f;
     private const float NameWidth = 130f;

@@ -11,11 +11,11 @@ namespace TamvikGames;
 /// <summary>
 /// The controls page over the settings drawer: every action with its two keys and its gamepad control. Choosing
 /// a key asks for a new one (Escape cancels); a key that another action also has is shown as a conflict on both;
-/// "Reset to defaults" puts the shipped keys back. Beside them, whether the steering keys let the wheel return.
+/// "RESET TO DEFAULTS" puts the shipped keys back. Beside them, whether the steering keys let the wheel return.
 /// </summary>
 public sealed class ControlsMenuManager : Behaviour
 {
-    internal const string ResetLabel = "Reset to defaults";
+    internal const string ResetLabel = "RESET TO DEFAULTS";
     internal const string EmptySlot = "-";
     private const float SlideIn = 0.3f;
     private const float SlideOut = 0.2f;
@@ -140,7 +140,7 @@ public sealed class ControlsMenuManager : Behaviour
         rebindingSlot = slot;
         rebindStartedAt = Time.frameCount;
         promptText!.text = $"Press a key for {ControlDefaults.Of(row.action).Name}";
-        promptNote!.text = "Esc cancels";
+        promptNote!.text = "Esc: cancel";
         prompt!.SetActive(true);
     }
 

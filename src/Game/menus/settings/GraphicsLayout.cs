@@ -39,7 +39,7 @@ internal static class GraphicsLayout
         graphics.batteryNote = UiKit.Label(card, "Battery saving is on: the frame rate stays at 30.", TextStyle.Small,
             Place.At(Anchor.TopLeft, new Vector2(Margin + LabelWidth, RowTop(4) + 8f), new Vector2(ChoicesWidth, 16f)), HorizontalAlignment.Left, wrap: false).gameObject;
         graphics.batteryNote.SetActive(false);
-        UiKit.Label(card, "Esc: back    F11 or Alt+Enter: full screen at any time", TextStyle.Small,
+        UiKit.Label(card, KeyHints.Back + KeyHints.Gap + "F11 or Alt+Enter: full screen", TextStyle.Small,
             Place.At(Anchor.BottomRight, new Vector2(-Margin, 26f), new Vector2(300f, 16f)), HorizontalAlignment.Right, wrap: false);
 
         graphics.backButton = GarageLayout.IconButton("Back", card, Place.At(Anchor.BottomLeft, new Vector2(Margin, 16f), new Vector2(100f, 36f)), "BACK", SpriteName.Arrow, Palette.Info, iconTurn: 180f);

@@ -30,7 +30,7 @@ internal static class SettingsLayout
         var drawer = UiKit.Panel("Settings Panel", canvas,
             Place.Between(Anchor.BottomLeft, Anchor.TopLeft, new Vector2(SettingsMenuManager.ClosedX, 0f), new Vector2(DrawerWidth, -24f), Anchor.Right), Palette.Screen, SpriteName.None);
         UiKit.Label(drawer, "SETTINGS", TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(16f, -12f), new Vector2(200f, 32f)), HorizontalAlignment.Left, wrap: false);
-        DeviceHint.On(UiKit.Label(drawer, "Esc: close", TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false), "B: close");
+        DeviceHint.On(UiKit.Label(drawer, KeyHints.Close, TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false), KeyHints.PadClose);
 
         var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 260f)));
         UiKit.Column(left, 6f);
@@ -42,14 +42,14 @@ internal static class SettingsLayout
 
         var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 400f)));
         UiKit.Column(right, 8f);
-        Link(right, "Controls").onClick.AddListener(controls.Open);
-        Link(right, "Graphics").onClick.AddListener(graphics.Open);
-        settings.rateUsButton = Link(right, "Rate Us");
-        settings.moreGamesButton = Link(right, "More Games");
-        settings.crossPromoButton = Link(right, "Our New Game");
-        settings.privacyOptionsButton = Link(right, "Privacy Options");
-        settings.privacyPolicyButton = Link(right, "Privacy Policy");
-        settings.termsOfServiceButton = Link(right, "Terms of Service");
+        Link(right, "CONTROLS").onClick.AddListener(controls.Open);
+        Link(right, "GRAPHICS").onClick.AddListener(graphics.Open);
+        settings.rateUsButton = Link(right, "RATE US");
+        settings.moreGamesButton = Link(right, "MORE GAMES");
+        settings.crossPromoButton = Link(right, "OUR NEW GAME");
+        settings.privacyOptionsButton = Link(right, "PRIVACY OPTIONS");
+        settings.privacyPolicyButton = Link(right, "PRIVACY POLICY");
+        settings.termsOfServiceButton = Link(right, "TERMS OF SERVICE");
 
         // Escape or the pad's back closes the drawer only while it is the top screen, not under a page it opened.
         FocusScope.On(drawer).cancel = () => settings.settingsButton!.isOn = false;

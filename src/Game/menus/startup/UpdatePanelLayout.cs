@@ -9,7 +9,7 @@ namespace TamvikGames;
 /// <summary>The update offer: a modal card with Later (when the update may wait) and Update, which opens the store page.</summary>
 internal static class UpdatePanelLayout
 {
-    public const string Title = "Update available";
+    public const string Title = "UPDATE AVAILABLE";
     public const string Message = "A new version of Parking Bay is out. Update it from the store to get the latest levels and cars.";
     public const string LaterLabel = "LATER";
     public const string UpdateLabel = "UPDATE";

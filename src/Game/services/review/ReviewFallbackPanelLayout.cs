@@ -7,10 +7,10 @@ namespace TamvikGames.InAppReview;
 /// <summary>The review prompt: a question, a line of why, and rate now or later, over a dimmed screen.</summary>
 internal static class ReviewFallbackPanelLayout
 {
-    public const string Title = "Enjoying Parking Bay?";
+    public const string Title = "ENJOYING PARKING BAY?";
     public const string Message = "If you like parking with us, please rate the game in the store. It only takes a moment and helps a lot.";
     public const string SendLabel = "RATE NOW";
-    public const string LaterLabel = "Later";
+    public const string LaterLabel = "LATER";
 
     // Above the menus it opens over; it is not one of the lifted message panels.
     private const int SortingOrder = 100;

@@ -15,13 +15,13 @@ public static class Palette
     public static readonly Color Accent = new(1f, 0.72f, 0.12f);
 
     /// <summary>The one action that moves the player on.</summary>
-    public static readonly Color Go = new(0.16f, 0.68f, 0.34f);
+    public static readonly Color Go = new(0.11f, 0.52f, 0.25f);
 
     /// <summary>Restart, quit, a crash, a loss.</summary>
     public static readonly Color Stop = new(0.85f, 0.24f, 0.2f);
 
     /// <summary>Neutral buttons, links, ad offers.</summary>
-    public static readonly Color Info = new(0.12f, 0.53f, 0.9f);
+    public static readonly Color Info = new(0.1f, 0.45f, 0.8f);
 
     public static readonly Color Text = Color.white;
 

@@ -8,7 +8,7 @@ namespace TamvikGames.Foundation.UiTemplates;
 /// <summary>The how-to-play panel: one tip page at a time with a button to the next; made anew each time.</summary>
 internal static class HowToPlayPanelTemplate
 {
-    public const string NextLabel = "Next";
+    public const string NextLabel = "NEXT";
 
     public static HowToPlayPanel Build()
     {

@@ -14,7 +14,7 @@ namespace TamvikGames.Foundation.UiTemplates;
 /// </summary>
 internal static class PanelFrame
 {
-    public const string CloseLabel = "Close";
+    public const string CloseLabel = "CLOSE";
 
     /// <summary>The space between a body's edge and what it holds.</summary>
     public const float Padding = 16f;
