@@ -30,17 +30,20 @@ public sealed class CarCopyWheelTests : IDisposable
         CarLook.Dress(car, ParkingBay.Engine.Rendering.Color.white, BodyKind.Micro);
         var run = Straight(speed, steer, frames: 150);
         var playback = ReplayPlayback.Play(run, car.gameObject, camera: null, new GameObject("Run").transform, done: () => { });
-        var start = playback.transform.position;
+        // Playback starts where the car first moved, not at the run's first step.
+        var (start, startSeconds) = (playback.transform.position, playback.Seconds);
         game.Step(90);
 
         var travelled = Vector3.Dot(playback.transform.position - start, Vector3.UnitZ);
-        Assert.Equal(speed * playback.Seconds, travelled, 0.05f);
+        Assert.Equal(speed * (playback.Seconds - startSeconds), travelled, 0.05f);
+        // The wheels have rolled all the way from where the copy was made, the car's own place.
+        var rolled = Vector3.Dot(playback.transform.position - car.transform.position, Vector3.UnitZ);
         foreach (var wheel in car.Wheels)
         {
             var hub = Hub(playback.gameObject, wheel);
             Assert.NotEqual(0, hub.childCount);
             // Well past the time the steering takes to reach the recorded lock.
-            var expected = Wheel.Turned(travelled / wheel.radius * (180f / MathF.PI) % 360f, car.SteerAngleOf(wheel, steer * car.maxSteerAngle));
+            var expected = Wheel.Turned(rolled / wheel.radius * (180f / MathF.PI) % 360f, car.SteerAngleOf(wheel, steer * car.maxSteerAngle));
             Assert.True(MathF.Abs(Quaternion.Dot(expected, hub.localRotation)) > 0.9999f, $"{wheel.visual!.name}: expected {expected}, got {hub.localRotation}");
         }
         Assert.Contains(car.Wheels, wheel => wheel.steers && MathF.Abs(car.SteerAngleOf(wheel, steer * car.maxSteerAngle)) > 10f);

@@ -8,7 +8,7 @@ internal static class SceneLoadFailure
     public static string Title(SceneName name) => name switch
     {
         SceneName.Game => GameManager.ContentFaultTitle,
-        SceneName.editor => "The level editor could not be opened",
-        _ => "The menu could not be opened",
+        SceneName.editor => "THE LEVEL EDITOR COULD NOT BE OPENED",
+        _ => "THE MENU COULD NOT BE OPENED",
     };
 }
