@@ -7,15 +7,13 @@ namespace ParkingBay.Engine.Platform;
 /// </summary>
 public sealed class HttpProbe : IDisposable
 {
-    private readonly HttpClient client = new(new SocketsHttpHandler
+    // The handler without a client around it: the client would link a cancellation source of its own to every request.
+    private readonly HttpMessageInvoker client = new(new SocketsHttpHandler
     {
         // The connection lives as long as the probe; a server that closes it gets a new one on the next request.
         PooledConnectionLifetime = Timeout.InfiniteTimeSpan,
         PooledConnectionIdleTimeout = TimeSpan.FromMinutes(2),
-    })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+    });
 
     private readonly Uri? address;
     private readonly string? refusal;
@@ -53,7 +51,8 @@ public sealed class HttpProbe : IDisposable
         var token = deadline.Token;
         try
         {
-            using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Get, address);
+            using var response = await client.SendAsync(request, token).ConfigureAwait(false);
             var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
             while (await body.ReadAsync(drain, token).ConfigureAwait(false) > 0)
             {
