@@ -161,28 +161,28 @@ public static class LevelCheck
     // the result. A frame in which a probe's request is sent, under way or answered counts towards the requests.
     private static PlayedRun Play(GameHost host)
     {
-        var probe = InternetManager.Instance;
+        var watch = new ProbeRequestWatch();
         var frames = 0;
         var started = Stopwatch.GetTimestamp();
         var (drivenFrames, drivenBytes, requestBytes, requests) = (0, 0L, 0L, 0);
         var bytes = GC.GetTotalAllocatedBytes(precise: true);
         while (LevelRunOutcome.Result == LevelRunResult.Running && frames < 60_000)
         {
-            var before = probe?.Requests ?? default;
+            watch.FrameStarts();
             host.Step(1);
             frames++;
             var now = GC.GetTotalAllocatedBytes(precise: true);
-            var after = probe?.Requests ?? default;
+            var carriedRequest = watch.FrameCarriedRequest();
             if (LevelRunOutcome.Result == LevelRunResult.Running)
             {
-                if (before.sent != before.answered || after != before)
+                if (carriedRequest)
                     requestBytes += now - bytes;
                 else
                 {
                     drivenBytes += now - bytes;
                     drivenFrames++;
                 }
-                requests += after.answered - before.answered;
+                requests = watch.Answered;
             }
             bytes = now;
         }

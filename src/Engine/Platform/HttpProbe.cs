@@ -1,7 +1,7 @@
 namespace ParkingBay.Engine.Platform;
 
 /// <summary>
-/// Asks one address, again and again, whether a server answers there. One client and its kept-alive connection
+/// Asks one address, again and again, whether a server answers there. One HTTP handler and its kept-alive connection
 /// serve every request, the answer is read into a reused buffer and thrown away, and one time-out source is reset
 /// for the next request: a request allocates little, the time between requests nothing.
 /// </summary>
