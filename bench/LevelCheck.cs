@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using TamvikGames;
@@ -13,7 +14,8 @@ namespace ParkingBay.Bench;
 /// over restarts), how much faster than real time a warm run goes, and what a driven frame allocates, also with
 /// the ghost of the level's best run beside the car. The warm figures are medians of restarts played once the JIT
 /// has settled, with the parking sensors on as a player has them; restarts with them off, taken turn about, show
-/// what they add to a driven frame.
+/// what they add to a driven frame. The connectivity probe runs as in the game, against a loopback server, and the
+/// allocations of every thread are counted: the frames while a request is under way are reported apart.
 /// </summary>
 public static class LevelCheck
 {
@@ -22,6 +24,7 @@ public static class LevelCheck
     private const double SpeedTarget = 500.0;
     private const double GhostTargetMicroseconds = 200.0;
     private const double SensorCostTargetMicroseconds = 200.0;
+    private const double RequestTargetBytes = 2048;
     private const int Restarts = 7;
     private const int Rounds = 3;
 
@@ -29,14 +32,19 @@ public static class LevelCheck
     // milliseconds: the first restarts after a cold run would time unoptimised code, not the game's.
     private static readonly TimeSpan MinimumWarmUp = TimeSpan.FromSeconds(1);
 
-    private readonly record struct Round(double load, double speed, double bytesPerFrame, bool allWon, double withoutSensorsMicroseconds)
+    private static readonly LoopbackProbeServer ProbeServer = new();
+
+    /// <summary>A run's speed and allocations: per driven frame between the probe's requests, and per request.</summary>
+    private readonly record struct PlayedRun(double speed, double bytesPerFrame, double bytesPerRequest, int requests);
+
+    private readonly record struct Round(double load, double speed, double bytesPerFrame, double bytesPerRequest, bool allWon, double withoutSensorsMicroseconds)
     {
         public double frameMicroseconds => FrameMicroseconds(speed);
 
         public double SensorCost => frameMicroseconds - withoutSensorsMicroseconds;
 
         public bool MeetsTargets => allWon && load < LoadTargetMilliseconds && speed >= SpeedTarget && bytesPerFrame == 0
-            && SensorCost < SensorCostTargetMicroseconds;
+            && bytesPerRequest <= RequestTargetBytes && SensorCost < SensorCostTargetMicroseconds;
     }
 
     /// <summary>Prints a row per level; returns 0 when every level is won and meets the targets, 1 otherwise.</summary>
@@ -60,9 +68,6 @@ public static class LevelCheck
 
         var cold = TimeLoad(host, () => SceneManager.LoadSceneAsync(SceneCatalog.Startup));
         var coldRun = Play(host);
-        // The connectivity probe sends a request every 10 s of game time (about 3 KB on the main thread); at
-        // hundreds of times real time it lands in most warm runs and would be counted as the level's own.
-        InternetManager.Instance?.StopProbing();
         var warmUpStarted = Stopwatch.GetTimestamp();
         do
             Restart(host);
@@ -76,7 +81,7 @@ public static class LevelCheck
         }
 
         Console.WriteLine(FormattableString.Invariant(
-            $"level {level}: {LevelRunOutcome.Describe()}; load {cold:0.0} ms cold, {warm.load:0.0} ms warm; {coldRun.speed:0} times real time cold, {warm.speed:0} warm; {warm.bytesPerFrame:0.##} bytes per driven frame; {warm.frameMicroseconds:0.0} µs per driven frame, {warm.withoutSensorsMicroseconds:0.0} µs with the parking sensors off"));
+            $"level {level}: {LevelRunOutcome.Describe()}; load {cold:0.0} ms cold, {warm.load:0.0} ms warm; {coldRun.speed:0} times real time cold, {warm.speed:0} warm; {warm.bytesPerFrame:0.##} bytes per driven frame between the probe's requests, {warm.bytesPerRequest:0} per request; {warm.frameMicroseconds:0.0} µs per driven frame, {warm.withoutSensorsMicroseconds:0.0} µs with the parking sensors off"));
 
         if (!warm.allWon)
             Console.Error.WriteLine($"level-check: level {level} was not won by its solution on every run.");
@@ -86,6 +91,8 @@ public static class LevelCheck
             Console.Error.WriteLine($"level-check: level {level} runs at {warm.speed:0} times real time; the target is {SpeedTarget:0}.");
         if (warm.bytesPerFrame > 0)
             Console.Error.WriteLine($"level-check: a driven frame of level {level} allocates {warm.bytesPerFrame:0.##} bytes; the target is none.");
+        if (warm.bytesPerRequest > RequestTargetBytes)
+            Console.Error.WriteLine($"level-check: a request of the connectivity probe in level {level} allocates {warm.bytesPerRequest:0} bytes; the target is at most {RequestTargetBytes:0}.");
         if (warm.SensorCost >= SensorCostTargetMicroseconds)
             Console.Error.WriteLine($"level-check: the parking sensors add {warm.SensorCost:0.0} µs to a driven frame of level {level}; the target is under {SensorCostTargetMicroseconds:0} µs.");
         return warm.MeetsTargets & CheckGhost(host, level);
@@ -118,14 +125,17 @@ public static class LevelCheck
         var loads = new List<double>();
         var speeds = new List<double>();
         var bytes = new List<double>();
+        var requestBytes = new List<double>();
         var withoutSensors = new List<double>();
         var allWon = true;
         for (var i = 0; i < Restarts; i++)
         {
             loads.Add(TimeLoad(host, () => SplashManager.instance!.LoadScene(SceneName.Game)));
-            var (speed, bytesPerFrame) = Play(host);
-            speeds.Add(speed);
-            bytes.Add(bytesPerFrame);
+            var run = Play(host);
+            speeds.Add(run.speed);
+            bytes.Add(run.bytesPerFrame);
+            if (run.requests > 0)
+                requestBytes.Add(run.bytesPerRequest);
             allWon &= LevelRunOutcome.Result == LevelRunResult.Won;
             if (!compareSensors)
                 continue;
@@ -136,7 +146,7 @@ public static class LevelCheck
             allWon &= LevelRunOutcome.Result == LevelRunResult.Won;
             GameSettings.ParkingSensors.Value = true;
         }
-        return new Round(Median(loads), Median(speeds), Median(bytes), allWon, compareSensors ? FrameMicroseconds(Median(withoutSensors)) : double.NaN);
+        return new Round(Median(loads), Median(speeds), Median(bytes), requestBytes.Count > 0 ? Median(requestBytes) : 0, allWon, compareSensors ? FrameMicroseconds(Median(withoutSensors)) : double.NaN);
     }
 
     private static double FrameMicroseconds(double timesRealTime) => FrameTime * 1e6 / timesRealTime;
@@ -147,21 +157,38 @@ public static class LevelCheck
         Play(host);
     }
 
-    // Drives the run to its end; the speed counts every frame, the allocations only the frames before the result.
-    private static (double speed, double bytesPerFrame) Play(GameHost host)
+    // Drives the run to its end; the speed counts every frame, the allocations (of every thread) only the frames before
+    // the result. A frame in which a probe's request is sent, under way or answered counts towards the requests.
+    private static PlayedRun Play(GameHost host)
     {
+        var watch = new ProbeRequestWatch();
         var frames = 0;
         var started = Stopwatch.GetTimestamp();
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var drivenBytes = 0L;
+        var (drivenFrames, drivenBytes, requestBytes, requests) = (0, 0L, 0L, 0);
+        var bytes = GC.GetTotalAllocatedBytes(precise: true);
         while (LevelRunOutcome.Result == LevelRunResult.Running && frames < 60_000)
         {
-            drivenBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            watch.FrameStarts();
             host.Step(1);
             frames++;
+            var now = GC.GetTotalAllocatedBytes(precise: true);
+            var carriedRequest = watch.FrameCarriedRequest();
+            if (LevelRunOutcome.Result == LevelRunResult.Running)
+            {
+                if (carriedRequest)
+                    requestBytes += now - bytes;
+                else
+                {
+                    drivenBytes += now - bytes;
+                    drivenFrames++;
+                }
+                requests = watch.Answered;
+            }
+            bytes = now;
         }
         var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        return (frames * FrameTime / wall, (double)drivenBytes / Math.Max(frames - 1, 1));
+        return new PlayedRun(frames * FrameTime / wall, (double)drivenBytes / Math.Max(drivenFrames, 1),
+            (double)requestBytes / Math.Max(requests, 1), requests);
     }
 
     private static double Median(List<double> values)
@@ -175,6 +202,7 @@ public static class LevelCheck
         var folder = Directory.CreateTempSubdirectory("parking-bay-bench-").FullName;
         var host = new GameHost(new HeadlessBackend(frameTime: FrameTime), new GameHostOptions { DataFolder = folder, Version = "bench" });
         SceneCatalog.RegisterAll();
+        Assets.Register(ConnectivityConfig.AssetName, new ConnectivityConfig { probeAddress = ProbeServer.Address });
         // As the game starts: the stored graphics settings, and the step that keeps the window's own toggle.
         GraphicsSettings.ApplyStored();
         return host;

@@ -9,7 +9,8 @@ namespace ParkingBay.Bench;
 /// <summary>
 /// Level 1 through the real start-up and level scenes, the car reversing in a slow circle at full lock, with
 /// the reverse guide lines off and then on, in alternating rounds: what a frame costs and allocates either
-/// way. The lines must allocate nothing and add well under 0.2 ms to a frame.
+/// way, leaving out the frames that carry a request of the connectivity probe. The lines must allocate nothing and
+/// add well under 0.2 ms to a frame.
 /// </summary>
 public static class ReversingFrame
 {
@@ -82,12 +83,19 @@ public static class ReversingFrame
 
         for (var i = 0; i < WarmUpFrames; i++)
             Drive(host, backend, car.forwardSpeed);
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        // The connectivity probe goes on asking every 10 s; its requests are the level check's to weigh.
+        var watch = new ProbeRequestWatch();
+        var bytes = 0L;
         var started = Stopwatch.GetTimestamp();
         for (var i = 0; i < MeasuredFrames; i++)
+        {
+            watch.FrameStarts();
+            var frameStart = GC.GetAllocatedBytesForCurrentThread();
             Drive(host, backend, car.forwardSpeed);
+            if (!watch.FrameCarriedRequest())
+                bytes += GC.GetAllocatedBytesForCurrentThread() - frameStart;
+        }
         var elapsed = Stopwatch.GetElapsedTime(started);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         backend.Release(KeyCode.A);
         backend.Release(KeyCode.W);
         if (LevelRunOutcome.Result != LevelRunResult.Running)

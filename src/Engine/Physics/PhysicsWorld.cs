@@ -27,15 +27,16 @@ internal sealed partial class PhysicsWorld
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 2,
             // Two substeps already stiffen the contacts: four solver passes and one relaxation pass each (the
-            // library's default is six and four) keep a car and resting crates as steady. The auxiliary contact
-            // points stay on, though they cost most of the narrow phase: without them a crate landing flat rocks
-            // on one edge before it settles.
+            // library's default is six and four) keep a car and resting crates as steady.
             SolverIterations = (4, 1),
-            // The default filter smooths contacts on triangle-mesh edges; we build no meshes, so it only costs.
-            NarrowPhaseFilter = null,
+            // The auxiliary contact points cost most of the narrow phase; the manifold filter builds them only
+            // for the bodies that ask (the car). The library's own filter smooths contacts on triangle-mesh
+            // edges, and we build no meshes.
+            EnableAuxiliaryContactPoints = false,
             Gravity = new JVector(0f, -9.81f, 0f),
         };
         world.BroadPhaseFilter = new PairFilter(this);
+        world.NarrowPhaseFilter = new ContactManifoldFilter(world);
         PairTable.Shrink(world.DynamicTree);
         world.PreSubStep += ApplyForces;
         Array.Fill(layerCollisions, uint.MaxValue);

@@ -119,6 +119,12 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>
+    /// Whether the body's contacts get every point of a touching face at once (off by default): steadier at the first
+    /// touch, dearer. Other bodies get the deepest point, and the rest gather over the next steps.
+    /// </summary>
+    public bool fullContacts { get; set; }
+
     /// <summary>Whether the drawn pose is smoothed between fixed steps.</summary>
     public RigidbodyInterpolation interpolation { get; set; }
 

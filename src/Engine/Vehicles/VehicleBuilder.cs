@@ -40,6 +40,8 @@ public static class VehicleBuilder
         rb.mass = description.mass;
         rb.centerOfMass = description.centerOfMass;
         rb.interpolation = RigidbodyInterpolation.Interpolate;
+        // The car meets walls and kerbs with flat faces: it keeps the full contact manifold it was tuned with.
+        rb.fullContacts = true;
 
         var shell = Child(root, "Body", description.bodyCenter);
         shell.tag = PlayerTag;

@@ -14,10 +14,11 @@ internal sealed class HudFreeArea
     // A graphic over most of the window is an overlay, not a card.
     private const float OverlayShare = 0.6f;
 
-    private readonly List<Graphic> graphics = [];
-    private readonly List<Rect> drawn = [];
-    private readonly List<Rect> cards = [];
-    private readonly List<Rect> band = [];
+    // Room for a level HUD's graphics from the start: the first measure comes in a driven frame, which grows nothing.
+    private readonly List<Graphic> graphics = new(512);
+    private readonly List<Rect> drawn = new(64);
+    private readonly List<Rect> cards = new(64);
+    private readonly List<Rect> band = new(64);
 
     /// <summary>The HUD's cards on <paramref name="canvas"/> as last laid out, in window pixels (origin top-left).</summary>
     public IReadOnlyList<Rect> Cards(Canvas canvas, Vector2 window)
@@ -89,8 +90,10 @@ internal sealed class HudFreeArea
     private void Across(IReadOnlyList<Rect> hud, float top, float bottom)
     {
         band.Clear();
-        foreach (var card in hud)
+        // By index: a foreach over the interface would box an enumerator on every call.
+        for (var c = 0; c < hud.Count; c++)
         {
+            var card = hud[c];
             if (card.yMin >= bottom || card.yMax <= top)
                 continue;
             var at = band.Count;

@@ -24,36 +24,47 @@ public sealed class InternetManager : Singleton.Persistant<InternetManager>
     /// <summary>Whether the last probe reached a server; false until the first probe has answered.</summary>
     public static bool HasConnected => hasConnected.Value;
 
+    /// <summary>The probe's requests sent and answered so far; they differ while one is under way.</summary>
+    internal (int sent, int answered) Requests => (sent, answeredCount);
+
+    private HttpProbe? probe;
+    private int sent;
+    private int answeredCount;
+
     protected override void Start()
     {
         // A copy that removes itself at the end of this frame never probes.
         if (!ReferenceEquals(Instance, this))
             return;
-        StartCoroutine(Probe(ProbeAddress()));
+        probe = new HttpProbe(ProbeAddress());
+        StartCoroutine(Probe(probe));
     }
+
+    protected override void OnDestroy() => probe?.Dispose();
 
     /// <summary>Ends the probing for the rest of the run, for a game that needs no network (a check run behind the scenes).</summary>
     public void StopProbing() => StopAllCoroutines();
 
-    private IEnumerator Probe(string address)
+    private IEnumerator Probe(HttpProbe probe)
     {
         yield return wait1;
         while (true)
         {
             // The engine's default time-out ends a hung request, so the probe always comes round again.
-            var request = HttpGet.SendAsync(address, cancellation: destroyCancellationToken);
+            var request = probe.SendAsync();
+            sent++;
             yield return request;
-            var result = request.IsCompletedSuccessfully ? request.Result : null;
-            Report(result);
+            answeredCount++;
+            Report(request.IsCompletedSuccessfully ? request.Result : "the probe was cancelled");
             if (Block.IsAlive())
                 Block.SetActive(!HasConnected);
             yield return wait;
         }
     }
 
-    private void Report(HttpResult? result)
+    private void Report(string? failure)
     {
-        var connected = result is { IsConnected: true };
+        var connected = failure is null;
         // The log says when the answer changes, the first answer included.
         if (answered && connected == HasConnected)
             return;
@@ -62,7 +73,7 @@ public sealed class InternetManager : Singleton.Persistant<InternetManager>
         if (connected)
             Log.Info("Internet connection is available.", this);
         else
-            Log.Warning($"No internet connection: {result?.Error ?? "the probe was cancelled"}", this);
+            Log.Warning($"No internet connection: {failure}", this);
     }
 
     private static string ProbeAddress()
