@@ -112,6 +112,42 @@ internal readonly struct ShapePainter(ITriangleSink sink, UiPlacement placement)
         Polygon(outline, color);
     }
 
+    /// <summary>A band <paramref name="width"/> wide just inside a rounded rectangle's edge, fading on both sides; a square's with half-side corners is a circle's.</summary>
+    public void RoundedFrame(Rect r, float radius, float width, Color color)
+    {
+        if (r.width <= 0f || r.height <= 0f || width <= 0f)
+            return;
+        radius = Math.Clamp(radius, 0f, MathF.Min(r.width, r.height) * 0.5f);
+        width = MathF.Min(width, MathF.Min(r.width, r.height) * 0.5f);
+        var n = Segments(MathF.Max(radius, 1f), 90f);
+        var clear = Clear(color);
+        var count = 4 * (n + 1);
+        for (var i = 0; i < count; i++)
+        {
+            var j = (i + 1) % count;
+            // The inner edge is the rectangle shrunk by the width, its corners shrunk alike, so the band keeps one width round them.
+            var outerA = OnRounded(r, radius, 0f, n, i);
+            var outerB = OnRounded(r, radius, 0f, n, j);
+            var innerA = OnRounded(r, radius, -width, n, i);
+            var innerB = OnRounded(r, radius, -width, n, j);
+            Solid(outerA, outerB, innerB, color);
+            Solid(outerA, innerB, innerA, color);
+            Edge(outerA, outerB, OnRounded(r, radius, Fringe, n, i), OnRounded(r, radius, Fringe, n, j), color, clear);
+            Edge(innerA, innerB, OnRounded(r, radius, -width - Fringe, n, i), OnRounded(r, radius, -width - Fringe, n, j), color, clear);
+        }
+    }
+
+    // Point <paramref name="index"/> of the outline of <paramref name="r"/> grown by <paramref name="outset"/>, corners from the top right clockwise.
+    private static Vector2 OnRounded(Rect r, float radius, float outset, int n, int index)
+    {
+        var corner = index / (n + 1);
+        var step = index % (n + 1);
+        var grown = MathF.Max(0f, radius + outset);
+        var x = corner is 0 or 1 ? r.xMax + outset - grown : r.x - outset + grown;
+        var y = corner is 1 or 2 ? r.yMax + outset - grown : r.y - outset + grown;
+        return OnEllipse(new Vector2(x, y), new Vector2(grown), corner * 90f + 90f * step / n);
+    }
+
     /// <summary>A thick straight stroke with round ends.</summary>
     public void Line(Vector2 from, Vector2 to, float width, Color color)
     {

@@ -17,8 +17,11 @@ internal static class SpriteShapes
     /// <summary>The largest corner radius in canvas units: a big card's corners stay within its padding, clear of its content.</summary>
     public const float CornerLimit = 16f;
 
-    /// <summary>Draws <paramref name="sprite"/> in <paramref name="rect"/>, a rounded rectangle's corners at most <paramref name="maxCorner"/> pixels.</summary>
-    public static void Draw(in ShapePainter painter, SpriteName sprite, Rect rect, Color color, float maxCorner = float.PositiveInfinity)
+    /// <summary>
+    /// Draws <paramref name="sprite"/> in <paramref name="rect"/>, a rounded rectangle's corners at most <paramref name="maxCorner"/>
+    /// pixels, on a canvas of <paramref name="scale"/> pixels to a unit.
+    /// </summary>
+    public static void Draw(in ShapePainter painter, SpriteName sprite, Rect rect, Color color, float maxCorner = float.PositiveInfinity, float scale = 1f)
     {
         var icon = new Icon(painter, rect);
         switch (sprite)
@@ -28,6 +31,12 @@ internal static class SpriteShapes
                 break;
             case SpriteName.RoundedRectangle:
                 painter.RoundedRectangle(rect, MathF.Min(MathF.Min(rect.width, rect.height) * CornerShare, maxCorner), color);
+                break;
+            case SpriteName.RoundedFrame:
+                painter.RoundedFrame(rect, MathF.Min(MathF.Min(rect.width, rect.height) * CornerShare, maxCorner), SpriteFrame.Width * scale, color);
+                break;
+            case SpriteName.CircleFrame:
+                painter.RoundedFrame(rect, MathF.Min(rect.width, rect.height) * 0.5f, SpriteFrame.Width * scale, color);
                 break;
             case SpriteName.Circle:
                 painter.Sector(rect.center, rect.size * 0.5f, 0f, 360f, color);

@@ -94,7 +94,8 @@ internal sealed class UiRenderer : IDisposable
             SetScissor(command.clipped ? command.clipRect : null);
         }
         sink.Begin();
-        SpriteShapes.Draw(painter, command.sprite, rect, color, SpriteShapes.CornerLimit * (command.element?.canvas?.scaleFactor ?? 1f));
+        var scale = command.element?.canvas?.scaleFactor ?? 1f;
+        SpriteShapes.Draw(painter, command.sprite, rect, color, SpriteShapes.CornerLimit * scale, scale);
         sink.End();
     }
 

@@ -55,6 +55,10 @@ public enum SpriteName
     Error,
     /// <summary>A slider's round handle.</summary>
     Knob,
+    /// <summary>The edge of a rounded rectangle, a thin band just inside it (a focus ring round a button or a card).</summary>
+    RoundedFrame,
+    /// <summary>The edge of a circle, a thin band just inside it (a focus ring round a round button).</summary>
+    CircleFrame,
     /// <summary>A car seen from above inside a viewfinder's corners (the view from above).</summary>
     TopView,
 }

@@ -196,6 +196,8 @@ public sealed class KeyboardFocus : Behaviour
             ring = FocusRing.Create();
         if (ring!.transform.parent != focused.transform || !ring.gameObject.activeSelf)
             FocusRing.Attach(ring, focused);
+        else
+            FocusRing.Fit(ring, focused);
     }
 
     // The controls of the topmost screen: the scope shown last on the highest canvas, or a bare canvas showing controls.
