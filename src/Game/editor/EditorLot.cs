@@ -88,8 +88,8 @@ internal sealed class EditorLot : Behaviour
         baseOf = LevelCopy.Of(level) with { blocks = [] };
         baseLot = LevelBuilder.Build(baseOf);
         baseLot.transform.SetParent(transform, false);
-        var marker = LotParts.Part("Start Marker", ProceduralMesh.RoundedBox(EditorPicking.StartSize with { Y = 0.3f }, 0.4f), StartMarker,
-            level.start.position + new Vector3(0f, 0.15f, 0f), baseLot.transform, level.start.rotation, shadows: false);
+        var marker = LotParts.Part("Start Marker", ProceduralMesh.RoundedBox(EditorPicking.StartSize, 0.4f), StartMarker,
+            level.start.position + new Vector3(0f, EditorPicking.StartSize.Y / 2f, 0f), baseLot.transform, level.start.rotation, shadows: false);
         LotParts.Part("Start Nose", ProceduralMesh.Cone(0.5f, 0.6f), StartMarker, new Vector3(0f, 0.3f, EditorPicking.StartSize.Z / 2f), marker.transform, new Vector3(90f, 0f, 0f), shadows: false);
     }
 

@@ -9,28 +9,27 @@ internal static class EditorPaletteLayout
 {
     private const float CellWidth = 76f, CellHeight = 24f, Gap = 4f;
 
-    /// <summary>The palette's block buttons, in <see cref="PaletteEntry.All"/>'s order.</summary>
-    public sealed record Buttons(IReadOnlyList<Image> blocks);
-
-    public static Buttons Build(Canvas canvas, LevelEditor editor)
+    public static void Build(Canvas canvas, LevelEditor editor)
     {
         var rows = (PaletteEntry.All.Count + 1) / 2 + 1;
         var height = 12f + 18f + 8f + rows * (CellHeight + Gap) + 8f;
         var card = UiKit.Panel("Palette", canvas, Place.At(Anchor.TopLeft, new Vector2(12f, -12f), new Vector2(2f * CellWidth + Gap + 24f, height)));
         UiKit.Label(card, "BLOCKS", TextStyle.Heading.Sized(14f), Place.At(Anchor.TopLeft, new Vector2(12f, -10f), new Vector2(120f, 18f)), HorizontalAlignment.Left, wrap: false);
-        var images = new List<Image>();
+        var buttons = new List<Button>();
         for (var i = 0; i < PaletteEntry.All.Count; i++)
         {
             var entry = PaletteEntry.All[i];
             var button = UiKit.Button(entry.Label, card, Cell(i), entry.Label, TextStyle.Body, Palette.Screen, () => editor.Choose(entry));
             if (i == 0)
                 FocusRole.MarkDefault(button);
-            images.Add(button.GetComponent<Image>()!);
+            buttons.Add(button);
         }
         var last = (PaletteEntry.All.Count + 1) / 2 * 2;
         UiKit.Button("Start", card, Cell(last), "Start", TextStyle.Body.Sized(12f) with { Bold = true }, Palette.Info, () => editor.Select(EditTarget.Start));
         UiKit.Button("Bay", card, Cell(last + 1), "Bay", TextStyle.Body.Sized(12f) with { Bold = true }, Palette.Info, () => editor.Select(EditTarget.Bay));
-        return new Buttons(images);
+        var focus = card.gameObject.AddComponent<PaletteFocus>();
+        focus.editor = editor;
+        focus.entries = buttons;
     }
 
     private static Place Cell(int index)

@@ -5,11 +5,10 @@ using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Editor;
 
-/// <summary>Keeps the side panel's texts and the palette's highlight in step with the session; texts change only when what they say does.</summary>
+/// <summary>Keeps the side panel's texts in step with the session; texts change only when what they say does.</summary>
 internal sealed class EditorPanel : Behaviour
 {
     internal LevelEditor? editor;
-    internal IReadOnlyList<Image> palette = [];
     internal new Text? name;
     internal Text? renameLabel;
     internal Text? time;
@@ -23,7 +22,6 @@ internal sealed class EditorPanel : Behaviour
     private string? shownDescription;
     private string? shownMessage;
     private EditTarget shownSelection = EditTarget.None;
-    private PaletteEntry? shownEntry;
     private int shownShipped = -1;
 
     protected override void Update()
@@ -48,12 +46,6 @@ internal sealed class EditorPanel : Behaviour
         {
             shownMessage = session.Message;
             Set(message, session.Message);
-        }
-        if (shownEntry != session.PlaceEntry)
-        {
-            shownEntry = session.PlaceEntry;
-            for (var i = 0; i < palette.Count; i++)
-                palette[i].color = PaletteEntry.All[i] == session.PlaceEntry ? Palette.Accent : Palette.Screen;
         }
         if (editor is not null && editor.ShippedToCopy != shownShipped)
         {

@@ -15,12 +15,11 @@ internal static class EditorPanelLayout
 
     internal const string KeyHint = "W/A/S/D or right-drag: pan   wheel or +/-: zoom   T/G: tilt   Q/E: turn   I/J/K/L: nudge   Shift: off the grid   P: place   Del: delete   Ctrl+Z/Y: undo/redo   Ctrl+D: duplicate   F5: test drive";
 
-    public static void Build(Canvas canvas, LevelEditor editor, EditorPaletteLayout.Buttons palette)
+    public static void Build(Canvas canvas, LevelEditor editor)
     {
         var card = UiKit.Panel("Level Panel", canvas, Place.Band(Anchor.TopRight, Anchor.TopRight, new Vector2(-12f - Width, -12f - 414f), new Vector2(-12f, -12f)));
         var y = -10f;
         var panel = card.gameObject.AddComponent<EditorPanel>();
-        panel.palette = palette.blocks;
         UiKit.Label(card, "YOUR LEVEL", TextStyle.Heading.Sized(14f), At(ref y, Row, 0f, Inner - 70f, advance: false), HorizontalAlignment.Left, wrap: false);
         panel.renameLabel = UiKit.Button("Rename", card, At(ref y, Row, Inner - 64f, 64f), "RENAME", TextStyle.Small.Colored(Palette.Text) with { Bold = true }, Palette.Info, editor.Rename)
             .GetComponentInChildren<Text>(includeInactive: true);

@@ -1,57 +1,48 @@
 using System.Numerics;
-using ParkingBay.Engine.Rendering;
 using TamvikGames.Content;
 using TamvikGames.Lot;
 
 namespace TamvikGames.Editor;
 
-/// <summary>What the pointer is over in the editor: the ground point under it, and the start, the bay or the block there.</summary>
+/// <summary>What the pointer is over in the editor: the start, the bay or the block it sees first.</summary>
 public static class EditorPicking
 {
-    /// <summary>The footprint of the start point: a car standing there.</summary>
-    public static readonly Vector3 StartSize = new(1.9f, 1.4f, 4.5f);
+    /// <summary>The start point's marker: a low slab the size of a car.</summary>
+    public static readonly Vector3 StartSize = new(1.9f, 0.3f, 4.5f);
 
     // Thin paint and kerbs still need something to click.
     private const float SmallestSide = 1f;
 
-    /// <summary>Where the ray through <paramref name="screenPoint"/> (pixels, y down) meets the ground, or null when it misses.</summary>
-    public static Vector3? GroundPoint(Camera camera, Vector2 screenPoint, Vector2 screenSize)
-    {
-        if (screenSize.X <= 0f || screenSize.Y <= 0f)
-            return null;
-        var ndc = new Vector2(screenPoint.X / screenSize.X * 2f - 1f, 1f - screenPoint.Y / screenSize.Y * 2f);
-        var tan = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
-        var local = new Vector3(ndc.X * tan * screenSize.X / screenSize.Y, ndc.Y * tan, 1f);
-        var transform = camera.transform;
-        var direction = Vector3.Transform(local, transform.rotation);
-        if (direction.Y > -1e-4f)
-            return null;
-        var origin = transform.position;
-        var distance = -origin.Y / direction.Y;
-        var hit = origin + direction * distance;
-        return hit with { Y = 0f };
-    }
+    // Closer than this along the line of sight is the same place: paint in the bay does not hide the bay.
+    private const float SameDepth = 0.05f;
 
-    /// <summary>What stands at <paramref name="point"/>: the start, the bay, then the blocks from the last placed, ground patches last.</summary>
-    public static EditTarget Pick(LevelFile level, Vector3 point)
+    /// <summary>
+    /// What the pointer's <paramref name="ray"/> meets first of what is drawn, each as tall as it stands: the top of a wall
+    /// seen from a tilt is the wall, not the ground behind it. Where two are drawn at one place, as a line in the bay, the
+    /// start comes first, then the bay, then the blocks from the last placed; ground patches only where nothing else is.
+    /// </summary>
+    public static EditTarget Pick(LevelFile level, PickRay ray)
     {
-        var flat = new Vector2(point.X, point.Z);
-        if (FootprintOf(level, EditTarget.Start).Contains(flat))
-            return EditTarget.Start;
-        if (FootprintOf(level, EditTarget.Bay).Contains(flat))
-            return EditTarget.Bay;
-        var ground = EditTarget.None;
+        var best = EditTarget.None;
+        var nearest = float.PositiveInfinity;
+        void Consider(EditTarget target, float height)
+        {
+            if (ray.Enter(FootprintOf(level, target), height) is { } at && at < nearest - SameDepth)
+                (best, nearest) = (target, at);
+        }
+        Consider(EditTarget.Start, StartSize.Y);
+        Consider(EditTarget.Bay, 0f);
         for (var i = level.blocks.Count - 1; i >= 0; i--)
         {
-            var target = EditTarget.OfBlock(i);
-            if (!FootprintOf(level, target).Contains(flat))
-                continue;
             if (level.blocks[i].kind != BlockKinds.Ground)
-                return target;
-            if (ground.IsNone)
-                ground = target;
+                Consider(EditTarget.OfBlock(i), BlockKinds.SizeOf(level.blocks[i]).Y);
         }
-        return ground;
+        for (var i = level.blocks.Count - 1; i >= 0 && best.IsNone; i--)
+        {
+            if (level.blocks[i].kind == BlockKinds.Ground)
+                Consider(EditTarget.OfBlock(i), 0f);
+        }
+        return best;
     }
 
     /// <summary>The ground <paramref name="target"/> covers: a whole row for a block of several.</summary>

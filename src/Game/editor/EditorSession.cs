@@ -16,6 +16,7 @@ public sealed class EditorSession
         Draft = new LevelDraft(level);
         View = EditorView.Over(level.look.groundSize);
         SavedRevision = Draft.Revision;
+        toldAt = (Draft.Revision, Selection);
     }
 
     /// <summary>The session in progress; a blank lot the first time.</summary>
@@ -33,8 +34,22 @@ public sealed class EditorSession
     /// <summary>The palette's kind that a click on empty ground places.</summary>
     public PaletteEntry PlaceEntry { get; set; } = PaletteEntry.All[0];
 
-    /// <summary>What the side panel tells the player.</summary>
-    public string Message { get; set; } = "Click the lot to place the chosen block; drag to move it.";
+    /// <summary>
+    /// What the side panel tells the player. A word about the lot as it was ("Undone.", "Saved") lapses as soon as the
+    /// lot or the selection changes again, so the panel never reports what no longer holds.
+    /// </summary>
+    public string Message
+    {
+        get => Draft.Revision == toldAt.revision && Selection == toldAt.selection ? message : "";
+        set
+        {
+            message = value;
+            toldAt = (Draft.Revision, Selection);
+        }
+    }
+
+    private string message = "Click the lot to place the chosen block; drag to move it.";
+    private (int revision, EditTarget selection) toldAt;
 
     /// <summary>The level's name is being typed: letter keys write rather than pan.</summary>
     public bool Typing { get; set; }

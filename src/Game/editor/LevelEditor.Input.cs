@@ -115,16 +115,19 @@ internal sealed partial class LevelEditor
             dragging = false;
             Draft.EndDrag();
         }
-        if (Input.GetMouseButtonDown(0) && EventSystem.current.RaycastTop(Input.mousePosition) is null && Ground() is { } point)
-            Press(point);
-        else if (dragging && Input.GetMouseButton(0) && Ground() is { } to)
-            DragTo(to);
+        if (Pointer() is not { } ray || ray.Ground() is not { } point)
+            return;
+        if (Input.GetMouseButtonDown(0) && EventSystem.current.RaycastTop(Input.mousePosition) is null)
+            Press(ray, point);
+        else if (dragging && Input.GetMouseButton(0))
+            DragTo(point);
     }
 
-    private void Press(Vector3 point)
+    // The grab keeps the ground point under the pointer where it was against the object, whatever part was pressed.
+    private void Press(PickRay ray, Vector3 point)
     {
         StopTyping();
-        var hit = EditorPicking.Pick(Draft.Level, point);
+        var hit = EditorPicking.Pick(Draft.Level, ray);
         if (hit.IsNone)
         {
             Place(point, Shift);
@@ -150,7 +153,7 @@ internal sealed partial class LevelEditor
         Draft.Drag(Session.Selection, LevelDraft.Snap(point + grabOffset, Shift));
     }
 
-    private Vector3? Ground() => lotCamera.IsAlive()
-        ? EditorPicking.GroundPoint(lotCamera!, Input.mousePosition, new Vector2(Screen.width, Screen.height))
+    private PickRay? Pointer() => lotCamera.IsAlive()
+        ? PickRay.Through(lotCamera!, Input.mousePosition, new Vector2(Screen.width, Screen.height))
         : null;
 }

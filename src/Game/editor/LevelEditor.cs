@@ -131,9 +131,9 @@ internal sealed partial class LevelEditor : Behaviour
     {
         var entry = Session.PlaceEntry;
         var placed = Draft.Place(entry.Kind, LevelDraft.Snap(at, free), entry.Style);
+        Session.Selection = placed;
         if (placed.IsNone)
             Tell($"The lot is full: at most {LevelLimits.MaxBlocks} blocks.");
-        Session.Selection = placed;
     }
 
     private static void Tell(string message) => Session.Message = message;

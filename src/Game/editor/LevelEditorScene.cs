@@ -36,8 +36,8 @@ internal static class LevelEditorScene
 
         var canvas = UiKit.Canvas("Editor Canvas");
         FocusScope.On(canvas);
-        var palette = EditorPaletteLayout.Build(canvas, editor);
-        EditorPanelLayout.Build(canvas, editor, palette);
+        EditorPaletteLayout.Build(canvas, editor);
+        EditorPanelLayout.Build(canvas, editor);
         controller.SetActive(true);
     }
 

@@ -46,8 +46,15 @@ public readonly record struct Footprint(Vector2 centre, Vector2 half, float yaw)
     /// <summary>True when <paramref name="point"/> lies inside the rectangle.</summary>
     public bool Contains(Vector2 point)
     {
+        var local = Local(point);
+        return MathF.Abs(local.X) <= half.X + 1e-4f && MathF.Abs(local.Y) <= half.Y + 1e-4f;
+    }
+
+    /// <summary><paramref name="point"/> measured from the centre along the rectangle's own sides (x across, y ahead).</summary>
+    public Vector2 Local(Vector2 point)
+    {
         var offset = point - centre;
-        return MathF.Abs(Vector2.Dot(offset, Right)) <= half.X + 1e-4f && MathF.Abs(Vector2.Dot(offset, Ahead)) <= half.Y + 1e-4f;
+        return new Vector2(Vector2.Dot(offset, Right), Vector2.Dot(offset, Ahead));
     }
 
     /// <summary>The four corners.</summary>

@@ -166,6 +166,9 @@ public sealed class KeyboardFocus : Behaviour
         }
     }
 
+    /// <summary>Puts the focus on <paramref name="control"/>, as the keys would: a group that shows its choice keeps the ring on it.</summary>
+    public void Focus(Selectable control) => MoveTo(control);
+
     private void MoveTo(Selectable? control)
     {
         if (control is not null)
