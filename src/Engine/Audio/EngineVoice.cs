@@ -21,9 +21,6 @@ public sealed class EngineVoice(EngineTimbre timbre) : SynthVoice
     private float noise;
     private uint seed = 0x9E3779B9u;
 
-    /// <summary>What the voice sounds like.</summary>
-    public EngineTimbre timbre { get; } = timbre;
-
     /// <summary>Engine speed from idle (0) to the top (1); set from the game, followed on the audio thread.</summary>
     public float speed
     {
@@ -38,8 +35,8 @@ public sealed class EngineVoice(EngineTimbre timbre) : SynthVoice
         set => loadTarget = Fraction(value, loadTarget);
     }
 
-    /// <summary>The firing frequency sounding now, after the glide.</summary>
-    public float firingHz => timbre.IdleHz + (timbre.TopHz - timbre.IdleHz) * speedNow;
+    // The firing frequency sounding now, after the glide.
+    private float firingHz => timbre.IdleHz + (timbre.TopHz - timbre.IdleHz) * speedNow;
 
     /// <inheritdoc />
     protected override float Next()

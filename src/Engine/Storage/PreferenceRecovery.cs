@@ -32,7 +32,7 @@ internal static class PreferenceRecovery
             if (PreferenceFile.TrySalvage(path, dropped) is { Count: > 0 } readable)
             {
                 rewrite = true;
-                return KeepReadable(path, readable, dropped, clock);
+                return KeepReadable(path, hasBackup ? backup : null, readable, dropped, clock);
             }
             problem = $"Preferences file '{path}' cannot be used: {Sentence(reason)} {SetAsideNote(path, clock)}";
         }
@@ -58,11 +58,10 @@ internal static class PreferenceRecovery
     }
 
     // Every value the file still holds is newer than the backup's; only the unreadable ones are taken from there.
-    private static Dictionary<string, PreferenceValue> KeepReadable(string path, Dictionary<string, PreferenceValue> readable,
+    private static Dictionary<string, PreferenceValue> KeepReadable(string path, string? backup, Dictionary<string, PreferenceValue> readable,
         List<(string Key, string Reason)> dropped, TimeProvider clock)
     {
-        var backup = PreferenceFile.BackupOf(path);
-        var older = File.Exists(backup) ? PreferenceFile.TryRead(backup, out _) : null;
+        var older = backup is null ? null : PreferenceFile.TryRead(backup, out _);
         var kept = readable.Count;
         var restored = new List<string>();
         foreach (var (key, _) in dropped)

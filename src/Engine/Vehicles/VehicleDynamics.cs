@@ -210,6 +210,7 @@ public sealed partial class VehicleDynamics : Behaviour
         return MoveTowards(level, input, dt / seconds);
     }
 
-    private static float MoveTowards(float current, float target, float step) =>
+    /// <summary><paramref name="current"/> moved at most <paramref name="step"/> toward <paramref name="target"/>, never past it.</summary>
+    public static float MoveTowards(float current, float target, float step) =>
         MathF.Abs(target - current) <= step ? target : current + MathF.Sign(target - current) * step;
 }

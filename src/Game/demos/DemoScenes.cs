@@ -10,17 +10,23 @@ namespace TamvikGames.Demos;
 /// </summary>
 public static class DemoScenes
 {
+    // Each demo once: its name, as --scene takes it, and what builds it.
+    private static readonly (string Name, Action<Scene> Build)[] All =
+    [
+        (DriveSandboxScene.Name, DriveSandboxScene.Build),
+        (RenderShowcase.Name, RenderShowcase.Build),
+        (FoundationShowcase.Name, FoundationShowcase.Build),
+        (ConsentFormScene.Name, ConsentFormScene.Build),
+        (ServicesShowcase.Name, ServicesShowcase.Build),
+    ];
+
     /// <summary>Their names, as <c>--scene</c> takes them.</summary>
-    public static readonly IReadOnlyList<string> Names =
-        [DriveSandboxScene.Name, RenderShowcase.Name, FoundationShowcase.Name, ConsentFormScene.Name, ServicesShowcase.Name];
+    public static readonly IReadOnlyList<string> Names = [.. All.Select(static demo => demo.Name)];
 
     /// <summary>Registers every demo scene with the scene manager.</summary>
     public static void Register()
     {
-        SceneManager.Register(DriveSandboxScene.Name, DriveSandboxScene.Build);
-        SceneManager.Register(RenderShowcase.Name, RenderShowcase.Build);
-        SceneManager.Register(FoundationShowcase.Name, FoundationShowcase.Build);
-        SceneManager.Register(ConsentFormScene.Name, ConsentFormScene.Build);
-        SceneManager.Register(ServicesShowcase.Name, ServicesShowcase.Build);
+        foreach (var (name, build) in All)
+            SceneManager.Register(name, build);
     }
 }

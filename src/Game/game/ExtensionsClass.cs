@@ -32,6 +32,13 @@ public static class ExtensionsClass
         return new string(text[..WriteTime(time, text)]);
     }
 
+    /// <summary>Shows <paramref name="time"/> on <paramref name="label"/> as <see cref="ToStringTime"/> writes it, without allocating.</summary>
+    public static void SetTime(this ParkingBay.Engine.UI.Text label, float time)
+    {
+        Span<char> text = stackalloc char[TimeTextLength];
+        label.SetText(text[..WriteTime(time, text)]);
+    }
+
     /// <summary>
     /// Writes the text of <see cref="ToStringTime"/> into <paramref name="destination"/> (at least
     /// <see cref="TimeTextLength"/> long) without allocating, and returns how many characters it wrote.

@@ -218,10 +218,18 @@ public sealed partial class GameManager : Behaviour
         levelFailAction = () => GameAnalyticsManager.LevelFailEvent(PlayedLevel.AnalyticsId, IsAdWatchedForContinue);
     }
 
+    /// <summary>All four of the bay's finish colliders hold the car.</summary>
+    internal static bool IsCarInBay => finishColliderCount >= 4;
+
+    /// <summary>The car in play is slower than a parked car may be (false without one).</summary>
+    internal bool IsCarResting => vehicleRigidbody.IsAlive() && vehicleRigidbody!.velocity.Length() < RestingSpeed;
+
+    /// <summary>The car in play still moves faster than a parked car may (false without one).</summary>
+    internal bool IsCarMoving => vehicleRigidbody.IsAlive() && !IsCarResting;
+
     private void LevelFinish()
     {
-        var resting = vehicleRigidbody.IsAlive() && vehicleRigidbody!.velocity.Length() < RestingSpeed;
-        if (finishColliderCount < 4 || !resting || (!IsCrashCountActive && isCrashed))
+        if (!IsCarInBay || !IsCarResting || (!IsCrashCountActive && isCrashed))
             return;
         SetPanelActive(Panel.LevelFinishPanel);
         levelFailAction = null;

@@ -97,7 +97,6 @@ public sealed class TimeManager : Behaviour
     {
         if (!timeText.IsAlive())
             return;
-        Span<char> text = stackalloc char[ExtensionsClass.TimeTextLength];
-        timeText!.SetText(text[..ExtensionsClass.WriteTime(time, text)]);
+        timeText!.SetTime(time);
     }
 }

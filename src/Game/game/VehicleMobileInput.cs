@@ -196,7 +196,7 @@ public sealed partial class VehicleMobileInput : Behaviour
         if (target.IsAlive())
             target!.steerInput = wheelAngle / maximumSteeringAngle;
         if (!isWheelHeld && wheelAngle != 0f)
-            wheelAngle = KeySteering.TowardCentre(wheelAngle, wheelReleasedSpeed * dt);
+            wheelAngle = VehicleDynamics.MoveTowards(wheelAngle, 0f, wheelReleasedSpeed * dt);
         if (!target.IsAlive())
         {
             ShowPedals(false, false, false);

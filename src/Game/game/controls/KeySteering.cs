@@ -1,3 +1,4 @@
+using ParkingBay.Engine.Vehicles;
 using TamvikGames.Settings;
 
 namespace TamvikGames.Controls;
@@ -35,7 +36,7 @@ internal sealed class KeySteering
         }
         if (afterRelease != SteeringReturn.Centre)
             return angle;
-        angle = TowardCentre(angle, returnSpeed * dt);
+        angle = VehicleDynamics.MoveTowards(angle, 0f, returnSpeed * dt);
         if (angle == 0f)
             afterRelease = null;
         return angle;
@@ -47,8 +48,4 @@ internal sealed class KeySteering
         turning = false;
         afterRelease = null;
     }
-
-    /// <summary><paramref name="angle"/> moved <paramref name="step"/> degrees toward 0, never past it.</summary>
-    public static float TowardCentre(float angle, float step) =>
-        step >= MathF.Abs(angle) ? 0f : angle - MathF.Sign(angle) * step;
 }

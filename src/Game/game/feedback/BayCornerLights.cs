@@ -26,7 +26,6 @@ public sealed class BayCornerLights : Behaviour
     internal GameObject? stopNote;
 
     private readonly List<Corner> corners = [];
-    private Rigidbody? body;
 
     /// <summary>How many corner marks are lit now.</summary>
     public int LitCorners
@@ -57,15 +56,13 @@ public sealed class BayCornerLights : Behaviour
             corner.Show(corner.trigger.IsAlive() && corner.trigger.PlayersInside > 0);
         if (!stopNote.IsAlive())
             return;
-        var moving = body.IsAlive() && body!.velocity.Length() >= GameManager.RestingSpeed;
-        var show = rules is { IsCheckingEnd: true } && GameManager.finishColliderCount >= 4 && moving;
+        var show = rules is { IsCheckingEnd: true, IsCarMoving: true } && GameManager.IsCarInBay;
         if (stopNote!.activeSelf != show)
             stopNote.SetActive(show);
     }
 
     private void MarkCorners()
     {
-        body = GameManager.CurrentVehicle.IsAlive() ? GameManager.CurrentVehicle!.GetComponent<Rigidbody>() : null;
         if (corners.Count > 0)
             return;
         foreach (var trigger in FindObjectsOfType<ParkingTrigger>())

@@ -41,11 +41,12 @@ public sealed class BayEdgeArrow : Behaviour
         var window = new Vector2(Screen.width, Screen.height);
         var camera = rules is not null && rules.vehicleCameraController.IsAlive() ? rules.vehicleCameraController.GetComponent<Camera>() : null;
         var bay = rules?.LevelManager?.FinishTransform;
-        var show = hudShown && rules!.IsCheckingEnd && camera is not null && bay.IsAlive() && window.X > 0f && window.Y > 0f
-                   && !OnScreen(camera.WorldToScreenPoint(bay!.position, window), window);
+        var seen = hudShown && rules!.IsCheckingEnd && camera is not null && bay.IsAlive() && window.X > 0f && window.Y > 0f;
+        var point = seen ? camera!.WorldToScreenPoint(bay!.position, window) : default;
+        var show = seen && !OnScreen(point, window);
         disc!.gameObject.SetActive(show);
         if (show)
-            Point(camera!.WorldToScreenPoint(bay!.position, window), window);
+            Point(point, window);
     }
 
     private static bool OnScreen(Vector3 point, Vector2 window) =>
@@ -54,13 +55,13 @@ public sealed class BayEdgeArrow : Behaviour
     // From the middle of the free view toward the bay (mirrored back when it is behind the camera), on that view's edge.
     private void Point(Vector3 bay, Vector2 window)
     {
+        var canvas = disc!.GetComponentInParent<Canvas>();
         if (Time.frameCount - measuredAt >= MeasureEvery)
         {
             measuredAt = Time.frameCount;
-            var canvas = disc!.GetComponentInParent<Canvas>();
             free = canvas is null ? new Rect(0f, 0f, window.X, window.Y) : freeArea.Best(freeArea.Cards(canvas, window), window, largestFirst);
         }
-        var scale = disc!.GetComponentInParent<Canvas>()?.scaleFactor ?? 1f;
+        var scale = canvas?.scaleFactor ?? 1f;
         var half = BayArrowLayout.Size * 0.5f * scale;
         var centre = free.center;
         var direction = new Vector2(bay.X, bay.Y) - window * 0.5f;

@@ -16,9 +16,6 @@ public sealed class CopyWheels : Component
     private float rolled;
     private float steerAngle;
 
-    /// <summary>Metres the copy has rolled forward (less backward) since it was made.</summary>
-    public float Rolled => rolled;
-
     internal void Add(VehicleDynamics dynamics, Wheel wheel, Transform hub)
     {
         car = dynamics;
@@ -34,9 +31,7 @@ public sealed class CopyWheels : Component
         var position = transform.position;
         rolled += Vector3.Dot(position - lastPosition, transform.forward);
         lastPosition = position;
-        var target = steer * car.maxSteerAngle;
-        var step = car.steerSpeed * Time.deltaTime;
-        steerAngle = Math.Clamp(target, steerAngle - step, steerAngle + step);
+        steerAngle = VehicleDynamics.MoveTowards(steerAngle, steer * car.maxSteerAngle, car.steerSpeed * Time.deltaTime);
         foreach (var (wheel, hub) in hubs)
             hub.localRotation = Wheel.Turned(rolled / wheel.radius * (180f / MathF.PI) % 360f, car.SteerAngleOf(wheel, steerAngle));
     }

@@ -33,8 +33,7 @@ internal sealed class ReplayClock
         if ((int)left == shown)
             return;
         shown = (int)left;
-        Span<char> text = stackalloc char[ExtensionsClass.TimeTextLength];
-        label!.SetText(text[..ExtensionsClass.WriteTime(left, text)]);
+        label!.SetTime(left);
     }
 
     /// <summary>Gives the label back with the text it had.</summary>

@@ -9,9 +9,6 @@ namespace TamvikGames.Settings;
 /// </summary>
 public readonly struct Setting<T>(string key, T fallback, StoredForm<T> form)
 {
-    /// <summary>The preference key it is kept under.</summary>
-    public string Key => key;
-
     /// <summary>The stored value as the game uses it, or the fallback while none is stored.</summary>
     public T Value
     {

@@ -45,7 +45,7 @@ internal static class FocusRing
     {
         if (control.GetComponent<RectTransform>() is not { canvas: { } canvas } rect)
             return;
-        var (across, along) = Margins(control);
+        var (across, along) = Margins(control, rect);
         var scale = canvas.scaleFactor;
         var onScreen = rect.screenRect;
         var own = rect.rect.size;
@@ -67,9 +67,9 @@ internal static class FocusRing
             : SpriteName.RoundedFrame;
 
     // A slider's knob stands out of its track, at the ends as well: the ring goes round the knob's whole travel.
-    private static (float across, float along) Margins(Component control)
+    private static (float across, float along) Margins(Component control, RectTransform track)
     {
-        if (control is not Slider { handleRect: { } knob } || control.GetComponent<RectTransform>() is not { } track)
+        if (control is not Slider { handleRect: { } knob })
             return (Gap, Gap);
         var size = knob.rect.size;
         return (size.X / 2f + Gap, MathF.Max(Gap, (size.Y - track.rect.height) / 2f + Gap));
