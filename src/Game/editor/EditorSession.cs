@@ -1,5 +1,6 @@
 using ParkingBay.Engine.Core;
 using TamvikGames.Content;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Editor;
 
@@ -52,7 +53,7 @@ public sealed class EditorSession
     private (int revision, EditTarget selection) toldAt;
 
     /// <summary>The level's name is being typed: letter keys write rather than pan.</summary>
-    public bool Typing { get; set; }
+    public bool Typing => TextField.Editing is not null;
 
     /// <summary>The draft's revision when it was last saved.</summary>
     public int SavedRevision { get; private set; }

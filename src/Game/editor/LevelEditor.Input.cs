@@ -25,14 +25,12 @@ internal sealed partial class LevelEditor
             nameField.Commit();
             return;
         }
-        Session.Typing = true;
         nameField.Begin(Draft.Level.name, KeepName, KeepOldName);
         Tell("Type the name; Enter keeps it, Escape keeps the old one.");
     }
 
     private void KeepName(string typed)
     {
-        Session.Typing = false;
         if (LevelLimits.CleanName(typed).Length == 0)
         {
             Tell("A level needs a name: the old one is kept.");
@@ -44,7 +42,6 @@ internal sealed partial class LevelEditor
 
     private void KeepOldName()
     {
-        Session.Typing = false;
         Tell("The name is as it was.");
     }
 

@@ -9,10 +9,8 @@ namespace TamvikGames.Cars;
 internal static class CarBody
 {
     private const float RoofThickness = 0.06f;
-    private static readonly Material Glass = new(new Color(0.12f, 0.16f, 0.2f)) { smoothness = 0.9f };
     private static readonly Material ArchLiner = new(new Color(0.05f, 0.05f, 0.06f));
     internal static readonly Material Trim = new(new Color(0.16f, 0.17f, 0.19f)) { smoothness = 0.2f };
-    private static readonly Material Chrome = new(new Color(0.7f, 0.72f, 0.75f)) { smoothness = 0.8f };
 
     /// <summary>Adds the panels to <paramref name="root"/> in <paramref name="paint"/>.</summary>
     public static void Build(BodyFrame f, Material paint, Transform root)

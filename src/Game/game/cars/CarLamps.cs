@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
+using TamvikGames.Lot;
 using static TamvikGames.Lot.LotParts;
 
 namespace TamvikGames.Cars;
@@ -10,10 +11,6 @@ internal static class CarLamps
 {
     internal const string TailLight = "Tail light";
     internal const string ReverseLight = "Reverse light";
-    internal const string BrakeGlow = "Brake light glow";
-
-    private static readonly Material Headlight = new(new Color(0.9f, 0.9f, 0.85f)) { emission = new Color(0.9f, 0.88f, 0.75f) };
-    private static readonly Material Tail = new(new Color(0.5f, 0.05f, 0.05f)) { emission = new Color(0.35f, 0.02f, 0.02f) };
     private static readonly Material Reverse = new(new Color(0.75f, 0.75f, 0.72f));
 
     public static void Build(BodyFrame f, Transform root)
@@ -32,17 +29,11 @@ internal static class CarLamps
             else
                 Part("Headlight", ProceduralMesh.RoundedBox(new Vector3(headWidth, headHeight, 0.06f), 0.02f), Headlight, new Vector3(headX, headY, headZ), root, shadows: false);
             var tailX = side * (f.width / 2f - 0.06f - tailWidth / 2f);
-            Part(TailLight, ProceduralMesh.RoundedBox(new Vector3(tailWidth, tailHeight, 0.06f), 0.02f), Tail, new Vector3(tailX, tailY, tailZ), root, shadows: false);
+            Part(TailLight, ProceduralMesh.RoundedBox(new Vector3(tailWidth, tailHeight, 0.06f), 0.02f), LotParts.TailLight, new Vector3(tailX, tailY, tailZ), root, shadows: false);
             var reverseX = tailX - side * (tailWidth / 2f + 0.07f);
             Part(ReverseLight, ProceduralMesh.RoundedBox(new Vector3(0.1f, 0.07f, 0.05f), 0.02f), Reverse, new Vector3(reverseX, tailY - tailHeight / 2f + 0.035f, tailZ), root, shadows: false);
             HeadlightBeam(root, new Vector3(headX, headY, f.nose + 0.15f));
         }
-        var brake = new GameObject(BrakeGlow);
-        brake.transform.SetParent(root, false);
-        brake.transform.localPosition = new Vector3(0f, tailY, f.tail - 0.45f);
-        var glow = brake.AddComponent<Light>();
-        glow.color = new Color(1f, 0.1f, 0.05f);
-        glow.intensity = 0.8f;
-        glow.range = 2.5f;
+        BrakeGlow(root, new Vector3(0f, tailY, f.tail - 0.45f));
     }
 }

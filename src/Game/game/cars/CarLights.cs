@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Vehicles;
+using TamvikGames.Lot;
 
 namespace TamvikGames.Cars;
 
@@ -33,7 +34,7 @@ internal sealed class CarLights : Behaviour
         }
         var lights = new List<Light>();
         gameObject.GetComponentsInChildren(false, lights);
-        glow = lights.FirstOrDefault(light => light.name == CarLamps.BrakeGlow);
+        glow = lights.FirstOrDefault(light => light.name == LotParts.BrakeGlowName);
     }
 
     protected override void LateUpdate()

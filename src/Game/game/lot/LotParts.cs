@@ -8,12 +8,12 @@ namespace TamvikGames.Lot;
 public static class LotParts
 {
     private static readonly Material Tyre = new(new Color(0.08f, 0.08f, 0.09f)) { smoothness = 0.05f };
-    private static readonly Material Glass = new(new Color(0.12f, 0.16f, 0.2f)) { smoothness = 0.9f };
-    private static readonly Material Chrome = new(new Color(0.7f, 0.72f, 0.75f)) { smoothness = 0.8f };
+    internal static readonly Material Glass = new(new Color(0.12f, 0.16f, 0.2f)) { smoothness = 0.9f };
+    internal static readonly Material Chrome = new(new Color(0.7f, 0.72f, 0.75f)) { smoothness = 0.8f };
     private const float PlayerGlow = 0.22f;
 
-    private static readonly Material Headlight = new(new Color(0.9f, 0.9f, 0.85f)) { emission = new Color(0.9f, 0.88f, 0.75f) };
-    private static readonly Material TailLight = new(new Color(0.5f, 0.05f, 0.05f)) { emission = new Color(0.35f, 0.02f, 0.02f) };
+    internal static readonly Material Headlight = new(new Color(0.9f, 0.9f, 0.85f)) { emission = new Color(0.9f, 0.88f, 0.75f) };
+    internal static readonly Material TailLight = new(new Color(0.5f, 0.05f, 0.05f)) { emission = new Color(0.35f, 0.02f, 0.02f) };
     private static readonly Material BrakeLight = new(new Color(0.9f, 0.1f, 0.08f)) { emission = new Color(1f, 0.12f, 0.08f) };
     private static readonly Material ConeOrange = new(new Color(0.98f, 0.42f, 0.08f)) { smoothness = 0.35f };
     private static readonly Material ConeBand = new(new Color(0.95f, 0.95f, 0.95f)) { smoothness = 0.35f };
@@ -64,15 +64,24 @@ public static class LotParts
         {
             foreach (var side in new[] { -0.6f, 0.6f })
                 HeadlightBeam(root, new Vector3(side, 0.72f, 2.3f));
-            var brake = new GameObject("Brake light glow");
-            brake.transform.SetParent(root, false);
-            brake.transform.localPosition = new Vector3(0f, 0.75f, -2.6f);
-            var glow = brake.AddComponent<Light>();
-            glow.color = new Color(1f, 0.1f, 0.05f);
-            glow.intensity = 0.8f;
-            glow.range = 2.5f;
+            BrakeGlow(root, new Vector3(0f, 0.75f, -2.6f));
         }
         return car;
+    }
+
+    /// <summary>The name of the red light a car's brakes turn up.</summary>
+    public const string BrakeGlowName = "Brake light glow";
+
+    /// <summary>The red light behind a car at <paramref name="position"/> that its brakes turn up.</summary>
+    public static void BrakeGlow(Transform car, Vector3 position)
+    {
+        var brake = new GameObject(BrakeGlowName);
+        brake.transform.SetParent(car, false);
+        brake.transform.localPosition = position;
+        var glow = brake.AddComponent<Light>();
+        glow.color = new Color(1f, 0.1f, 0.05f);
+        glow.intensity = 0.8f;
+        glow.range = 2.5f;
     }
 
     /// <summary>A head lamp's spot light at <paramref name="position"/> on a car, dipped a little towards the road.</summary>
