@@ -48,19 +48,15 @@ internal sealed partial class LevelEditor
     // Whatever else the player turns to keeps the name as typed so far.
     private void StopTyping() => nameField?.Commit();
 
-    private static bool Shift => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
-
-    private static bool Control => Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-
     private void HandleKeys()
     {
         if (TextField.HoldsKeys)
             return;
-        if (Control)
+        if (NavigationInput.Control)
         {
             if (Input.GetKeyDown(KeyCode.Z))
             {
-                if (Shift)
+                if (NavigationInput.Shift)
                     Redo();
                 else
                     Undo();
@@ -91,7 +87,7 @@ internal sealed partial class LevelEditor
                 Select(EditTarget.None);
         }
         else if (NudgeKeys() is { } steps)
-            Nudge(steps, Shift);
+            Nudge(steps, NavigationInput.Shift);
     }
 
     private static Vector2? NudgeKeys()
@@ -127,7 +123,7 @@ internal sealed partial class LevelEditor
         var hit = EditorPicking.Pick(Draft.Level, ray);
         if (hit.IsNone)
         {
-            Place(point, Shift);
+            Place(point, NavigationInput.Shift);
             hit = Session.Selection;
             grabOffset = Vector3.Zero;
         }
@@ -147,7 +143,7 @@ internal sealed partial class LevelEditor
         if (!dragMoved && Vector2.Distance(Input.mousePosition, pressedAt) < EventSystem.current.pixelDragThreshold)
             return;
         dragMoved = true;
-        Draft.Drag(Session.Selection, LevelDraft.Snap(point + grabOffset, Shift));
+        Draft.Drag(Session.Selection, LevelDraft.Snap(point + grabOffset, NavigationInput.Shift));
     }
 
     private PickRay? Pointer() => lotCamera.IsAlive()

@@ -117,7 +117,7 @@ public sealed class KeyboardFocus : Behaviour
         if (candidates.Count == 0)
             return;
         if (Input.GetKeyDown(KeyCode.Tab))
-            MoveTo(Next(Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1));
+            MoveTo(Next(NavigationInput.Shift ? -1 : 1));
         else if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetButtonDown(GamepadButton.DPadUp) || stick.Y < 0f)
             MoveTo(Nearest(new Vector2(0f, -1f), -1));
         else if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetButtonDown(GamepadButton.DPadDown) || stick.Y > 0f)

@@ -16,4 +16,10 @@ public static class NavigationInput
 
     /// <summary>True in the frame the pad's confirm button went down.</summary>
     public static bool PadConfirm => Input.GetButtonDown(GamepadButton.South);
+
+    /// <summary>True while either Shift key is held.</summary>
+    public static bool Shift => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+
+    /// <summary>True while either Control key is held.</summary>
+    public static bool Control => Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
 }

@@ -86,7 +86,7 @@ public sealed class TextField : Behaviour
 
     private void Edit()
     {
-        var control = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+        var control = NavigationInput.Control;
         if (control && Input.GetKeyDown(KeyCode.A))
             Select(all: true, length);
         else if (Input.GetKeyDown(KeyCode.Backspace))
