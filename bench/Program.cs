@@ -5,6 +5,8 @@ if (args is ["--frame-check"])
     return FrameCheck.Run();
 if (args is ["--level-check"])
     return LevelCheck.Run();
+if (args is ["--vehicle-check"])
+    return VehicleCheck.Run();
 if (args is ["--editor-check"])
     return EditorCheck.Run();
 if (args is ["--cold-drive"])

@@ -53,6 +53,11 @@ public static class VehicleBuilder
         car.engineAcceleration = description.engineAcceleration;
         car.engineBuildUp = description.engineBuildUp;
         car.brakeBuildUp = description.brakeBuildUp;
+        car.brakeDeceleration = description.brakeDeceleration;
+        car.grip = description.tyreGrip;
+        car.coastDeceleration = description.engineBraking;
+        car.suspensionFrequency = description.suspensionFrequency;
+        car.suspensionDamping = description.suspensionDamping;
         car.maxSteerAngle = description.maxSteerAngle;
         car.steerSpeed = description.steerSpeed;
         var half = description.track / 2f;

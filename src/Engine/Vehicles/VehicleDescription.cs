@@ -41,6 +41,12 @@ public sealed record VehicleDescription
     /// <summary>Suspension travel.</summary>
     public float suspensionTravel { get; init; } = 0.25f;
 
+    /// <summary>Suspension natural frequency in hertz: lower is softer, so the body leans and dips more.</summary>
+    public float suspensionFrequency { get; init; } = 1.6f;
+
+    /// <summary>Suspension damping ratio (1 is critical): lower lets the body rock on after a bump.</summary>
+    public float suspensionDamping { get; init; } = 0.65f;
+
     /// <summary>The engine drives the front wheels (else the rear ones).</summary>
     public bool frontWheelDrive { get; init; } = true;
 
@@ -52,6 +58,15 @@ public sealed record VehicleDescription
 
     /// <summary>Engine pull at standstill, m/s².</summary>
     public float engineAcceleration { get; init; } = 3.2f;
+
+    /// <summary>Force of the full brake, newtons; null gives every car 7 m/s² of its own mass, whatever it weighs.</summary>
+    public float? brakeForce { get; init; }
+
+    /// <summary>Tyre friction coefficient: a tyre pushes at most this times its load, braking and turning together.</summary>
+    public float tyreGrip { get; init; } = 1f;
+
+    /// <summary>Deceleration while rolling with the throttle off (engine braking and drag), m/s².</summary>
+    public float engineBraking { get; init; } = 2.5f;
 
     /// <summary>Seconds the engine takes to build its full pull once the throttle is pressed.</summary>
     public float engineBuildUp { get; init; } = 0.5f;
@@ -74,6 +89,12 @@ public sealed record VehicleDescription
     /// <summary>The car has a modelled interior, so turning the view is animated.</summary>
     public bool hasInterior { get; init; }
 
+    /// <summary>Deceleration of the full brake, m/s², from <see cref="brakeForce"/> and <see cref="mass"/>.</summary>
+    public float brakeDeceleration => brakeForce is { } force ? force / mass : DefaultBrakeDeceleration;
+
+    /// <summary>The full brake's deceleration of a file that gives no brake force, m/s².</summary>
+    public const float DefaultBrakeDeceleration = 7f;
+
     /// <summary>The first problem with this description as "field: reason", or null when it can be built.</summary>
     public string? Problem()
     {
@@ -84,6 +105,11 @@ public sealed record VehicleDescription
         if (!(frontAxle > rearAxle)) return "frontAxle: must lie ahead of rearAxle";
         if (!(wheelRadius > 0f)) return "wheelRadius: must be positive";
         if (!(suspensionTravel > 0f)) return "suspensionTravel: must be positive";
+        if (!(suspensionFrequency is > 0f and <= 10f)) return "suspensionFrequency: must lie above 0 and at most 10 Hz";
+        if (!(suspensionDamping is > 0f and <= 3f)) return "suspensionDamping: must lie above 0 and at most 3";
+        if (brakeForce is { } force && !(force > 0f && float.IsFinite(force))) return "brakeForce: must be positive";
+        if (!(tyreGrip is > 0f and <= 3f)) return "tyreGrip: must lie above 0 and at most 3";
+        if (!(engineBraking is >= 0f and <= 20f)) return "engineBraking: must lie between 0 and 20 m/s²";
         if (!(topSpeed > 0f) || !(reverseTopSpeed > 0f)) return "topSpeed: both top speeds must be positive";
         if (!(engineAcceleration >= 0f)) return "engineAcceleration: must be zero or more";
         if (!(engineBuildUp >= 0f) || !(brakeBuildUp >= 0f)) return "engineBuildUp: both build-up times must be zero or more";

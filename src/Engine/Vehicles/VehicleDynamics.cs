@@ -81,7 +81,7 @@ public sealed partial class VehicleDynamics : Behaviour
     public float coastDeceleration { get; set; } = 2.5f;
 
     /// <summary>Rolling resistance as a share of the wheel's load.</summary>
-    public float rollingResistance { get; set; } = 0.015f;
+    public float rollingResistance { get; set; } = HandlingEstimate.RollingResistance;
 
     /// <summary>Tyre friction coefficient: the most a tyre can push is this times its load.</summary>
     public float grip { get; set; } = 1.0f;
@@ -131,10 +131,11 @@ public sealed partial class VehicleDynamics : Behaviour
     /// <summary>True while an outside controller drives the car: the car's own keyboard input then stays quiet.</summary>
     public bool isInputClaimed => inputOwner is not null;
 
-    /// <summary>How far the full brake, pressed now, takes to stop the car from <paramref name="speed"/> m/s on the flat, its build-up included.</summary>
+    /// <summary>How far the full brake, pressed now, takes to stop the car from <paramref name="speed"/> m/s on the flat, its build-up included (without the engine's braking, so it errs long).</summary>
     public float BrakingDistance(float speed)
     {
-        var full = brakeDeceleration;
+        // No harder than the tyres can hold.
+        var full = MathF.Min(brakeDeceleration, grip * HandlingEstimate.Gravity);
         var rise = brakeBuildUp;
         if (rise <= 0f)
             return speed * speed / (2f * full);

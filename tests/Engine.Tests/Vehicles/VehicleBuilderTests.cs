@@ -40,12 +40,16 @@ public class VehicleBuilderTests : IDisposable
     [InlineData("mass")]
     [InlineData("frontAxle")]
     [InlineData("bodySize")]
+    [InlineData("brakeForce")]
+    [InlineData("tyreGrip")]
     public void A_description_that_cannot_be_built_names_its_field_and_makes_nothing(string field)
     {
         var description = field switch
         {
             "mass" => new VehicleDescription { mass = 0f },
             "frontAxle" => new VehicleDescription { frontAxle = -2f },
+            "brakeForce" => new VehicleDescription { brakeForce = -1f },
+            "tyreGrip" => new VehicleDescription { tyreGrip = 0f },
             _ => new VehicleDescription { bodySize = new Vector3(1f, -1f, 1f) },
         };
 
@@ -53,5 +57,18 @@ public class VehicleBuilderTests : IDisposable
 
         Assert.Contains(field + ":", error.Message);
         Assert.Empty(SceneManager.GetActiveScene().GetRootGameObjects());
+    }
+
+    [Fact]
+    public void A_description_that_gives_no_brakes_tyres_or_springs_brakes_7_m_s2_of_whatever_it_weighs_as_older_cars_did()
+    {
+        var light = VehicleBuilder.Build(new VehicleDescription { mass = 900f }, Vector3.Zero, Quaternion.Identity);
+        var heavy = VehicleBuilder.Build(new VehicleDescription { mass = 2400f }, new Vector3(10f, 0f, 0f), Quaternion.Identity);
+
+        foreach (var car in new[] { light, heavy })
+        {
+            Assert.Equal((7f, 1f, 2.5f), (car.brakeDeceleration, car.grip, car.coastDeceleration));
+            Assert.Equal((1.6f, 0.65f), (car.suspensionFrequency, car.suspensionDamping));
+        }
     }
 }

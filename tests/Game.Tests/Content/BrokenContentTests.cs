@@ -83,7 +83,8 @@ public sealed class BrokenContentTests : IDisposable
         { "\"bodyColour\": \"#F58A12\"", "\"bodyColour\": \"orange\"", "bodyColour" },
         { "\"mass\": 1050", "\"mass\": \"heavy\"", "description.mass" },
         { "\"bodySize\": [1.72, 1.0, 3.9]", "\"bodySize\": [1.72, 0, 3.9]", "description.bodySize[1]" },
-        { "\"maxSteerAngle\": 36", "\"maxSteerAngle\": 95", "description.maxSteerAngle" },
+        { "\"maxSteerAngle\": 35", "\"maxSteerAngle\": 95", "description.maxSteerAngle" },
+        { "\"brakeForce\": 8400", "\"brakeForce\": -8400", "description.brakeForce" },
         { "\"topSpeed\": 10", "\"topSpeed\": 10, \"turbo\": true", "description.turbo" },
     };
 

@@ -22,6 +22,9 @@ public sealed class Autopilot : Behaviour
     private const float LegSeconds = 90f;
     // How far on along the path a car can have got since the last frame, for finding it there again.
     private const float ProjectionReach = 6f;
+    // The solutions were laid for cars of 34° lock: one that turns tighter is driven as one of those, so its nose
+    // swings no further off a leg's line than theirs did.
+    private const float SteeringReachDegrees = 34f;
 
     private enum Phase
     {
@@ -138,7 +141,9 @@ public sealed class Autopilot : Behaviour
         var along = path.Project(rear, ref rearSegment, ProjectionReach, out var offPath);
         var remaining = path.Length - path.Project(centre, ref centreSegment, ProjectionReach, out _);
         var goal = path.PointAt(along + PurePursuit.LookAhead(travel));
-        var steer = PurePursuit.Steer(rear, heading, goal, reverse, wheelbase, car.maxSteerAngle);
+        var reach = MathF.Min(car.maxSteerAngle, SteeringReachDegrees);
+        var pursuit = PurePursuit.Steer(rear, heading, goal, reverse, wheelbase, reach);
+        var steer = pursuit * reach / car.maxSteerAngle;
 
         var vertical = -1f;
         switch (phase)
@@ -151,7 +156,7 @@ public sealed class Autopilot : Behaviour
                 phase = Phase.Stopping;
                 break;
             case Phase.Driving:
-                vertical = SpeedPlan.Pedal(travel, SpeedPlan.Target(remaining, steer, reverse));
+                vertical = SpeedPlan.Pedal(travel, SpeedPlan.Target(remaining, pursuit, reverse));
                 if (Watch(vertical, car.speed, offPath, dt) is { } trouble)
                 {
                     GiveUp(trouble.kind, trouble.reason);

@@ -33,10 +33,15 @@ public sealed record DescriptionSpec
     public float? wheelHeight { get; set; }
     public float? wheelRadius { get; set; }
     public float? suspensionTravel { get; set; }
+    public float? suspensionFrequency { get; set; }
+    public float? suspensionDamping { get; set; }
     public bool? frontWheelDrive { get; set; }
     public float? topSpeed { get; set; }
     public float? reverseTopSpeed { get; set; }
     public float? engineAcceleration { get; set; }
+    public float? brakeForce { get; set; }
+    public float? tyreGrip { get; set; }
+    public float? engineBraking { get; set; }
     public float? engineBuildUp { get; set; }
     public float? brakeBuildUp { get; set; }
     public float? maxSteerAngle { get; set; }
@@ -62,10 +67,15 @@ public sealed record DescriptionSpec
             wheelHeight = wheelHeight ?? d.wheelHeight,
             wheelRadius = wheelRadius ?? d.wheelRadius,
             suspensionTravel = suspensionTravel ?? d.suspensionTravel,
+            suspensionFrequency = suspensionFrequency ?? d.suspensionFrequency,
+            suspensionDamping = suspensionDamping ?? d.suspensionDamping,
             frontWheelDrive = frontWheelDrive ?? d.frontWheelDrive,
             topSpeed = topSpeed ?? d.topSpeed,
             reverseTopSpeed = reverseTopSpeed ?? d.reverseTopSpeed,
             engineAcceleration = engineAcceleration ?? d.engineAcceleration,
+            brakeForce = brakeForce ?? d.brakeForce,
+            tyreGrip = tyreGrip ?? d.tyreGrip,
+            engineBraking = engineBraking ?? d.engineBraking,
             engineBuildUp = engineBuildUp ?? d.engineBuildUp,
             brakeBuildUp = brakeBuildUp ?? d.brakeBuildUp,
             maxSteerAngle = maxSteerAngle ?? d.maxSteerAngle,
