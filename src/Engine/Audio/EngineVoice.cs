@@ -7,7 +7,7 @@ namespace ParkingBay.Engine.Audio;
 public sealed class EngineVoice(EngineTimbre timbre) : SynthVoice
 {
     // About 60 ms for the note to follow the engine: a rev can be heard to swing, a frame's jump cannot be heard at all.
-    private static readonly float Glide = 1f - MathF.Exp(-1f / (0.06f * Rate));
+    private static readonly float Glide = GlideOver(0.06f);
 
     // Combustion noise is filtered to about 700 Hz, so it roughens the note without hissing.
     private static readonly float NoiseGlide = 1f - MathF.Exp(-MathF.Tau * 700f / Rate);
@@ -19,7 +19,6 @@ public sealed class EngineVoice(EngineTimbre timbre) : SynthVoice
     // Runs over two firing cycles (0..2), so the note an octave below firing has a whole cycle of its own.
     private float phase;
     private float noise;
-    private uint seed = 0x9E3779B9u;
 
     /// <summary>Engine speed from idle (0) to the top (1); set from the game, followed on the audio thread.</summary>
     public float speed
@@ -59,12 +58,4 @@ public sealed class EngineVoice(EngineTimbre timbre) : SynthVoice
 
     /// <summary>A value kept to 0..1; one that is not a number leaves <paramref name="old"/> as it was.</summary>
     private static float Fraction(float value, float old) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : old;
-
-    private float White()
-    {
-        seed ^= seed << 13;
-        seed ^= seed >> 17;
-        seed ^= seed << 5;
-        return seed / (float)uint.MaxValue * 2f - 1f;
-    }
 }

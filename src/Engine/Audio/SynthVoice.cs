@@ -10,9 +10,10 @@ public abstract class SynthVoice
     public const int Rate = ProceduralSounds.Rate;
 
     // About 40 ms to cover two thirds of a change in volume: quick to follow the pedal, far too slow to click.
-    private static readonly float GainGlide = 1f - MathF.Exp(-1f / (0.04f * Rate));
+    private static readonly float GainGlide = GlideOver(0.04f);
 
     private float gain;
+    private uint seed = 0x9E3779B9u;
 
     /// <summary>The gain the voice sounds at now, after its glide (read on the audio thread).</summary>
     public float currentGain => gain;
@@ -29,4 +30,16 @@ public abstract class SynthVoice
 
     /// <summary>The next sample in −1..1 at full gain.</summary>
     protected abstract float Next();
+
+    /// <summary>White noise in −1..1, one value a call (a xorshift, so the audio thread allocates and locks nothing).</summary>
+    protected float White()
+    {
+        seed ^= seed << 13;
+        seed ^= seed >> 17;
+        seed ^= seed << 5;
+        return seed / (float)uint.MaxValue * 2f - 1f;
+    }
+
+    /// <summary>The share of the way a one-pole filter moves each sample to follow a change in about <paramref name="seconds"/>.</summary>
+    protected static float GlideOver(float seconds) => 1f - MathF.Exp(-1f / (seconds * Rate));
 }

@@ -84,6 +84,7 @@ public sealed partial class VehicleDynamics
             var sideLimit = limit * (1f - 0.6f * held);
             lateral = Math.Clamp(lateral, -sideLimit, sideLimit);
             var total = MathF.Sqrt(longitudinal * longitudinal + lateral * lateral);
+            wheel.gripUsed = limit > 0f ? total / limit : 0f;
             if (total > limit && total > 0f)
             {
                 var scale = limit / total;
@@ -119,6 +120,7 @@ public sealed partial class VehicleDynamics
             wheel.bottomOut = 0f;
             wheel.suspensionForce = 0f;
             wheel.sideSlip = 0f;
+            wheel.gripUsed = 0f;
             wheel.groundCollider = null;
             return false;
         }

@@ -55,6 +55,9 @@ public sealed class Wheel
     /// <summary>Sideways sliding speed at the contact, m/s (positive to the wheel's right).</summary>
     public float sideSlip { get; internal set; }
 
+    /// <summary>What the tyre was asked to push over what its grip allows, in the last step: past 1 it slides (and squeals).</summary>
+    public float gripUsed { get; internal set; }
+
     /// <summary>Where the tyre touched the ground, world space.</summary>
     public Vector3 contactPoint { get; internal set; }
 

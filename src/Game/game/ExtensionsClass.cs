@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
+using TamvikGames.Cars;
 
 namespace TamvikGames;
 
@@ -85,7 +86,7 @@ public static class ExtensionsClass
     }
 
     /// <summary>
-    /// Switches the car's own keyboard and engine sound on or off (where it has them) and leaves it braked with no
+    /// Switches the car's own keyboard, engine sound and tyre, kerb and beeper sounds on or off (where it has them) and leaves it braked with no
     /// throttle either way; the driving controls take the brake back in their next frame. No car, nothing happens.
     /// </summary>
     public static void SetVehicleEnabled(VehicleDynamics? vehicle, bool enabled)
@@ -94,12 +95,13 @@ public static class ExtensionsClass
             return;
         SetEnabled(vehicle.GetComponent<VehicleKeyboardInput>(), enabled);
         SetEnabled(vehicle.GetComponent<VehicleEngineSound>(), enabled);
+        SetEnabled(vehicle.GetComponent<CarSounds>(), enabled);
         vehicle.throttleInput = 0f;
         vehicle.brakeInput = 1f;
     }
 
     /// <summary>
-    /// Freezes a car for the garage: its keyboard, engine sound, views and tyre effects off, braked, with the
+    /// Freezes a car for the garage: its keyboard, engine and other sounds, views and tyre effects off, braked, with the
     /// front wheels turned a little to the right. No car, nothing happens.
     /// </summary>
     public static void SetVehicleForMenu(VehicleDynamics? vehicle)
@@ -108,6 +110,7 @@ public static class ExtensionsClass
             return;
         SetEnabled(vehicle.GetComponent<VehicleKeyboardInput>(), false);
         SetEnabled(vehicle.GetComponent<VehicleEngineSound>(), false);
+        SetEnabled(vehicle.GetComponent<CarSounds>(), false);
         SetEnabled(vehicle.GetComponent<VehicleViewConfig>(), false);
         SetEnabled(vehicle.GetComponent<VehicleTyreEffects>(), false);
         vehicle.brakeInput = 1f;

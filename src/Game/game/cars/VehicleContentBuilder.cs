@@ -39,6 +39,7 @@ public static class VehicleContentBuilder
         vehicle.adCountForBuy = file.adCountForBuy;
         CarLook.Dress(car, file.bodyColour, file.body);
         CarLook.EngineSound(car, file.body);
+        CarSounds.Fit(car, file.reversingBeeper);
         return car.gameObject;
     }
 }

@@ -16,6 +16,9 @@ public sealed record VehicleFile
     /// <summary>The kind of car the body is drawn as; null draws the plain lot car.</summary>
     public BodyKind? body { get; set; }
 
+    /// <summary>The car beeps while the reverse gear is in, as delivery vans do.</summary>
+    public bool reversingBeeper { get; set; }
+
     /// <summary>The car the physics builds; what is left out takes the builder's default.</summary>
     public DescriptionSpec description { get; set; } = new();
 }
