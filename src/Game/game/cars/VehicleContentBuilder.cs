@@ -40,6 +40,7 @@ public static class VehicleContentBuilder
         CarLook.Dress(car, file.bodyColour, file.body);
         CarLook.EngineSound(car, file.body);
         CarSounds.Fit(car, file.reversingBeeper);
+        car.gameObject.AddComponent<CarDataSheet>().figures = CarFigures.Of(file);
         return car.gameObject;
     }
 }

@@ -45,6 +45,8 @@ internal static class GarageLayout
         var promoButton = IconButton("Promoted Game", promo, Place.Fill, "OUR NEW GAME", SpriteName.Play, Palette.Info);
         promoButton.onClick.AddListener(CrossPromotion.CrossPromotion.OpenIdleDetailsPage);
 
+        CarFiguresLayout.Build(canvas);
+
         var bottom = UiKit.Element("Bottom Bar", canvas, Place.Between(Anchor.BottomLeft, Anchor.BottomRight, Vector2.Zero, new Vector2(0f, 64f), Anchor.Bottom));
         garage.exitButton = UiKit.Button("Exit", bottom, Place.At(Anchor.BottomLeft, new Vector2(12f, 12f), new Vector2(100f, 40f)), "EXIT", TextStyle.ButtonLabel, Palette.Stop);
         garage.watchAdButtonBuyCar = IconButton("Unlock By Ads", bottom, Place.At(Anchor.Bottom, new Vector2(-79f, 12f), new Vector2(150f, 48f), Anchor.Bottom),

@@ -1,0 +1,43 @@
+using ParkingBay.Engine.Core;
+using ParkingBay.Engine.UI;
+using TamvikGames.Cars;
+using static System.FormattableString;
+
+namespace TamvikGames;
+
+/// <summary>Shows the figures of the car on show in the garage, and nothing while a car loads or none could be opened.</summary>
+internal sealed class CarFiguresPanel : Behaviour
+{
+    internal Text? size;
+    internal Text? turningCircle;
+    internal Text? topSpeed;
+    internal Text? braking;
+
+    private CarFigures? shown;
+    private bool hidden;
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        var car = MainMenuManager.instance is { IsLoading: false } garage ? garage.CurrentVehicle : null;
+        var figures = car.IsAlive() ? car!.GetComponent<CarDataSheet>()?.figures : null;
+        if (ReferenceEquals(figures, shown) && hidden == (figures is null))
+            return;
+        shown = figures;
+        hidden = figures is null;
+        Show(figures);
+    }
+
+    private void Show(CarFigures? figures)
+    {
+        for (var i = 0; i < transform.childCount; i++)
+            transform.GetChild(i).gameObject.SetActive(figures is not null);
+        GetComponent<Image>()!.enabled = figures is not null;
+        if (figures is null)
+            return;
+        size!.text = Invariant($"{figures.length:0.0} × {figures.width:0.0} × {figures.height:0.0} m");
+        turningCircle!.text = Invariant($"{figures.turningCircle:0.0} m");
+        topSpeed!.text = Invariant($"{figures.topSpeed * 3.6f:0} km/h");
+        braking!.text = Invariant($"{figures.brakingFrom20Kmh:0.0} m");
+    }
+}
