@@ -27,8 +27,8 @@ public sealed class CarSounds : Behaviour
 
     private VehicleDynamics? car;
     private VehicleEffects? effects;
-    private TyreSquealVoice squealVoice = new();
-    private ThumpVoice knockVoice = new();
+    private readonly TyreSquealVoice squealVoice = new();
+    private readonly ThumpVoice knockVoice = new();
     private ReversingBeepVoice? beeperVoice;
     private float[] lastCompression = [];
     private bool[] wasGrounded = [];
@@ -120,8 +120,10 @@ public sealed class CarSounds : Behaviour
             return;
         }
         var gripUsed = 0f;
-        foreach (var wheel in car.Wheels)
-            gripUsed = MathF.Max(gripUsed, wheel.gripUsed);
+        var wheels = car.Wheels;
+        // By index: a foreach over the interface would allocate its enumerator every frame.
+        for (var i = 0; i < wheels.Count; i++)
+            gripUsed = MathF.Max(gripUsed, wheels[i].gripUsed);
         var slide = Share(gripUsed, SquealFromGripUsed, SquealFullGripUsed) * Share(car.speed, SquealFromSpeed, SquealFullSpeed);
         squealVoice.slide = slide;
         SetVolume(squeal, slide * SquealVolume);
