@@ -14,6 +14,7 @@ namespace ParkingBay.Engine.Raylib;
 internal sealed class SceneRenderer : IDisposable
 {
     private const float ShadowHalfExtent = 32f;
+    private const int CullFront = 0, CullBack = 1;
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly LitMaterial lit = new(instanced: false);
@@ -52,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         var shadows = sun is { shadows: true } && main is not null ? ShadowMapFor(settings.shadowQuality) : null;
         uniforms.shadows = shadows is { Available: true };
         uniforms.shadowTexel = shadows is null ? 0f : 1f / shadows.Size;
+        uniforms.shadowTexelMetres = 2f * ShadowHalfExtent * uniforms.shadowTexel;
         if (uniforms.shadows)
             DrawShadowMap(main!, shadows!);
 
@@ -221,12 +223,15 @@ internal sealed class SceneRenderer : IDisposable
         centre = Vector3.Transform(inLight, fromLight);
 
         var view = Matrix4x4.CreateLookAt(centre - direction * 100f, centre, up);
-        var projection = Handedness.Orthographic(ShadowHalfExtent, ShadowHalfExtent, 1f, 200f);
+        var projection = Handedness.Orthographic(ShadowHalfExtent, ShadowHalfExtent, 1f, 1f + ShaderSources.ShadowDepthRange);
         uniforms.lightViewProjection = view * projection;
         var frustum = Frustum.From(uniforms.lightViewProjection);
 
         map.Begin();
         Begin3D(view, projection, 0, 0, map.Size, map.Size);
+        // The map keeps each caster's far side from the sun, so a lit face is tested against the body's own
+        // thickness, never against itself or a part that nearly touches it.
+        Rlgl.SetCullFace(CullFront);
         foreach (var (key, list) in batches)
         {
             if (list.Count == 0)
@@ -235,6 +240,8 @@ internal sealed class SceneRenderer : IDisposable
             if (count > 0)
                 DrawInstances(meshes.Get(key.mesh), depth.Material, depthInstanced.Material, count);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
         End3D(map.Size, map.Size);
         map.End();
     }
