@@ -170,7 +170,7 @@ internal sealed class SceneRenderer : IDisposable
             if (lights[i].type == LightType.Ambient)
                 ambient += ToVector(lights[i].color) * lights[i].intensity;
         }
-        uniforms.ambientSky = ambient;
+        uniforms.ambientSky = Vector3.Max(ambient, ToVector(settings.minimumLightFromAbove));
         uniforms.ambientGround = Vector3.Lerp(ambient, ToVector(settings.skyGround), 0.5f) * 0.7f;
         uniforms.fogColor = ToVector(settings.fogColor);
         uniforms.fogRange = settings.fog ? new Vector2(settings.fogStartDistance, settings.fogEndDistance) : Vector2.Zero;

@@ -143,7 +143,9 @@ internal static class ShaderSources
                 vec3 offset = lightPositionRange[i].xyz - fragPosition;
                 float distance = length(offset);
                 vec3 toLight = offset / max(distance, 0.0001);
-                float fade = clamp(1.0 - distance / lightPositionRange[i].w, 0.0, 1.0);
+                // Bright near the lamp and gone at its range, without the cost of a true inverse square.
+                float reach = distance / lightPositionRange[i].w;
+                float fade = clamp(1.0 - reach * reach, 0.0, 1.0);
                 fade *= fade;
                 vec4 cone = lightDirectionCone[i];
                 if (cone.w > -1.5)
@@ -151,7 +153,8 @@ internal static class ShaderSources
                     float along = dot(-toLight, cone.xyz);
                     fade *= smoothstep(cone.w, mix(cone.w, 1.0, 0.35), along);
                 }
-                float lambert = max(dot(n, toLight), 0.0);
+                // The square root lets a low lamp (a car's head lamps) throw a pool on the ground it grazes.
+                float lambert = sqrt(max(dot(n, toLight), 0.0));
                 float shine = pow(max(dot(n, normalize(toLight + toView)), 0.0), shininess) * smoothness;
                 color += (albedo * lambert + shine * 0.5) * lightColor[i].rgb * fade;
             }
