@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace ParkingBay.Engine.Raylib;
 
-/// <summary>Uploads each distinct procedural mesh once and keeps its GPU buffers (not the vertex arrays) for the run.</summary>
+/// <summary>Uploads each distinct procedural mesh once and keeps its GPU buffers and indices (not the vertex arrays) for the run.</summary>
 internal sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<ProceduralMesh, Mesh> meshes = new();
@@ -38,17 +38,16 @@ internal sealed class GpuMeshes : IDisposable
         return mesh;
     }
 
-    // Drawing reads only the GPU buffers; the arrays raylib keeps beside them would stay for the whole run.
+    // Drawing reads the vertex data from the GPU buffers only, so raylib's copy would just sit there for the run. The
+    // indices stay: raylib draws a mesh without them as a plain triangle list.
     private static unsafe void DropCpuCopy(ref Mesh mesh)
     {
         RL.MemFree(mesh.Vertices);
         RL.MemFree(mesh.Normals);
         RL.MemFree(mesh.TexCoords);
-        RL.MemFree(mesh.Indices);
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.TexCoords = null;
-        mesh.Indices = null;
     }
 
     public void Dispose()
