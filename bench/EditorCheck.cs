@@ -25,6 +25,17 @@ public static class EditorCheck
     private static readonly string[] Kinds =
         [BlockKinds.Wall, BlockKinds.Cone, BlockKinds.Pillar, BlockKinds.ParkedCar, BlockKinds.Lamp, BlockKinds.Tree, BlockKinds.Kerb, BlockKinds.Barrier];
 
+    /// <summary>Puts the check's 500 blocks, eight kinds in turn, on the editor's draft over a 200 m lot; returns the lot's size before.</summary>
+    public static Vector2 PlaceBlocks()
+    {
+        var draft = EditorSession.Current.Draft;
+        var size = draft.Level.look.groundSize;
+        draft.Level.look.groundSize = new Vector2(200f, 200f);
+        for (var i = 0; i < Blocks; i++)
+            draft.Place(Kinds[i % Kinds.Length], new Vector3(i % 25 * 7f - 84f, 0f, i / 25 * 7f - 70f));
+        return size;
+    }
+
     /// <summary>Prints the figures; returns 0 when both targets are met, 1 otherwise.</summary>
     public static int Run()
     {
@@ -35,11 +46,7 @@ public static class EditorCheck
             using var host = new GameHost(backend, new GameHostOptions { DataFolder = folder });
             SceneCatalog.RegisterAll();
             Data.TermsAccepted = true;
-            var draft = EditorSession.Current.Draft;
-            var size = draft.Level.look.groundSize;
-            draft.Level.look.groundSize = new Vector2(200f, 200f);
-            for (var i = 0; i < Blocks; i++)
-                draft.Place(Kinds[i % Kinds.Length], new Vector3(i % 25 * 7f - 84f, 0f, i / 25 * 7f - 70f));
+            var size = PlaceBlocks();
             // The editor scene on its own: the start-up under it brings the services, whose retries are not the editor's work.
             SceneManager.LoadSceneAsync(nameof(SceneName.editor));
             if (!host.StepUntil(() => EngineObject.FindObjectOfType<TamvikGames.Editor.LevelEditor>() is not null, 2_000))
@@ -64,7 +71,7 @@ public static class EditorCheck
                 var again = Measure(Pan);
                 best = (Math.Min(best.microseconds, again.microseconds), Math.Min(best.bytes, again.bytes));
             }
-            Console.WriteLine($"  ({draft.Level.blocks.Count} blocks, ground {size.X}x{size.Y} grown to 200x200 for them)");
+            Console.WriteLine($"  ({EditorSession.Current.Draft.Level.blocks.Count} blocks, ground {size.X}x{size.Y} grown to 200x200 for them)");
             var failed = false;
             if (best.microseconds >= TargetMicroseconds)
             {

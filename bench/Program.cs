@@ -13,6 +13,8 @@ if (args is ["--cold-drive"])
     return ColdDrive.Run();
 if (args is ["--renderer"])
     return RendererComparison.Run();
+if (args is ["--window-memory", var what])
+    return WindowMemory.Run(what);
 
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
 return 0;

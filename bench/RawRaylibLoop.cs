@@ -9,18 +9,20 @@ namespace ParkingBay.Bench;
 
 /// <summary>
 /// The reference: a plain raylib program drawing the snapshot's meshes one DrawMesh each with the backend's lit
-/// shader, scene uniforms set once, no culling, sorting, shadows, sky or UI (the view and projection are set as the backend sets them). Returns milliseconds per frame.
+/// shader, scene uniforms set once, no sorting, batching, sky or UI (the view and projection are set as the backend sets them).
+/// With shadows it first draws the same shadow pass as the backend: a map of the quality's size from the same sun
+/// view, holding the casters inside that view, one DrawMesh each. Returns milliseconds per frame.
 /// </summary>
 internal static class RawRaylibLoop
 {
-    public static double Run(SceneSnapshot scene, int warmUpFrames, int frames, int width, int height)
+    public static double Run(SceneSnapshot scene, ShadowQuality shadows, int warmUpFrames, int frames, int width, int height)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.Msaa4xHint);
         RL.InitWindow(width, height, "raw raylib");
         try
         {
-            return Draw(scene, warmUpFrames, frames, width, height);
+            return Draw(scene, shadows, warmUpFrames, frames, width, height);
         }
         finally
         {
@@ -29,16 +31,20 @@ internal static class RawRaylibLoop
     }
 
     // Everything uploaded here is released before the window (and its GL context) closes.
-    private static double Draw(SceneSnapshot scene, int warmUpFrames, int frames, int width, int height)
+    private static double Draw(SceneSnapshot scene, ShadowQuality shadows, int warmUpFrames, int frames, int width, int height)
     {
         using var meshes = new GpuMeshes();
         using var textures = new GpuTextures();
         using var lit = new LitMaterial(instanced: false);
+        using var depth = new SimpleMaterial(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment, "shadow");
+        var mapSize = SunView.MapSize(shadows);
+        using var map = mapSize > 0 ? new ShadowMap(mapSize) : null;
         var items = scene.Meshes.Select(m => (mesh: meshes.Get(m.mesh), m.material, texture: textures.Get(m.material.texture),
-            model: Matrix4x4.Transpose(Handedness.Model(m.world)))).ToArray();
-        lit.SetScene(Uniforms(scene), default);
+            model: Matrix4x4.Transpose(Handedness.Model(m.world)), m.casts, sphere: SceneRenderer.BoundingSphere(m.world, m.mesh.boundingRadius))).ToArray();
+        var uniforms = Uniforms(scene);
         var view = Handedness.View(scene.CameraPosition, scene.CameraRotation);
         var projection = Handedness.Perspective(scene.FieldOfView, (float)width / height, scene.Near, scene.Far);
+        var eyeForward = Vector3.Transform(Vector3.UnitZ, scene.CameraRotation);
         var fog = LitMaterial.ToBytes(scene.Fog);
 
         var started = 0L;
@@ -47,6 +53,23 @@ internal static class RawRaylibLoop
             if (frame == warmUpFrames)
                 started = Stopwatch.GetTimestamp();
             RL.BeginDrawing();
+            if (map is { Available: true })
+            {
+                var (sunView, sunProjection) = SunView.For(scene.CameraPosition, eyeForward, uniforms.sunDirection, map.Size);
+                uniforms.lightViewProjection = sunView * sunProjection;
+                uniforms.shadows = true;
+                uniforms.shadowTexel = 1f / map.Size;
+                uniforms.shadowTexelMetres = SunView.TexelMetres(map.Size);
+                var frustum = Frustum.From(uniforms.lightViewProjection);
+                SunView.BeginCasters(map, sunView, sunProjection);
+                foreach (var item in items)
+                {
+                    if (item.casts && frustum.Contains(new Vector3(item.sphere.X, item.sphere.Y, item.sphere.Z), item.sphere.W))
+                        RL.DrawMesh(item.mesh, depth.Material, item.model);
+                }
+                SunView.EndCasters(map, width, height);
+            }
+            lit.SetScene(uniforms, map?.Depth ?? default);
             RL.ClearBackground(fog);
             SceneRenderer.Begin3D(view, projection, 0, 0, width, height);
             foreach (var item in items)

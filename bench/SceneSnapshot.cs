@@ -7,9 +7,9 @@ using TamvikGames.Demos.Sandbox;
 
 namespace ParkingBay.Bench;
 
-/// <summary>What the drive sandbox shows after it settled: every mesh with its material and pose, the main camera and the lights.</summary>
+/// <summary>What the drive sandbox shows after it settled: every mesh with its material, pose and whether it casts a shadow, the main camera and the lights.</summary>
 internal sealed record SceneSnapshot(
-    IReadOnlyList<(ProceduralMesh mesh, Material material, Matrix4x4 world)> Meshes,
+    IReadOnlyList<(ProceduralMesh mesh, Material material, Matrix4x4 world, bool casts)> Meshes,
     Vector3 CameraPosition, Quaternion CameraRotation, float FieldOfView, float Near, float Far,
     IReadOnlyList<(LightType type, Vector3 position, Vector3 forward, Vector3 color, float range, float spotAngle)> Lights,
     Color Ambient, Color Fog, float FogStart, float FogEnd)
@@ -26,7 +26,7 @@ internal sealed record SceneSnapshot(
         var camera = Camera.main ?? throw new InvalidOperationException("The drive sandbox has no camera.");
         var settings = RenderSettings.Current;
         return new SceneSnapshot(
-            [.. registry.Renderers.Where(r => r.isActiveAndEnabled).Select(r => (r.mesh, r.material, r.transform.localToWorldMatrix))],
+            [.. registry.Renderers.Where(r => r.isActiveAndEnabled).Select(r => (r.mesh, r.material, r.transform.localToWorldMatrix, r.castShadows))],
             camera.transform.position, camera.transform.rotation, camera.fieldOfView, camera.nearClipPlane, camera.farClipPlane,
             [.. registry.Lights.Select(l => (l.type, l.transform.position, l.transform.forward, new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity, l.range, l.spotAngle))],
             settings.ambientLight, settings.fogColor, settings.fogStartDistance, settings.fogEndDistance);

@@ -106,7 +106,7 @@ internal static class AppCommand
 
         var shadows = new Option<ShadowQuality?>("--shadows")
         {
-            Description = $"Shadow quality, {string.Join(", ", GraphicsSettings.ShadowQualityNames)}; kept for later runs as the graphics setting (default high).",
+            Description = $"Shadow quality, {string.Join(", ", GraphicsSettings.ShadowQualityNames)}; kept for later runs as the graphics setting (without one the game picks for the machine).",
             HelpName = "quality",
             CustomParser = ParseShadowQuality,
         };

@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace ParkingBay.Engine.Raylib;
 
-/// <summary>Uploads each distinct procedural mesh once and keeps it for the run.</summary>
+/// <summary>Uploads each distinct procedural mesh once and keeps its GPU buffers and indices (not the vertex arrays) for the run.</summary>
 internal sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<ProceduralMesh, Mesh> meshes = new();
@@ -34,7 +34,20 @@ internal sealed class GpuMeshes : IDisposable
         data.uvs.CopyTo(uvs);
         data.indices.CopyTo(mesh.IndicesAs<ushort>());
         RL.UploadMesh(ref mesh, false);
+        DropCpuCopy(ref mesh);
         return mesh;
+    }
+
+    // Drawing reads the vertex data from the GPU buffers only, so raylib's copy would just sit there for the run. The
+    // indices stay: raylib draws a mesh without them as a plain triangle list.
+    private static unsafe void DropCpuCopy(ref Mesh mesh)
+    {
+        RL.MemFree(mesh.Vertices);
+        RL.MemFree(mesh.Normals);
+        RL.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
     }
 
     public void Dispose()

@@ -28,6 +28,7 @@ internal sealed class GpuTextures : IDisposable
         try
         {
             texture = Upload(ProceduralTextures.Get(name));
+            ProceduralTextures.Release(name);
         }
         catch (ArgumentException e)
         {

@@ -14,7 +14,7 @@ internal sealed unsafe class LitMaterial : IDisposable
     private readonly Shader shader;
     private readonly Raylib_cs.Material material;
     private readonly int emission, smoothness, uvTransform, viewPosition, sunDirection, sunColor, ambientSky, ambientGround;
-    private readonly int shadowsEnabled, shadowTexel, lightViewProjection, lightCount, lightPositionRange, lightColor, lightDirectionCone, fogColor, fogRange;
+    private readonly int shadowsEnabled, shadowTexel, shadowTexelMetres, lightViewProjection, lightCount, lightPositionRange, lightColor, lightDirectionCone, fogColor, fogRange;
 
     public LitMaterial(bool instanced)
     {
@@ -36,6 +36,7 @@ internal sealed unsafe class LitMaterial : IDisposable
         ambientGround = Location("ambientGround");
         shadowsEnabled = Location("shadowsEnabled");
         shadowTexel = Location("shadowTexel");
+        shadowTexelMetres = Location("shadowTexelMetres");
         lightViewProjection = Location("lightViewProjection");
         lightCount = Location("lightCount");
         lightPositionRange = Location("lightPositionRange");
@@ -59,6 +60,7 @@ internal sealed unsafe class LitMaterial : IDisposable
         Set(ambientGround, scene.ambientGround);
         RL.SetShaderValue(shader, shadowsEnabled, scene.shadows ? 1 : 0, ShaderUniformDataType.Int);
         RL.SetShaderValue(shader, shadowTexel, scene.shadowTexel, ShaderUniformDataType.Float);
+        RL.SetShaderValue(shader, shadowTexelMetres, scene.shadowTexelMetres, ShaderUniformDataType.Float);
         RL.SetShaderValueMatrix(shader, lightViewProjection, Matrix4x4.Transpose(scene.lightViewProjection));
         RL.SetShaderValue(shader, lightCount, scene.lightCount, ShaderUniformDataType.Int);
         if (scene.lightCount > 0)

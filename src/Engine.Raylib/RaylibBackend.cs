@@ -51,6 +51,9 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
     public bool FullScreen => windowOpen && RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <inheritdoc />
+    public string GraphicsDeviceName { get; private set; } = "";
+
+    /// <inheritdoc />
     public void SetResolution(int width, int height, bool fullScreen)
     {
         if (!windowOpen)
@@ -99,6 +102,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
         ScreenWidth = RL.GetScreenWidth();
         ScreenHeight = RL.GetScreenHeight();
         ReadMonitor();
+        GraphicsDeviceName = GlRenderer.Name();
         renderer = new SceneRenderer { Scale = renderScale };
         ui = new UiRenderer();
         audio = new AudioOutput();

@@ -13,7 +13,6 @@ namespace ParkingBay.Engine.Raylib;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const float ShadowHalfExtent = 32f;
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly LitMaterial lit = new(instanced: false);
@@ -52,6 +51,7 @@ internal sealed class SceneRenderer : IDisposable
         var shadows = sun is { shadows: true } && main is not null ? ShadowMapFor(settings.shadowQuality) : null;
         uniforms.shadows = shadows is { Available: true };
         uniforms.shadowTexel = shadows is null ? 0f : 1f / shadows.Size;
+        uniforms.shadowTexelMetres = shadows is null ? 0f : SunView.TexelMetres(shadows.Size);
         if (uniforms.shadows)
             DrawShadowMap(main!, shadows!);
 
@@ -100,9 +100,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var renderer = renderers[i];
             var world = renderer.transform.localToWorldMatrix;
-            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            var centre = Handedness.Point(world.Translation);
-            spheres[i] = new Vector4(centre, renderer.mesh.boundingRadius * scale);
+            spheres[i] = BoundingSphere(world, renderer.mesh.boundingRadius);
             models[i] = Matrix4x4.Transpose(Handedness.Model(world));
             casters[i] = renderer.castShadows;
             var key = new BatchKey(renderer.mesh, renderer.material);
@@ -110,6 +108,13 @@ internal sealed class SceneRenderer : IDisposable
                 batches[key] = list = freeBatches.Count > 0 ? freeBatches.Pop() : new List<int>();
             list.Add(i);
         }
+    }
+
+    /// <summary>The raylib-space sphere (centre, radius) around a mesh of <paramref name="radius"/> placed by the engine-space <paramref name="world"/>.</summary>
+    internal static Vector4 BoundingSphere(Matrix4x4 world, float radius)
+    {
+        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        return new Vector4(Handedness.Point(world.Translation), radius * scale);
     }
 
     private void SortCameras(RenderRegistry registry)
@@ -165,7 +170,7 @@ internal sealed class SceneRenderer : IDisposable
             if (lights[i].type == LightType.Ambient)
                 ambient += ToVector(lights[i].color) * lights[i].intensity;
         }
-        uniforms.ambientSky = ambient;
+        uniforms.ambientSky = Vector3.Max(ambient, ToVector(settings.minimumLightFromAbove));
         uniforms.ambientGround = Vector3.Lerp(ambient, ToVector(settings.skyGround), 0.5f) * 0.7f;
         uniforms.fogColor = ToVector(settings.fogColor);
         uniforms.fogRange = settings.fog ? new Vector2(settings.fogStartDistance, settings.fogEndDistance) : Vector2.Zero;
@@ -186,16 +191,10 @@ internal sealed class SceneRenderer : IDisposable
         Array.Clear(chosenLights, 0, count);
     }
 
-    /// <summary>An orthographic view along the sun over the ground ahead of the main camera, snapped to whole texels so shadows do not shimmer.</summary>
     /// <summary>The shadow map of the quality's size, made again only when the quality changes; null when off.</summary>
     private ShadowMap? ShadowMapFor(ShadowQuality quality)
     {
-        var size = quality switch
-        {
-            ShadowQuality.Low => 1024,
-            ShadowQuality.High => 2048,
-            _ => 0,
-        };
+        var size = SunView.MapSize(quality);
         if (shadowMap?.Size == size || (size == 0 && shadowMap is null))
             return shadowMap;
         shadowMap?.Dispose();
@@ -206,27 +205,10 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawShadowMap(Camera main, ShadowMap map)
     {
         var eye = main.transform;
-        var forward = eye.forward;
-        var focus = eye.position + new Vector3(forward.X, 0f, forward.Z) * (ShadowHalfExtent * 0.6f);
-        focus.Y = 0f;
-        var centre = Handedness.Point(focus);
-        var direction = uniforms.sunDirection;
-        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var axes = Matrix4x4.CreateLookAt(Vector3.Zero, direction, up);
-        var texel = 2f * ShadowHalfExtent / map.Size;
-        var inLight = Vector3.Transform(centre, axes);
-        inLight.X = MathF.Round(inLight.X / texel) * texel;
-        inLight.Y = MathF.Round(inLight.Y / texel) * texel;
-        Matrix4x4.Invert(axes, out var fromLight);
-        centre = Vector3.Transform(inLight, fromLight);
-
-        var view = Matrix4x4.CreateLookAt(centre - direction * 100f, centre, up);
-        var projection = Handedness.Orthographic(ShadowHalfExtent, ShadowHalfExtent, 1f, 200f);
+        var (view, projection) = SunView.For(eye.position, eye.forward, uniforms.sunDirection, map.Size);
         uniforms.lightViewProjection = view * projection;
         var frustum = Frustum.From(uniforms.lightViewProjection);
-
-        map.Begin();
-        Begin3D(view, projection, 0, 0, map.Size, map.Size);
+        SunView.BeginCasters(map, view, projection);
         foreach (var (key, list) in batches)
         {
             if (list.Count == 0)
@@ -235,8 +217,7 @@ internal sealed class SceneRenderer : IDisposable
             if (count > 0)
                 DrawInstances(meshes.Get(key.mesh), depth.Material, depthInstanced.Material, count);
         }
-        End3D(map.Size, map.Size);
-        map.End();
+        SunView.EndCasters(map, map.Size, map.Size);
     }
 
     private void DrawCamera(Camera camera, RenderSettings settings, int width, int height)

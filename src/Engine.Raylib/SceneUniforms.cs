@@ -12,6 +12,8 @@ internal sealed class SceneUniforms
     public Vector3 ambientGround;
     public bool shadows;
     public float shadowTexel;
+    /// <summary>A shadow-map texel's width on the ground, in metres.</summary>
+    public float shadowTexelMetres;
     public Matrix4x4 lightViewProjection = Matrix4x4.Identity;
     public int lightCount;
     public readonly Vector4[] lightPositionRange = new Vector4[ShaderSources.MaxLights];

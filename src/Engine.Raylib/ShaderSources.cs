@@ -8,6 +8,9 @@ internal static class ShaderSources
 {
     public const int MaxLights = 8;
 
+    /// <summary>Metres between the sun view's near and far planes; the shadow map's depth spans them.</summary>
+    public const float ShadowDepthRange = 199f;
+
     /// <summary>The lit vertex shader; the instanced form takes each model matrix from a per-instance attribute.</summary>
     public static string LitVertex(bool instanced) => Header(instanced) + """
         in vec3 vertexPosition;
@@ -15,6 +18,8 @@ internal static class ShaderSources
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 lightViewProjection;
+        uniform vec3 sunDirection;
+        uniform float shadowTexelMetres;
         uniform vec4 uvTransform;
         #ifdef INSTANCED
         in mat4 instanceTransform;
@@ -41,7 +46,12 @@ internal static class ShaderSources
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = normalize(normalMatrix * vertexNormal);
-            fragShadowPosition = lightViewProjection * world;
+            // Looked up off the surface along its normal by as much as the filter's reach could climb the face
+            // (1.5 texels times the sine of the sun's angle to the normal) and half a texel more, so a lit face never
+            // finds itself in the map at any slope, while the shadow still starts within two texels of its caster.
+            float facing = clamp(dot(fragNormal, -sunDirection), 0.0, 1.0);
+            float lift = shadowTexelMetres * (1.5 * sqrt(1.0 - facing * facing) + 0.5);
+            fragShadowPosition = lightViewProjection * vec4(world.xyz + fragNormal * lift, 1.0);
         }
         """;
 
@@ -59,8 +69,7 @@ internal static class ShaderSources
 
     private static string Header(bool instanced) => instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n";
 
-    public const string LitFragment = """
-        #version 330
+    public static readonly string LitFragment = FormattableString.Invariant($"#version 330\n#define SHADOW_DEPTH_RANGE {ShadowDepthRange:0.0}\n") + """
         #define MAX_LIGHTS 8
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -78,6 +87,7 @@ internal static class ShaderSources
         uniform vec3 ambientGround;
         uniform int shadowsEnabled;
         uniform float shadowTexel;
+        uniform float shadowTexelMetres;
         uniform int lightCount;
         uniform vec4 lightPositionRange[MAX_LIGHTS];
         uniform vec4 lightColor[MAX_LIGHTS];
@@ -86,17 +96,29 @@ internal static class ShaderSources
         uniform vec2 fogRange;
         out vec4 finalColor;
 
-        float sunVisibility(float facing)
+        float sunVisibility()
         {
             if (shadowsEnabled == 0) return 1.0;
             vec3 p = fragShadowPosition.xyz / fragShadowPosition.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = mix(0.0025, 0.0006, facing);
+            // The normal lift covers the receiving face's slope; two texels of depth cover the inner faces where
+            // two parts of a body meet, whose slope the lift cannot know.
+            float bias = 2.0 * shadowTexelMetres / SHADOW_DEPTH_RANGE;
+            // A two-texel box over the nine nearest texels, the outer ones weighted by how far the box reaches
+            // into them: a shadow's edge ramps smoothly instead of stepping in teeth along the texel grid.
+            vec2 m = p.xy / shadowTexel - 1.0;
+            vec2 corner = floor(m);
+            vec2 reach = m - corner;
+            vec3 wx = vec3(1.0 - reach.x, 1.0, reach.x);
+            vec3 wy = vec3(1.0 - reach.y, 1.0, reach.y);
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            for (int x = 0; x < 3; x++)
+                for (int y = 0; y < 3; y++)
+                {
+                    float stored = texture(shadowMap, (corner + vec2(x, y) + 0.5) * shadowTexel).r;
+                    lit += p.z - bias > stored ? 0.0 : wx[x] * wy[y];
+                }
+            return lit * 0.25;
         }
 
         void main()
@@ -110,7 +132,7 @@ internal static class ShaderSources
 
             vec3 toSun = -sunDirection;
             float facing = max(dot(n, toSun), 0.0);
-            float visible = facing > 0.0 ? sunVisibility(facing) : 1.0;
+            float visible = facing > 0.0 ? sunVisibility() : 1.0;
             float highlight = pow(max(dot(n, normalize(toSun + toView)), 0.0), shininess) * smoothness;
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 color = albedo * (ambient + sunColor * facing * visible) + sunColor * highlight * visible * 0.5;
@@ -121,7 +143,9 @@ internal static class ShaderSources
                 vec3 offset = lightPositionRange[i].xyz - fragPosition;
                 float distance = length(offset);
                 vec3 toLight = offset / max(distance, 0.0001);
-                float fade = clamp(1.0 - distance / lightPositionRange[i].w, 0.0, 1.0);
+                // Bright near the lamp and gone at its range, without the cost of a true inverse square.
+                float reach = distance / lightPositionRange[i].w;
+                float fade = clamp(1.0 - reach * reach, 0.0, 1.0);
                 fade *= fade;
                 vec4 cone = lightDirectionCone[i];
                 if (cone.w > -1.5)
@@ -129,7 +153,8 @@ internal static class ShaderSources
                     float along = dot(-toLight, cone.xyz);
                     fade *= smoothstep(cone.w, mix(cone.w, 1.0, 0.35), along);
                 }
-                float lambert = max(dot(n, toLight), 0.0);
+                // The square root lets a low lamp (a car's head lamps) throw a pool on the ground it grazes.
+                float lambert = sqrt(max(dot(n, toLight), 0.0));
                 float shine = pow(max(dot(n, normalize(toLight + toView)), 0.0), shininess) * smoothness;
                 color += (albedo * lambert + shine * 0.5) * lightColor[i].rgb * fade;
             }

@@ -192,6 +192,7 @@ public sealed class GameHost : IDisposable
         app.fullScreen = Backend.FullScreen;
         app.screenWidth = Backend.ScreenWidth;
         app.screenHeight = Backend.ScreenHeight;
+        app.graphicsDeviceName = Backend.GraphicsDeviceName;
         var dpi = Backend.ScreenDpi;
         app.safeArea = Backend.SafeArea;
         if (dpi != app.screenDpi)

@@ -42,6 +42,9 @@ public sealed class HeadlessBackend(int width = 1280, int height = 720, double f
     /// <inheritdoc />
     public float ScreenDpi { get; set; }
 
+    /// <inheritdoc />
+    public string GraphicsDeviceName { get; set; } = "";
+
     /// <summary>The safe area (pixels from the bottom-left corner); null for the whole screen.</summary>
     public Rect? SafeAreaOverride { get; set; }
 

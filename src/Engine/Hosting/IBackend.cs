@@ -27,6 +27,9 @@ public interface IBackend : IDisposable
     /// <summary>The display's own resolution in pixels (the window may be smaller).</summary>
     (int Width, int Height) NativeResolution => (ScreenWidth, ScreenHeight);
 
+    /// <summary>The graphics driver's name for its renderer, known once started; empty when nothing is drawn.</summary>
+    string GraphicsDeviceName => "";
+
     /// <summary>True when the game fills the display.</summary>
     bool FullScreen => false;
 

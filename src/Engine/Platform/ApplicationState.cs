@@ -13,6 +13,7 @@ internal sealed class ApplicationState
     public int screenWidth;
     public int screenHeight;
     public float screenDpi;
+    public string graphicsDeviceName = "";
     public ParkingBay.Engine.UI.Rect safeArea;
     public ParkingBay.Engine.UI.IFontMetrics? fontMetrics;
     public (int Width, int Height) nativeResolution;

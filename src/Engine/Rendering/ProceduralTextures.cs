@@ -34,6 +34,9 @@ public static class ProceduralTextures
         return Cache.GetOrAdd(name, Generate);
     }
 
+    /// <summary>Lets go of the pixels of <paramref name="name"/> once they are on the GPU; a later <see cref="Get"/> makes them again.</summary>
+    public static void Release(string name) => Cache.TryRemove(name, out _);
+
     /// <summary>Generates every texture now (safe on a worker), so a first draw only uploads them.</summary>
     public static void GenerateAll()
     {

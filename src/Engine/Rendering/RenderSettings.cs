@@ -32,6 +32,9 @@ public sealed class RenderSettings
     /// <summary>Distance where the fog hides everything.</summary>
     public float fogEndDistance { get; set; } = 150f;
 
+    /// <summary>The least ambient light a face turned up gets, whatever <see cref="ambientLight"/> says (black: none); keeps a dark lot readable from above.</summary>
+    public Color minimumLightFromAbove { get; set; } = Color.black;
+
     /// <summary>The sun's shadows: off, low or high (the default).</summary>
     public ShadowQuality shadowQuality { get; set; } = ShadowQuality.High;
 }

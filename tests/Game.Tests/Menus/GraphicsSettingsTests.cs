@@ -147,6 +147,61 @@ public sealed class GraphicsSettingsTests
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).Level);
     }
 
+    public static readonly TheoryData<string, ShadowQuality, int> Renderers = new()
+    {
+        { "llvmpipe (LLVM 19.1.7, 256 bits)", ShadowQuality.Off, 70 },
+        { "Microsoft Basic Render Driver", ShadowQuality.Off, 70 },
+        { "Mesa Intel(R) HD Graphics 620 (KBL GT2)", ShadowQuality.Low, 100 },
+        { "NVIDIA GeForce RTX 3060/PCIe/SSE2", ShadowQuality.High, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Renderers))]
+    public void Auto_picks_for_the_renderer(string renderer, ShadowQuality shadows, int scale) =>
+        Assert.Equal(new AutoGraphicsPick(shadows, scale, renderer), AutoGraphics.PickFor(renderer));
+
+    [Fact]
+    public void Auto_picks_once_per_renderer_shows_its_pick_and_a_players_choice_wins()
+    {
+        using var folder = new PreferenceFolder();
+        using (var menu = StartOn(folder, "llvmpipe (LLVM 19.1.7, 256 bits)"))
+        {
+            Assert.Equal((ShadowQuality.Off, 0.7f), (RenderSettings.Current.shadowQuality, menu.Game.Backend.RenderScale));
+            Assert.Equal("off 70 llvmpipe (LLVM 19.1.7, 256 bits)", PreferenceStore.Game.GetString("Auto Graphics"));
+            Assert.False(PreferenceStore.Game.HasKey("Shadow Quality"));
+            OpenPage(menu);
+            Assert.Equal("Auto", ShownChoice("Auto"));
+            Assert.Equal("70%", ShownChoice("70%"));
+            Assert.Equal("Auto: off shadows at 70% render scale", Page.autoNote!.text);
+
+            menu.Click("High");
+            menu.Game.Step();
+            Assert.Equal((ShadowQuality.High, "high", ""), (RenderSettings.Current.shadowQuality, PreferenceStore.Game.GetString("Shadow Quality"), Page.autoNote.text));
+        }
+
+        // Another GPU: the player's shadows still win, and Auto, chosen again, picks for the new one.
+        using var again = StartOn(folder, "NVIDIA GeForce RTX 3060/PCIe/SSE2");
+        Assert.Equal(ShadowQuality.High, RenderSettings.Current.shadowQuality);
+        OpenPage(again);
+        again.Click("60%");
+        again.Click("Auto");
+        again.Game.Step();
+        Assert.Equal((ShadowQuality.High, 1f), (RenderSettings.Current.shadowQuality, again.Game.Backend.RenderScale));
+        Assert.Equal(("Auto", "high 100 NVIDIA GeForce RTX 3060/PCIe/SSE2"), (PreferenceStore.Game.GetString("Shadow Quality"), PreferenceStore.Game.GetString("Auto Graphics")));
+        Assert.False(PreferenceStore.Game.HasKey("Render Scale"));
+    }
+
+    // The renderer is known once the window is up, before the start applies the stored settings.
+    private static MenuGame StartOn(PreferenceFolder folder, string renderer)
+    {
+        var menu = StartGame(folder);
+        menu.Game.Backend.GraphicsDeviceName = renderer;
+        menu.Game.Step();
+        GraphicsSettings.ApplyStored();
+        menu.Game.Step();
+        return menu;
+    }
+
     private static GraphicsMenu Page => EngineObject.FindObjectOfType<GraphicsMenu>()!;
 
     // The launcher reads the stored settings before the first scene.

@@ -39,6 +39,8 @@ public static class LevelBuilder
         light.color = look.sunColour;
         light.intensity = look.sunIntensity;
         light.shadows = true;
+        if (look.sunIntensity <= NightLighting.NightSunIntensity)
+            root.gameObject.AddComponent<NightLighting>();
         var settings = RenderSettings.Current;
         settings.ambientLight = look.ambient;
         if (look.skyTop is { } top)

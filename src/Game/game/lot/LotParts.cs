@@ -84,7 +84,7 @@ public static class LotParts
         glow.range = 2.5f;
     }
 
-    /// <summary>A head lamp's spot light at <paramref name="position"/> on a car, dipped a little towards the road.</summary>
+    /// <summary>A head lamp's spot light at <paramref name="position"/> on a car, dipped a little towards the road; lit at night.</summary>
     public static void HeadlightBeam(Transform car, Vector3 position)
     {
         var beam = new GameObject("Headlight beam");
@@ -94,9 +94,10 @@ public static class LotParts
         var light = beam.AddComponent<Light>();
         light.type = LightType.Spot;
         light.color = new Color(1f, 0.95f, 0.82f);
-        light.intensity = 1.4f;
-        light.range = 16f;
+        light.intensity = 2.2f;
+        light.range = 18f;
         light.spotAngle = 50f;
+        beam.AddComponent<LitAtNight>();
     }
 
     public static GameObject Cone(Vector3 position)
@@ -124,8 +125,9 @@ public static class LotParts
         bulb.transform.localPosition = new Vector3(0f, 4.6f, 1.2f);
         var light = bulb.AddComponent<Light>();
         light.color = new Color(1f, 0.85f, 0.6f);
-        light.intensity = 0.5f;
-        light.range = 9f;
+        light.intensity = 0.9f;
+        light.range = 12f;
+        bulb.AddComponent<LitAtNight>();
         return lamp;
     }
 

@@ -1,5 +1,4 @@
 using TamvikGames.Controls;
-using Shadows = ParkingBay.Engine.Rendering.ShadowQuality;
 
 namespace TamvikGames.Settings;
 
@@ -21,8 +20,11 @@ public static class GameSettings
     /// <summary>The 3D view's resolution in percent of the window's.</summary>
     public static readonly Setting<int> RenderScale = new("Render Scale", 100, StoredAs.Nearest(GraphicsSettings.RenderScales));
 
-    /// <summary>The sun's shadows, kept by name.</summary>
-    public static readonly Setting<Shadows> ShadowQuality = new("Shadow Quality", Shadows.High, StoredAs.Named<Shadows>(GraphicsSettings.ParseShadowQuality, GraphicsSettings.NameOf));
+    /// <summary>The sun's shadows, kept by name ("off", "low", "high"); absent or "Auto" leaves them to <see cref="AutoGraphics"/>.</summary>
+    public static readonly Setting<ShadowSetting> ShadowQuality = new("Shadow Quality", ShadowSetting.Auto, StoredAs.Named<ShadowSetting>(GraphicsSettings.ParseShadowSetting, GraphicsSettings.NameOf));
+
+    /// <summary>What Auto picked and for which renderer.</summary>
+    public static readonly Setting<AutoGraphicsPick> AutoGraphics = new("Auto Graphics", AutoGraphicsPick.None, StoredAs.Named<AutoGraphicsPick>(AutoGraphicsPick.Parse, AutoGraphicsPick.Format));
 
     /// <summary>The frame-rate cap, in frames per second.</summary>
     public static readonly Setting<int> FrameRateCap = new("Frame Rate Cap", GraphicsSettings.DefaultFrameRateCap, StoredAs.Nearest(GraphicsSettings.FrameRateCaps));

@@ -24,6 +24,9 @@ public readonly struct Setting<T>(string key, T fallback, StoredForm<T> form)
         set => form.Write(PreferenceStore.Game, key, value);
     }
 
+    /// <summary>Whether a value is stored under the key, usable or not.</summary>
+    public bool IsStored => PreferenceStore.Game.HasKey(key);
+
     /// <summary>Forgets the stored value: the setting reads as its fallback again.</summary>
     public void Clear() => PreferenceStore.Game.DeleteKey(key);
 }

@@ -34,11 +34,13 @@ internal static class GraphicsLayout
 
         graphics.displayChoice = Row(card, 0, "Display", ["Window", "Full screen"]);
         graphics.renderScaleChoice = Row(card, 1, "Render scale", Named(GraphicsSettings.RenderScales, "{0}%"));
-        graphics.shadowChoice = Row(card, 2, "Shadows", ["Off", "Low", "High"]);
+        graphics.shadowChoice = Row(card, 2, "Shadows", ["Off", "Low", "High", "Auto"]);
         graphics.frameRateChoice = Row(card, 3, "Frame-rate cap", Named(GraphicsSettings.FrameRateCaps, "{0}"));
         graphics.batteryNote = UiKit.Label(card, "Battery saving is on: the frame rate stays at 30.", TextStyle.Small,
             Place.At(Anchor.TopLeft, new Vector2(Margin + LabelWidth, RowTop(4) + 8f), new Vector2(ChoicesWidth, 16f)), HorizontalAlignment.Left, wrap: false).gameObject;
         graphics.batteryNote.SetActive(false);
+        graphics.autoNote = UiKit.Label(card, "", TextStyle.Small,
+            Place.At(Anchor.TopLeft, new Vector2(Margin + LabelWidth, RowTop(4) - 10f), new Vector2(ChoicesWidth, 16f)), HorizontalAlignment.Left, wrap: false);
         UiKit.Label(card, KeyHints.Back + KeyHints.Gap + "F11 or Alt+Enter: full screen", TextStyle.Small,
             Place.At(Anchor.BottomRight, new Vector2(-Margin, 26f), new Vector2(300f, 16f)), HorizontalAlignment.Right, wrap: false);
 

@@ -27,10 +27,14 @@ public sealed class GraphicsMenu : Behaviour
     internal SegmentedChoice? shadowChoice;
     internal SegmentedChoice? frameRateChoice;
 
+    /// <summary>What Auto chose, while shadows are on Auto.</summary>
+    internal Text? autoNote;
+
     /// <summary>Shown while battery saving holds the frame rate at 30 whatever the cap.</summary>
     internal GameObject? batteryNote;
 
     private bool closing;
+    private (ShadowQuality, int)? summaryShown;
 
     /// <summary>The page is on screen, sliding in or sliding out.</summary>
     public bool IsOpen => graphicsCanvas!.enabled;
@@ -42,7 +46,7 @@ public sealed class GraphicsMenu : Behaviour
         FocusScope.On(graphicsPanel!).cancel = Close;
         displayChoice!.onChoose.AddListener(i => Choose(() => GraphicsSettings.FullScreen = i == 1));
         renderScaleChoice!.onChoose.AddListener(i => Choose(() => GraphicsSettings.RenderScale = GraphicsSettings.RenderScales[i]));
-        shadowChoice!.onChoose.AddListener(i => Choose(() => GraphicsSettings.ShadowQuality = (ShadowQuality)i));
+        shadowChoice!.onChoose.AddListener(i => Choose(() => GraphicsSettings.Shadows = (ShadowSetting)i));
         frameRateChoice!.onChoose.AddListener(i => Choose(() => GraphicsSettings.FrameRateCap = GraphicsSettings.FrameRateCaps[i]));
     }
 
@@ -94,11 +98,23 @@ public sealed class GraphicsMenu : Behaviour
     {
         displayChoice!.Show(GraphicsSettings.FullScreen ? 1 : 0);
         renderScaleChoice!.Show(Array.IndexOf(GraphicsSettings.RenderScales, GraphicsSettings.RenderScale));
-        shadowChoice!.Show((int)GraphicsSettings.ShadowQuality);
+        var shadows = GraphicsSettings.Shadows;
+        shadowChoice!.Show((int)shadows);
+        ShowAutoSummary(shadows == ShadowSetting.Auto);
         frameRateChoice!.Show(Array.IndexOf(GraphicsSettings.FrameRateCaps, GraphicsSettings.FrameRateCap));
         var saving = Data.BatterySaveMode;
         if (batteryNote!.activeSelf != saving)
             batteryNote.SetActive(saving);
+    }
+
+    // Written again only when what Auto chose changes, so an open page allocates nothing per frame.
+    private void ShowAutoSummary(bool auto)
+    {
+        var shown = auto ? (AutoGraphics.Current().Shadows, GraphicsSettings.RenderScale) : ((ShadowQuality, int)?)null;
+        if (shown == summaryShown)
+            return;
+        summaryShown = shown;
+        autoNote!.text = auto ? GraphicsSettings.AutoSummary() : "";
     }
 
     private TweenHandle Slide(float y, float alpha, float seconds)

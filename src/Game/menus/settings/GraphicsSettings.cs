@@ -1,3 +1,4 @@
+using System.Globalization;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Rendering;
@@ -37,10 +38,13 @@ public static class GraphicsSettings
         }
     }
 
-    /// <summary>The 3D view's resolution in percent of the window's, one of <see cref="RenderScales"/>; the interface stays sharp.</summary>
+    /// <summary>
+    /// The 3D view's resolution in percent of the window's, one of <see cref="RenderScales"/>; the interface stays sharp.
+    /// Until the player chooses one it is Auto's while shadows are on Auto, else 100.
+    /// </summary>
     public static int RenderScale
     {
-        get => GameSettings.RenderScale.Value;
+        get => GameSettings.RenderScale.IsStored || Shadows != ShadowSetting.Auto ? GameSettings.RenderScale.Value : AutoGraphics.Current().RenderScale;
         set
         {
             GameSettings.RenderScale.Value = value;
@@ -48,15 +52,29 @@ public static class GraphicsSettings
         }
     }
 
-    /// <summary>The sun's shadows: off, low or high (the default).</summary>
-    public static ShadowQuality ShadowQuality
+    /// <summary>What the player chose for the shadows; Auto (the default) leaves them and the render scale to <see cref="AutoGraphics"/>.</summary>
+    public static ShadowSetting Shadows
     {
         get => GameSettings.ShadowQuality.Value;
         set
         {
             GameSettings.ShadowQuality.Value = value;
-            RenderSettings.Current.shadowQuality = value;
+            // Auto takes the render scale back too, so the pair it picks is what the player gets.
+            if (value == ShadowSetting.Auto)
+                GameSettings.RenderScale.Clear();
+            Apply();
         }
+    }
+
+    /// <summary>The sun's shadows as drawn: the player's choice, or Auto's; setting one stores it as the player's choice.</summary>
+    public static ShadowQuality ShadowQuality
+    {
+        get
+        {
+            var chosen = Shadows;
+            return chosen == ShadowSetting.Auto ? AutoGraphics.Current().Shadows : (ShadowQuality)chosen;
+        }
+        set => Shadows = (ShadowSetting)value;
     }
 
     /// <summary>The frame-rate cap, one of <see cref="FrameRateCaps"/>; battery saving's 30 holds while it is on.</summary>
@@ -78,25 +96,46 @@ public static class GraphicsSettings
     /// <summary>The quality's name, as the command line and the preferences file spell it.</summary>
     public static string NameOf(ShadowQuality quality) => ShadowQualityNames[(int)quality];
 
+    /// <summary>A stored shadow setting: a quality's name or "Auto" (any case), or null.</summary>
+    public static ShadowSetting? ParseShadowSetting(string name) =>
+        name.Equals(AutoName, StringComparison.OrdinalIgnoreCase) ? ShadowSetting.Auto : (ShadowSetting?)ParseShadowQuality(name);
+
+    /// <summary>The setting's stored name: a quality's name, or "Auto".</summary>
+    public static string NameOf(ShadowSetting setting) => setting == ShadowSetting.Auto ? AutoName : NameOf((ShadowQuality)setting);
+
+    /// <summary>What the Graphics page says Auto chose, such as "Auto: low shadows at 70% render scale".</summary>
+    public static string AutoSummary()
+    {
+        var pick = AutoGraphics.Current();
+        return string.Create(CultureInfo.InvariantCulture, $"{AutoName}: {NameOf(pick.Shadows)} shadows at {RenderScale}% render scale");
+    }
+
+    private const string AutoName = "Auto";
+
     /// <summary>
     /// Applies the stored window, render scale and shadows as the game starts (the frame-rate cap is set by the
-    /// garage and the level), <paramref name="shadows"/> replacing the stored shadows when given, and from then on
+    /// garage and the level), <paramref name="shadows"/> storing the player's shadows when given, and from then on
     /// keeps the full-screen setting in step with the window's own toggle.
     /// </summary>
     public static void ApplyStored(ShadowQuality? shadows = null)
     {
         if (FullScreen != Screen.fullScreen)
             Screen.fullScreen = FullScreen;
-        ResolutionScaling.userScale = RenderScale / 100f;
         if (shadows is { } chosen)
             ShadowQuality = chosen;
         else
-            RenderSettings.Current.shadowQuality = ShadowQuality;
+            Apply();
         if (windowSeen.Value is null)
         {
             windowSeen.Value = Screen.fullScreen;
             EngineServices.AddFrameStep(FramePhase.Input, FollowWindow);
         }
+    }
+
+    private static void Apply()
+    {
+        ResolutionScaling.userScale = RenderScale / 100f;
+        RenderSettings.Current.shadowQuality = ShadowQuality;
     }
 
     // Only a change of the window is stored: a request the platform refuses leaves the player's choice alone.
