@@ -18,5 +18,10 @@ public static class LevelCopy
     };
 
     /// <summary>A copy of <paramref name="block"/> that shares nothing with it.</summary>
-    public static BlockSpec Of(BlockSpec block) => block with { colours = block.colours?.ToList() };
+    public static BlockSpec Of(BlockSpec block) => block with
+    {
+        colours = block.colours?.ToList(),
+        path = block.path is { } path ? path with { points = path.points.ToList() } : null,
+        timer = block.timer is { } timer ? timer with { } : null,
+    };
 }
