@@ -38,7 +38,9 @@ internal static class CourseChecks
                 return $"blocks[{gates[n].block}].number: the checkpoints must be numbered 1 to {gates.Count}, each once";
         }
         var next = PassedInOrder(level, gates);
-        return next > gates.Count ? null : $"solution: the way does not drive through checkpoint {next} after checkpoint {next - 1}";
+        if (next > gates.Count)
+            return null;
+        return next == 1 ? "solution: the way does not drive through checkpoint 1" : $"solution: the way does not drive through checkpoint {next} after checkpoint {next - 1}";
     }
 
     // Follows the solution from the start as the course counts gates: only the next one counts.
