@@ -1,3 +1,4 @@
+using System.Text.Json;
 using TamvikGames.Content;
 
 
@@ -24,4 +25,8 @@ public static class LevelCopy
         path = block.path is { } path ? path with { points = path.points.ToList() } : null,
         timer = block.timer is { } timer ? timer with { } : null,
     };
+
+    /// <summary>Whether two blocks say the same, lists compared by their items.</summary>
+    public static bool Same(BlockSpec a, BlockSpec b) =>
+        JsonSerializer.Serialize(a, ContentFileJson.Default.BlockSpec) == JsonSerializer.Serialize(b, ContentFileJson.Default.BlockSpec);
 }

@@ -37,6 +37,9 @@ internal static class CourseChecks
             if (gates[n].number != n + 1)
                 return $"blocks[{gates[n].block}].number: the checkpoints must be numbered 1 to {gates.Count}, each once";
         }
+        // One waypoint in the bay is an unproven player's level standing in for a drive not made yet: nothing to follow.
+        if (level.solution.Count < 2)
+            return null;
         var next = PassedInOrder(level, gates);
         if (next > gates.Count)
             return null;
