@@ -24,6 +24,8 @@ public sealed class CourseAndTrafficCheckTests
     public static TheoryData<string, string> Faults() => new()
     {
         { "gate off the ground", "blocks[0].position: the checkpoint stands (partly) off the ground" },
+        { "gate without a number", "blocks[0].number: a checkpoint needs its number in the course" },
+        { "walker without a way", "blocks[3].path: a pedestrian needs the way it goes" },
         { "gate numbered twice", "blocks[1].number: the checkpoints must be numbered 1 to 2, each once" },
         { "no bar", "blocks: a checkpoint course needs a bayBar across the bay's mouth, or the bay can be reached around the gates" },
         { "bar without gates", "blocks: a bayBar lifts once the last checkpoint is passed, and this level has no checkpoint" },
@@ -45,6 +47,8 @@ public sealed class CourseAndTrafficCheckTests
         switch (fault)
         {
             case "gate off the ground": level.blocks[0] = level.blocks[0] with { position = new Vector3(19f, 0f, 4f) }; break;
+            case "gate without a number": level.blocks[0] = level.blocks[0] with { number = null }; break;
+            case "walker without a way": level.blocks[3] = walker with { path = null }; break;
             case "gate numbered twice": level.blocks[1] = level.blocks[1] with { number = 1 }; break;
             case "no bar": level.blocks.RemoveAt(2); break;
             case "bar without gates": level.blocks.RemoveRange(0, 2); break;

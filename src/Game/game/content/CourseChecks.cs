@@ -18,6 +18,8 @@ internal static class CourseChecks
                 continue;
             if (block.count != 1)
                 return $"blocks[{i}].count: a {block.kind} stands alone (count 1)";
+            if (block.kind == BlockKinds.Checkpoint && block.number is null)
+                return $"blocks[{i}].number: a checkpoint needs its number in the course";
             var size = BlockKinds.SizeOf(block);
             var whole = Footprint.Of(block.position, new Vector3(2f * BlockKinds.SidePostX(size) + BlockKinds.SidePostSize(size).X, 0f, BlockKinds.SidePostSize(size).Z), block.rotation.Y);
             if (!ground.Contains(whole))

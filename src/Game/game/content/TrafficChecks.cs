@@ -18,8 +18,10 @@ internal static class TrafficChecks
         for (var i = 0; i < level.blocks.Count; i++)
         {
             var block = level.blocks[i];
-            if (!BlockKinds.Walks(block.kind) || block.path is null)
+            if (!BlockKinds.Walks(block.kind))
                 continue;
+            if (block.path is null)
+                return $"blocks[{i}].path: a {block.kind} needs the way it goes";
             var size = BlockKinds.SizeOf(block);
             var body = new Vector3(MathF.Max(size.X - 2f * Brush, 0.1f), 0f, MathF.Max(size.Z - 2f * Brush, 0.1f));
             foreach (var position in BlockKinds.Positions(block))
