@@ -38,6 +38,24 @@ public sealed class MovingObstacleTests
     }
 
     [Fact]
+    public void The_parking_sensors_read_a_walker_crossing_just_ahead_of_the_car()
+    {
+        using var run = new BuiltLevelRun(BuiltLevelRun.Lot(Crossing(BlockKinds.Pedestrian) with { position = new Vector3(-9f, 0f, 3f) }));
+        var mover = EngineObject.FindObjectOfType<PathMover>()!;
+        var sensors = EngineObject.FindObjectOfType<ParkingSensors>()!;
+        var nearest = float.PositiveInfinity;
+
+        run.Game.Host.StepUntil(() =>
+        {
+            nearest = MathF.Min(nearest, sensors.Front.Nearest);
+            return mover.transform.position.X > 3f;
+        }, maxFrames: 900);
+
+        Assert.InRange(nearest, 0.3f, 1.5f);
+        Assert.Equal(0, GameManager.CrashCount);
+    }
+
+    [Fact]
     public void Moving_obstacles_keep_to_the_runs_own_time_and_stand_still_while_the_game_is_paused()
     {
         using var run = new BuiltLevelRun(BuiltLevelRun.Lot(Crossing(BlockKinds.Pedestrian) with { position = new Vector3(-9f, 0f, 6f) }));

@@ -22,14 +22,7 @@ internal static class CourseBuilder
     public static void Checkpoint(GameObject placed, BlockSpec block, Vector3 size)
     {
         var post = BlockKinds.SidePostSize(size);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var holder = new GameObject("Gate post");
-            holder.transform.SetParent(placed.transform, worldPositionStays: false);
-            holder.transform.localPosition = new Vector3(side * BlockKinds.SidePostX(size), 0f, 0f);
-            LotParts.Part("Post", ProceduralMesh.RoundedBox(post, 0.05f), PostPaint, new Vector3(0f, post.Y / 2f, 0f), holder.transform);
-            BlockParts.Box(holder, post, crash: true);
-        }
+        BlockParts.SidePosts(placed, size, ProceduralMesh.RoundedBox(post, 0.05f), PostPaint);
         // Its own material, so the course can paint this gate's banner alone.
         var banner = new Material(WaitingBanner) { smoothness = 0.3f, emission = new Color(0.08f, 0.08f, 0.08f) };
         var bannerSize = new Vector3(size.X + 2f * post.X, BannerDepth, 0.12f);

@@ -75,14 +75,7 @@ internal static class TrafficBuilder
     public static void RollerDoor(GameObject placed, BlockSpec block, Vector3 size)
     {
         var post = BlockKinds.SidePostSize(size);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var frame = new GameObject("Door post");
-            frame.transform.SetParent(placed.transform, worldPositionStays: false);
-            frame.transform.localPosition = new Vector3(side * BlockKinds.SidePostX(size), 0f, 0f);
-            LotParts.Part("Post", ProceduralMesh.Box(post), DoorFrame, new Vector3(0f, post.Y / 2f, 0f), frame.transform);
-            BlockParts.Box(frame, post, crash: true);
-        }
+        BlockParts.SidePosts(placed, size, ProceduralMesh.Box(post), DoorFrame);
         // The box the shutter rolls up into, over the opening.
         LotParts.Part("Roll box", ProceduralMesh.Box(new Vector3(size.X + 2f * post.X, 0.45f, post.Z + 0.2f)), DoorFrame, new Vector3(0f, size.Y + 0.225f, 0f), placed.transform);
 
