@@ -56,6 +56,28 @@ public sealed class MovingObstacleTests
     }
 
     [Fact]
+    public void A_watched_replay_shows_each_moving_obstacle_where_it_was_at_that_moment_of_the_run()
+    {
+        var behind = Crossing(BlockKinds.Pedestrian) with { position = new Vector3(-9f, 0f, -6f) };
+        using var run = new BuiltLevelRun(BuiltLevelRun.Lot(behind), autopilot: true);
+        Assert.Equal(LevelRunResult.Won, run.ToTheEnd());
+        var mover = EngineObject.FindObjectOfType<PathMover>()!;
+        var walk = new PathWalk(behind.path!, BlockKinds.Pedestrian, behind.position, behind.rotation.Y);
+        var replay = run.Rules.GetComponent<RunReplay>()!;
+        run.Game.Step(60);
+
+        replay.WatchReplay();
+        run.Game.Step(90);
+
+        var watched = Assert.IsType<ReplayPlayback>(replay.Playback);
+        Assert.Equal(walk.Pose(watched.Seconds).position.X, mover.transform.position.X, 1);
+        Assert.True(run.Game.Host.StepUntil(() => replay.Playback is null, maxFrames: 3000));
+        run.Game.Step(2);
+        var clock = run.Rules.GetComponent<ObstacleClock>()!;
+        Assert.Equal(walk.Pose(clock.Seconds).position.X, mover.transform.position.X, 1);
+    }
+
+    [Fact]
     public void Moving_obstacles_keep_to_the_runs_own_time_and_stand_still_while_the_game_is_paused()
     {
         using var run = new BuiltLevelRun(BuiltLevelRun.Lot(Crossing(BlockKinds.Pedestrian) with { position = new Vector3(-9f, 0f, 6f) }));
