@@ -1,4 +1,3 @@
-using System.Text.Json;
 using TamvikGames.Content;
 
 
@@ -26,7 +25,14 @@ public static class LevelCopy
         timer = block.timer is { } timer ? timer with { } : null,
     };
 
-    /// <summary>Whether two blocks say the same, lists compared by their items.</summary>
+    // One empty list for both sides, so records compare the rest of a way and not which list they hold.
+    private static readonly List<System.Numerics.Vector3> NoPoints = [];
+
+    /// <summary>Whether two blocks say the same: their lists (colours, a way's points) compared by their items.</summary>
     public static bool Same(BlockSpec a, BlockSpec b) =>
-        JsonSerializer.Serialize(a, ContentFileJson.Default.BlockSpec) == JsonSerializer.Serialize(b, ContentFileJson.Default.BlockSpec);
+        (a with { colours = null, path = null }) == (b with { colours = null, path = null })
+        && (a.colours ?? []).SequenceEqual(b.colours ?? [])
+        && (a.path is null || b.path is null
+            ? a.path is null && b.path is null
+            : (a.path with { points = NoPoints }) == (b.path with { points = NoPoints }) && a.path.points.SequenceEqual(b.path.points));
 }
