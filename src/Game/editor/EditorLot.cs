@@ -51,7 +51,7 @@ internal sealed class EditorLot : Behaviour
         for (var i = 0; i < level.blocks.Count; i++)
         {
             // Edits replace a block, never change it, so an untouched one is the very same object.
-            if (i < builtSpecs.Count && builtSpecs[i] is { } old && (ReferenceEquals(old, level.blocks[i]) || Same(old, level.blocks[i])))
+            if (i < builtSpecs.Count && builtSpecs[i] is { } old && (ReferenceEquals(old, level.blocks[i]) || LevelCopy.Same(old, level.blocks[i])))
             {
                 builtSpecs[i] = level.blocks[i];
                 continue;
@@ -78,7 +78,25 @@ internal sealed class EditorLot : Behaviour
         var root = new GameObject("Block " + index);
         root.transform.SetParent(transform, false);
         BlockBuilder.Build(block, index, root.transform);
+        if (block.path is not null)
+            WayMarks(block, root.transform);
         return root;
+    }
+
+    // Where a moving car or a walker goes: a dot on the ground at each point of its way and a line between them.
+    private static void WayMarks(BlockSpec block, Transform parent)
+    {
+        var points = block.path!.points.ConvertAll(p => BlockKinds.ToWorld(p, block.position, block.rotation.Y) with { Y = 0.04f });
+        var dot = ProceduralMesh.Cylinder(0.3f, 0.02f, 12);
+        for (var i = 0; i < points.Count; i++)
+        {
+            LotParts.Part("Way point", dot, StartMarker, points[i], parent, shadows: false);
+            if (i == 0)
+                continue;
+            var leg = points[i] - points[i - 1];
+            var yaw = MathF.Atan2(leg.X, leg.Z) * 180f / MathF.PI;
+            LotParts.Part("Way", ProceduralMesh.Box(new Vector3(0.08f, 0.01f, leg.Length())), StartMarker, (points[i] + points[i - 1]) / 2f, parent, new Vector3(0f, yaw, 0f), shadows: false);
+        }
     }
 
     // The ground, light, bay and start, from the level without its blocks.
@@ -132,8 +150,4 @@ internal sealed class EditorLot : Behaviour
 
     private static bool SameBase(LevelFile a, LevelFile b) =>
         a.look.groundSize == b.look.groundSize && a.look.ground == b.look.ground && a.start == b.start && a.finish == b.finish;
-
-    private static bool Same(BlockSpec a, BlockSpec b) =>
-        (a with { colours = null }) == (b with { colours = null })
-        && (a.colours ?? []).SequenceEqual(b.colours ?? []);
 }

@@ -13,7 +13,7 @@ internal static class EditorPanelLayout
 {
     private const float Width = 212f, Inner = Width - 24f, Row = 24f, Gap = 6f;
 
-    internal const string KeyHint = "W/A/S/D or right-drag: pan   wheel or +/-: zoom   T/G: tilt   Q/E: turn   I/J/K/L: nudge   Shift: off the grid   P: place   Del: delete   Ctrl+Z/Y: undo/redo   Ctrl+D: duplicate   F5: test drive";
+    internal const string KeyHint = "W/A/S/D or right-drag: pan   wheel or +/-: zoom   T/G: tilt   Q/E: turn   I/J/K/L: nudge   Shift: off the grid   P: place   N/Shift+N: gate number   O/Shift+O: add/drop way point   Del: delete   Ctrl+Z/Y: undo/redo   Ctrl+D: duplicate   F5: test drive";
 
     public static void Build(Canvas canvas, LevelEditor editor)
     {

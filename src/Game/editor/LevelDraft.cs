@@ -65,8 +65,23 @@ public sealed class LevelDraft
         if (Level.blocks.Count >= LevelLimits.MaxBlocks)
             return EditTarget.None;
         Change(true);
-        Level.blocks.Add(new BlockSpec { kind = kind, position = OnGround(at), style = style });
+        Level.blocks.Add(BlockSettings.New(kind, OnGround(at), style, Level));
         return EditTarget.OfBlock(Level.blocks.Count - 1);
+    }
+
+    /// <summary>Changes block <paramref name="target"/>'s settings by <paramref name="change"/> as one edit; false when nothing changed.</summary>
+    public bool Edit(EditTarget target, Func<BlockSpec, BlockSpec> change)
+    {
+        if (target.Kind != EditTargetKind.Block || !Exists(target))
+            return false;
+        var before = Level.blocks[target.Block];
+        var after = change(LevelCopy.Of(before));
+        if (LevelCopy.Same(before, after))
+            return false;
+        EndDrag();
+        Change(true);
+        Level.blocks[target.Block] = after;
+        return true;
     }
 
     /// <summary>Moves <paramref name="target"/> to <paramref name="to"/> as one edit.</summary>

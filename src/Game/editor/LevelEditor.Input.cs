@@ -77,6 +77,10 @@ internal sealed partial class LevelEditor
             Delete();
         else if (Input.GetKeyDown(KeyCode.P))
             PlaceAtCentre();
+        else if (Input.GetKeyDown(KeyCode.N))
+            Renumber(NavigationInput.Shift ? -1 : 1);
+        else if (Input.GetKeyDown(KeyCode.O))
+            EditWay();
         else if (Input.GetKeyDown(KeyCode.F5))
             TestDrive();
         else if (Input.GetKeyDown(KeyCode.Escape))
@@ -88,6 +92,15 @@ internal sealed partial class LevelEditor
         }
         else if (NudgeKeys() is { } steps)
             Nudge(steps, NavigationInput.Shift);
+    }
+
+    // O adds the ground point under the pointer to the way; Shift+O drops the last one.
+    private void EditWay()
+    {
+        if (NavigationInput.Shift)
+            DropWayPoint();
+        else if (Pointer()?.Ground() is { } point)
+            AddWayPoint(LevelDraft.Snap(point, free: false));
     }
 
     private static Vector2? NudgeKeys()

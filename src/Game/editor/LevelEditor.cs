@@ -69,6 +69,21 @@ internal sealed partial class LevelEditor : Behaviour
         Draft.Move(Session.Selection, LevelDraft.Snap(at + new Vector3(steps.X, 0f, steps.Y) * step, free));
     }
 
+    /// <summary>Renumbers the selected checkpoint by <paramref name="by"/>.</summary>
+    public void Renumber(int by) => EditSettings(block => BlockSettings.Renumbered(block, by), "Only a checkpoint has a number.");
+
+    /// <summary>Adds the point under the pointer to the selected moving block's way.</summary>
+    public void AddWayPoint(Vector3 at) => EditSettings(block => BlockSettings.WithWayPoint(block, at), "Only a moving car or a walker has a way (at most 32 points).");
+
+    /// <summary>Drops the last point of the selected moving block's way.</summary>
+    public void DropWayPoint() => EditSettings(BlockSettings.WithoutLastWayPoint, "A way keeps two points at least.");
+
+    private void EditSettings(Func<BlockSpec, BlockSpec> change, string refused)
+    {
+        var target = Session.Selection;
+        Tell(Draft.Edit(target, change) ? BlockSettings.Describe(Draft.Level.blocks[target.Block]) ?? "Changed." : refused);
+    }
+
     public void Undo() => Tell(Draft.Undo() ? "Undone." : "Nothing to undo.");
 
     public void Redo() => Tell(Draft.Redo() ? "Redone." : "Nothing to redo.");

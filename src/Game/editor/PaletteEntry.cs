@@ -18,5 +18,8 @@ public readonly record struct PaletteEntry(string Label, string Kind, string? St
         new("Angled bays", BlockKinds.AngledBays), new("Garage", BlockKinds.Garage),
         new("Canopy", BlockKinds.Canopy), new("Grass", BlockKinds.Ground, "grass"),
         new("Concrete", BlockKinds.Ground, "concrete"), new("Brick", BlockKinds.Ground, "brick"),
+        new("Checkpoint", BlockKinds.Checkpoint), new("Bay bar", BlockKinds.BayBar),
+        new("Moving car", BlockKinds.MovingCar), new("Walker", BlockKinds.Pedestrian),
+        new("Timed bar", BlockKinds.TimedBarrier), new("Roller door", BlockKinds.RollerDoor),
     ];
 }

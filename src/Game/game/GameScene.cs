@@ -4,10 +4,12 @@ using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames.BestTime;
 using TamvikGames.Controls;
+using TamvikGames.Course;
 using TamvikGames.Feedback;
 using TamvikGames.Finding;
 using TamvikGames.Foundation.Ui;
 using TamvikGames.TopDown;
+using TamvikGames.Traffic;
 
 namespace TamvikGames;
 
@@ -15,7 +17,8 @@ namespace TamvikGames;
 /// The level scene: the chase camera, the level controller with its clock, the HUD, the driving
 /// controls, the parking sensors, the crash, win and bay feedback, the in-level buttons and the pause, failed and
 /// finish panels, and beside the controller the pause keys, the view from above, the best time, the replay, the
-/// autopilot, and the beacon and the edge arrow that show the way to the bay. The level and the vehicle themselves are
+/// autopilot, the beacon and the edge arrow that show the way to the bay, the clock of the lot's moving obstacles
+/// and a checkpoint course's HUD. The level and the vehicle themselves are
 /// content, loaded by the controller.
 /// </summary>
 internal static class GameScene
@@ -50,12 +53,16 @@ internal static class GameScene
         var autopilot = controller.AddComponent<AutopilotStarter>();
         var beacon = controller.AddComponent<BayBeacon>();
         var arrow = controller.AddComponent<BayEdgeArrow>();
+        var obstacles = controller.AddComponent<ObstacleClock>();
+        obstacles.replay = replay;
+        obstacles.rules = rules;
         pauseKeys.rules = topDown.rules = bestTime.rules = replay.rules = autopilot.rules = beacon.rules = arrow.rules = rules;
         replay.recorder = recorder;
         sensors.replay = replay;
         rules.vehicleCameraController = rig;
         rules.crashImage = hud.crashTemplate;
         FeedbackLayout.Build(canvas, controller, rules, rig, hud.crashTemplate);
+        CourseLayout.Build(canvas, controller, rules);
         LevelButtonsLayout.Build(canvas, rules, topDown);
         ReplayTagLayout.Build(canvas, replay);
         BayArrowLayout.Build(canvas, arrow);

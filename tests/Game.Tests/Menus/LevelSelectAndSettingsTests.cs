@@ -23,7 +23,7 @@ public sealed class LevelSelectAndSettingsTests
         });
         menu.Click("PLAY");
         menu.Game.Step(60);
-        var buttons = EngineObject.FindObjectsOfType<LevelButton>().ToDictionary(b => b.levelIndex);
+        var buttons = EngineObject.FindObjectsOfType<LevelButton>(includeInactive: true).ToDictionary(b => b.levelIndex);
         Assert.Equal(Data.GameConfig.levelCount, buttons.Count);
         Assert.Equal("Level_1", buttons[1].name);
         Assert.Equal([3, 1, 0, 0], new[] { 1, 2, 3, 4 }.Select(i => buttons[i].stars.Count(s => s!.activeSelf)));

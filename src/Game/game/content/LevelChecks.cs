@@ -4,7 +4,7 @@ using TamvikGames.Lot;
 
 namespace TamvikGames.Content;
 
-/// <summary>What the level schema cannot say: the bay on the ground and clear of blocks, the start free, the solution ending in the bay.</summary>
+/// <summary>What the level schema cannot say: the bay on the ground and clear of blocks, the start free, the solution ending in the bay, moving obstacles' ways clear and a course's gates in order.</summary>
 public static class LevelChecks
 {
     /// <summary>The narrowest and shallowest bay a car fits, metres.</summary>
@@ -39,6 +39,8 @@ public static class LevelChecks
                     return $"blocks[{i}]: a {level.blocks[i].kind} stands on the start";
             }
         }
+        if (TrafficChecks.Problem(level, ground, bay) is { } traffic)
+            return traffic;
         if (level.solution.Count == 0)
             return "solution: must hold at least one waypoint";
         for (var i = 0; i < level.solution.Count; i++)
@@ -49,7 +51,7 @@ public static class LevelChecks
         var last = level.solution.Count - 1;
         if (!bay.Contains(Flat(level.solution[last].position)))
             return $"solution[{last}].position: the solution must end inside the bay";
-        return null;
+        return CourseChecks.Problem(level, ground);
     }
 
     // A garage or covered bay must take a car under its roof.

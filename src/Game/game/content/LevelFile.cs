@@ -69,6 +69,41 @@ public sealed record BlockSpec
 
     /// <summary>How far an angled bay row's lines lean from square, degrees.</summary>
     public float? slant { get; set; }
+
+    /// <summary>A checkpoint's place in the course, from 1.</summary>
+    public int? number { get; set; }
+
+    /// <summary>The way a moving car or a pedestrian goes.</summary>
+    public PathSpec? path { get; set; }
+
+    /// <summary>When a timed barrier or roller door opens and closes.</summary>
+    public TimerSpec? timer { get; set; }
+}
+
+/// <summary>
+/// A way to go round or to and fro: points in the block's own space (the first is usually its origin), the speed
+/// along them, the wait at each end, and where in its cycle the walk stands when the run starts.
+/// </summary>
+public sealed record PathSpec
+{
+    public List<Vector3> points { get; set; } = [];
+    public float speed { get; set; } = 1.5f;
+    public float pause { get; set; } = 2f;
+    public float offset { get; set; }
+
+    /// <summary>Back to the first point and round again, rather than to and fro.</summary>
+    public bool loop { get; set; }
+
+    /// <summary>A car that reverses along the way out and drives forward back.</summary>
+    public bool backing { get; set; }
+}
+
+/// <summary>A door's cycle: shut so long, then open so long, from <c>offset</c> seconds into it when the run starts.</summary>
+public sealed record TimerSpec
+{
+    public float closed { get; set; } = 4f;
+    public float open { get; set; } = 4f;
+    public float offset { get; set; }
 }
 
 /// <summary>A waypoint of the solution and the gear of the leg that reaches it.</summary>

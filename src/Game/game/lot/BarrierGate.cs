@@ -12,6 +12,39 @@ internal static class BarrierGate
 
     public static void Build(GameObject gate, Vector3 size)
     {
+        var arm = PostAndArm(gate, size);
+        var zone = new GameObject("Barrier trigger");
+        zone.transform.SetParent(gate.transform, worldPositionStays: false);
+        var trigger = zone.AddComponent<BoxCollider>();
+        trigger.size = new Vector3(size.X, 2f, TriggerDepth);
+        trigger.center = new Vector3(0f, 1f, 0f);
+        trigger.isTrigger = true;
+        zone.AddComponent<Barrier>().barrier = arm;
+    }
+
+    /// <summary>
+    /// An arm that is itself a kinematic "Crash Trigger" body, for bars that move on their own (on a timer, or once a
+    /// course is done) and so must stop a car that meets them down.
+    /// </summary>
+    public static GameObject SolidArm(GameObject gate, Vector3 size)
+    {
+        var arm = PostAndArm(gate, size);
+        var body = arm.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        var box = arm.AddComponent<BoxCollider>();
+        box.size = new Vector3(size.X, ArmThickness, ArmThickness);
+        box.center = new Vector3(-0.2f - size.X / 2f, 0f, 0f);
+        arm.tag = Vehicle.CrashTag;
+        return arm;
+    }
+
+    // Thicker than the drawn bar, so a car never slips through it between two steps.
+    private const float ArmThickness = 0.24f;
+
+    /// <summary>The post and the striped arm, which turns about the post's top: its z angle goes to <see cref="Barrier.RaisedAngle"/> to lift.</summary>
+    private static GameObject PostAndArm(GameObject gate, Vector3 size)
+    {
         var white = new Material(new Color(0.95f, 0.95f, 0.95f)) { smoothness = 0.4f };
         var red = new Material(new Color(0.85f, 0.1f, 0.08f)) { smoothness = 0.4f };
         var postAt = BlockKinds.BarrierPost(size);
@@ -29,13 +62,6 @@ internal static class BarrierGate
         var piece = size.X / stripes;
         for (var i = 0; i < stripes; i++)
             LotParts.Part("Bar", ProceduralMesh.Box(new Vector3(piece, 0.1f, 0.08f)), i % 2 == 0 ? red : white, new Vector3(-0.2f - piece * (i + 0.5f), 0f, 0f), arm.transform, shadows: false);
-
-        var zone = new GameObject("Barrier trigger");
-        zone.transform.SetParent(gate.transform, worldPositionStays: false);
-        var trigger = zone.AddComponent<BoxCollider>();
-        trigger.size = new Vector3(size.X, 2f, TriggerDepth);
-        trigger.center = new Vector3(0f, 1f, 0f);
-        trigger.isTrigger = true;
-        zone.AddComponent<Barrier>().barrier = arm;
+        return arm;
     }
 }

@@ -34,9 +34,15 @@ internal static class BlockBuilder
                 case BlockKinds.Kerb: Kerb(placed, size); break;
                 case BlockKinds.Pillar: Pillar(placed, block, size); break;
                 case BlockKinds.Building: Building(placed, block, size); break;
-                case BlockKinds.ParkedCar: ParkedCar(placed, block.colours?[i % block.colours.Count] ?? block.colour ?? CarPaints[(index * 3 + i) % CarPaints.Length]); break;
+                case BlockKinds.ParkedCar: ParkedCar(placed, CarPaint(block, index, i)); break;
                 case BlockKinds.Cone: Cone(placed); break;
                 case BlockKinds.Barrier: BarrierGate.Build(placed, size); break;
+                case BlockKinds.Checkpoint: CourseBuilder.Checkpoint(placed, block, size); break;
+                case BlockKinds.BayBar: CourseBuilder.BayBar(placed, size); break;
+                case BlockKinds.MovingCar: TrafficBuilder.MovingCar(placed, block, CarPaint(block, index, i)); break;
+                case BlockKinds.Pedestrian: TrafficBuilder.Pedestrian(placed, block, index + i); break;
+                case BlockKinds.TimedBarrier: TrafficBuilder.TimedBarrier(placed, block, size); break;
+                case BlockKinds.RollerDoor: TrafficBuilder.RollerDoor(placed, block, size); break;
                 case BlockKinds.Lamp: Attach(LotParts.Lamp(Vector3.Zero, 0f), placed); Box(placed, new Vector3(0.2f, size.Y, 0.2f), crash: true); break;
                 case BlockKinds.Tree: Tree(placed, size); break;
                 default: throw new InvalidOperationException($"no builder for the block kind '{block.kind}'");
@@ -47,6 +53,9 @@ internal static class BlockBuilder
                 break;
         }
     }
+
+    // A car's paint: the block's own colours in turn, its one colour, or the lot's mix.
+    private static Color CarPaint(BlockSpec block, int index, int i) => block.colours?[i % block.colours.Count] ?? block.colour ?? CarPaints[(index * 3 + i) % CarPaints.Length];
 
     private static void Ground(GameObject placed, BlockSpec block, Vector3 size)
     {

@@ -11,7 +11,9 @@ public static class BlockKinds
 {
     public const string Ground = "ground", Line = "line", BayRow = "bayRow", Wall = "wall", Kerb = "kerb", Pillar = "pillar",
         ParkedCar = "parkedCar", Cone = "cone", Barrier = "barrier", Lamp = "lamp", Tree = "tree", Building = "building",
-        AngledBays = "angledBays", Garage = "garage", Canopy = "canopy", Gate = "gate";
+        AngledBays = "angledBays", Garage = "garage", Canopy = "canopy", Gate = "gate",
+        Checkpoint = "checkpoint", BayBar = "bayBar", MovingCar = "movingCar", Pedestrian = "pedestrian", TimedBarrier = "timedBarrier",
+        RollerDoor = "rollerDoor";
 
     /// <summary>A gate's booth beside its barrier's post.</summary>
     public static readonly Vector3 BoothSize = new(1.6f, 2.5f, 2.2f);
@@ -32,7 +34,12 @@ public static class BlockKinds
         Pillar => new Vector3(0.6f, 3f, 0.6f),
         ParkedCar => ParkedCarSize,
         Cone => new Vector3(0.44f, 0.7f, 0.44f),
-        Barrier or Gate => new Vector3(4f, 1.05f, 0.3f),
+        Barrier or Gate or TimedBarrier => new Vector3(4f, 1.05f, 0.3f),
+        BayBar => new Vector3(3f, 1.05f, 0.3f),
+        Checkpoint => new Vector3(4.5f, 3.2f, 0.3f),
+        MovingCar => ParkedCarSize,
+        Pedestrian => new Vector3(0.5f, 1.75f, 0.35f),
+        RollerDoor => new Vector3(3.4f, 2.6f, 0.2f),
         Garage or Canopy => new Vector3(3.2f, 2.6f, 6f),
         Lamp => new Vector3(0.2f, 5f, 0.2f),
         Tree => new Vector3(2.3f, 4.2f, 2.3f),
@@ -53,10 +60,14 @@ public static class BlockKinds
     };
 
     /// <summary>Blocks whose objects are "Crash Trigger": what a car must not touch.</summary>
-    public static bool IsSolid(string kind) => kind is Wall or Pillar or ParkedCar or Lamp or Tree or Building or Barrier or Gate or Garage or Canopy;
+    public static bool IsSolid(string kind) => kind is Wall or Pillar or ParkedCar or Lamp or Tree or Building or Barrier or Gate or Garage or Canopy
+        or Checkpoint or BayBar or TimedBarrier or RollerDoor;
+
+    /// <summary>Blocks that move during a run along a path of their own; what they can hit is judged along it, not where they stand.</summary>
+    public static bool Walks(string kind) => kind is MovingCar or Pedestrian;
 
     /// <summary>The size of one instance of <paramref name="block"/>.</summary>
-    public static Vector3 SizeOf(BlockSpec block) => block.kind == ParkedCar ? ParkedCarSize : block.size ?? DefaultSize(block.kind);
+    public static Vector3 SizeOf(BlockSpec block) => block.kind is ParkedCar or MovingCar ? ParkedCarSize : block.size ?? DefaultSize(block.kind);
 
     /// <summary>Where each of the block's instances stands, in order.</summary>
     public static IEnumerable<Vector3> Positions(BlockSpec block)
@@ -86,7 +97,8 @@ public static class BlockKinds
     public static IEnumerable<(Vector3 centre, Vector3 size)> SolidParts(string kind, Vector3 size) => kind switch
     {
         // Only the post stands: the arm lifts for the car.
-        Barrier => [(BarrierPost(size), PostSize(size))],
+        Barrier or BayBar or TimedBarrier => [(BarrierPost(size), PostSize(size))],
+        Checkpoint or RollerDoor => [(new Vector3(-SidePostX(size), 0f, 0f), SidePostSize(size)), (new Vector3(SidePostX(size), 0f, 0f), SidePostSize(size))],
         Gate => [(BarrierPost(size), PostSize(size)), (BoothCentre(size), BoothSize)],
         Garage or Canopy => ShelterShape.Supports(kind, size),
         Tree => [(Vector3.Zero, new Vector3(0.4f, size.Y, 0.4f) * (size.Y / DefaultSize(Tree).Y))],
@@ -98,6 +110,14 @@ public static class BlockKinds
 
     /// <summary>The size of a barrier's post.</summary>
     public static Vector3 PostSize(Vector3 size) => new(0.3f, size.Y, 0.3f);
+
+    /// <summary>How far from the middle a checkpoint's or a door's two side posts stand: just outside the opening.</summary>
+    public static float SidePostX(Vector3 size) => size.X / 2f + SidePost / 2f;
+
+    /// <summary>The size of a checkpoint's or a door's side post.</summary>
+    public static Vector3 SidePostSize(Vector3 size) => new(SidePost, size.Y, MathF.Max(size.Z, SidePost));
+
+    private const float SidePost = 0.3f;
 
     /// <summary>Where a gate's booth stands in its own space, beyond the post.</summary>
     public static Vector3 BoothCentre(Vector3 size) => new(size.X / 2f + 0.45f + BoothSize.X / 2f, 0f, 0f);

@@ -29,6 +29,20 @@ public static class BlockParts
         return box;
     }
 
+    /// <summary>The two "Crash Trigger" posts either side of a checkpoint's or a door's opening, drawn as <paramref name="mesh"/> in <paramref name="paint"/>.</summary>
+    public static void SidePosts(GameObject placed, Vector3 size, ProceduralMesh mesh, Material paint)
+    {
+        var post = BlockKinds.SidePostSize(size);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var holder = new GameObject("Side post");
+            holder.transform.SetParent(placed.transform, worldPositionStays: false);
+            holder.transform.localPosition = new Vector3(side * BlockKinds.SidePostX(size), 0f, 0f);
+            LotParts.Part("Post", mesh, paint, new Vector3(0f, post.Y / 2f, 0f), holder.transform);
+            Box(holder, post, crash: true);
+        }
+    }
+
     /// <summary>A surface material: <paramref name="style"/>'s texture tinted by <paramref name="tint"/>, repeated <paramref name="repeat"/> times.</summary>
     public static Material Surface(string style, Color? tint, Vector2 repeat) => new(tint ?? Color.white)
     {

@@ -18,6 +18,12 @@ internal static class LevelHudLayout
     /// <summary>How far the clock card reaches down from the top of the canvas.</summary>
     public static float CardBottom => CardTop + CardSize.Y;
 
+    /// <summary>How far the clock card's top stands below the top of the canvas.</summary>
+    public static float CardTopEdge => CardTop;
+
+    /// <summary>The clock card's width, so what sits beside it can line up.</summary>
+    public static float CardWidth => CardSize.X;
+
     public readonly record struct Hud(Text clock, Image crashTemplate);
 
     public static Hud Build(Canvas canvas)

@@ -6,12 +6,13 @@ using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames;
 
-/// <summary>The level list: a top bar with Back, and a grid of level buttons that slides in from the right over the showroom.</summary>
+/// <summary>The level list: a top bar with Back, and a grid of level buttons in pages that slides in from the right over the showroom.</summary>
 internal static class LevelSelectLayout
 {
     private const int Columns = 6;
     private static readonly Vector2 CellSize = new(100f, 80f);
     private const float StarSize = 14f;
+    private const float PageBarHeight = 48f;
 
     public static void Build(LevelMenuManager levels, MyLevelsPage mine, GarageLayout.Screen garage)
     {
@@ -22,7 +23,7 @@ internal static class LevelSelectLayout
         // Laid out closed: squeezed and off to the right, as the slide expects.
         panel.sizeDelta = new Vector2(-1600f, 0f);
         panel.anchoredPosition = new Vector2(800f, 0f);
-        var grid = UiKit.Element("Levels", panel, Place.Inset(top: 64f, bottom: 8f));
+        var grid = UiKit.Element("Levels", panel, Place.Inset(top: 64f, bottom: PageBarHeight + 8f));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
         layout.cellSize = CellSize;
         layout.spacing = new Vector2(8f, 8f);
@@ -35,6 +36,7 @@ internal static class LevelSelectLayout
         var title = UiKit.Label(top, "SELECT LEVEL", TextStyle.Title, Place.At(Anchor.Top, new Vector2(0f, -12f), new Vector2(280f, 36f)), wrap: false);
         // Under the title: the top right holds the tab between the ladder and the player's own levels.
         DeviceHint.On(UiKit.Label(top, KeyHints.Back, TextStyle.Small, Place.At(Anchor.Top, new Vector2(0f, -46f), new Vector2(120f, 12f)), wrap: false), KeyHints.PadBack);
+        Pages(canvas, panel, grid);
         MyLevelsLayout.Build(mine, panel, top, title);
         mine.ladder = grid.gameObject;
 
@@ -51,6 +53,19 @@ internal static class LevelSelectLayout
         levels.arrows = garage.arrows;
         levels.root = grid.transform;
         levels.levelNote = LevelNotes.Note;
+    }
+
+    // PREV, the page and NEXT in a bar under the grid.
+    private static void Pages(Canvas canvas, RectTransform panel, RectTransform grid)
+    {
+        var bar = UiKit.Element("Level pages", panel, Place.At(Anchor.Bottom, new Vector2(0f, 8f), new Vector2(6f * CellSize.X + 5f * 8f, PageBarHeight - 8f)));
+        var pages = panel.gameObject.AddComponent<LevelPages>();
+        pages.list = canvas;
+        pages.grid = grid.transform;
+        pages.bar = bar.gameObject;
+        pages.label = UiKit.Label(bar, "Page 1 / 1", TextStyle.Heading, Place.At(Anchor.Center, Vector2.Zero, new Vector2(160f, 28f)), wrap: false);
+        pages.previous = UiKit.Button("Previous page", bar, Place.At(Anchor.Left, new Vector2(60f, 0f), new Vector2(120f, 32f)), "PREV", TextStyle.ButtonLabel, Palette.Info);
+        pages.next = UiKit.Button("Next page", bar, Place.At(Anchor.Right, new Vector2(-60f, 0f), new Vector2(120f, 32f)), "NEXT", TextStyle.ButtonLabel, Palette.Info);
     }
 
     private static LevelButton ButtonTemplate()
