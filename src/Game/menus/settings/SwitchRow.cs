@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
+using TamvikGames.Settings;
 
 namespace TamvikGames;
 
@@ -24,16 +25,16 @@ internal static class SwitchRow
         return new Parts(box.gameObject.AddComponent<Toggle>(), on, off);
     }
 
-    /// <summary>Adds a row whose switch shows and stores one choice through <paramref name="read"/> and <paramref name="write"/>.</summary>
-    public static PreferenceSwitch Stored(RectTransform column, string name, string label, Func<bool> read, Action<bool> write)
+    /// <summary>Adds a row whose switch shows and stores <paramref name="setting"/>.</summary>
+    public static PreferenceSwitch Stored(RectTransform column, string name, string label, Setting<bool> setting)
     {
         var parts = Build(column, name, label);
         var binding = parts.toggle.gameObject.AddComponent<PreferenceSwitch>();
         binding.toggle = parts.toggle;
         binding.onLook = parts.on;
         binding.offLook = parts.off;
-        binding.read = read;
-        binding.write = write;
+        binding.read = () => setting.Value;
+        binding.write = on => setting.Value = on;
         return binding;
     }
 

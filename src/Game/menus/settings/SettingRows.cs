@@ -1,0 +1,46 @@
+using System.Numerics;
+using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
+
+namespace TamvikGames;
+
+/// <summary>
+/// Lays a settings page's rows down its content, one under another, each a label on the left and its control beside
+/// it; a new setting on a page is one call here.
+/// </summary>
+internal sealed class SettingRows
+{
+    private const float LabelWidth = 132f;
+    private const float RowHeight = 48f;
+    private const float ChoiceHeight = 30f;
+    private const float Gap = 18f;
+
+    private readonly RectTransform column;
+    private readonly SettingsSubPage page;
+
+    /// <summary>Rows down <paramref name="content"/>, whose choices <paramref name="page"/> shows while it is open.</summary>
+    public SettingRows(RectTransform content, SettingsSubPage page)
+    {
+        column = content;
+        this.page = page;
+        UiKit.Column(content, Gap);
+    }
+
+    /// <summary>
+    /// A row of segments named <paramref name="names"/> with what it does in small print under its label:
+    /// <paramref name="read"/> gives the stored one's index, <paramref name="write"/> stores a chosen one.
+    /// </summary>
+    public SettingChoice Choice(string label, string about, IReadOnlyList<string> names, Func<int> read, Action<int> write)
+    {
+        var row = UiKit.Cell(label, column, height: RowHeight);
+        UiKit.Label(row, label, TextStyle.Body, Place.At(Anchor.TopLeft, Vector2.Zero, new Vector2(LabelWidth, 16f)), HorizontalAlignment.Left, wrap: false);
+        UiKit.Label(row, about, TextStyle.Small, Place.Inset(right: SettingsPageLayout.ContentWidth - LabelWidth + 8f, top: 18f), HorizontalAlignment.Left, VerticalAlignment.Top);
+        const float span = SettingsPageLayout.ContentWidth - LabelWidth;
+        var segments = SegmentedChoice.Build(label, row, Place.At(Anchor.Left, new Vector2(LabelWidth, 0f), new Vector2(span, ChoiceHeight)), names, span);
+        return page.Add(new SettingChoice(segments, read, write));
+    }
+
+    /// <summary>A line of small print under the rows, aligned with the controls.</summary>
+    public Text Note(string text) =>
+        UiKit.Label(UiKit.Cell(text, column, height: 14f), text, TextStyle.Small, Place.Inset(left: LabelWidth), HorizontalAlignment.Left, wrap: false);
+}
