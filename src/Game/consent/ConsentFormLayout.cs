@@ -4,6 +4,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using ParkingBay.Sdks.Consent;
+using TamvikGames.Common.Utils;
 using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Consent;
@@ -69,7 +70,8 @@ public sealed class ConsentFormLayout : IConsentFormView
 
         public void ShowChoices()
         {
-            var choices = NewCard(Place.Inset(12f, 12f, 12f, 12f));
+            // Clear of the offline strip above and the start-up's version below.
+            var choices = NewCard(Place.Inset(12f, 12f, InternetManagerLayout.StripHeight + 8f, StartupScene.VersionTop + 4f));
             // Before consent is given Escape goes back to the question; the privacy options, opened later from the
             // settings, close on it and keep the choice as it was.
             keys.cancel = page.Kind == ConsentFormKind.Consent ? ShowQuestion : () => Finish(page.Current);
