@@ -55,6 +55,7 @@ internal static class GameScene
         sensors.replay = replay;
         rules.vehicleCameraController = rig;
         rules.crashImage = hud.crashTemplate;
+        LevelIntroLayout.Build(canvas, controller, rules);
         FeedbackLayout.Build(canvas, controller, rules, rig, hud.crashTemplate);
         LevelButtonsLayout.Build(canvas, rules, topDown);
         ReplayTagLayout.Build(canvas, replay);
