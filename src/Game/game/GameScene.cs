@@ -63,6 +63,7 @@ internal static class GameScene
         // Over everything once an exit starts, so no further button can be pressed.
         var overlay = UiKit.Panel("Overlay", canvas, Place.Fill, OverlayDim, SpriteName.None).gameObject;
         PausePanelLayout.Build(canvas, rules);
+        pauseKeys.settings = LevelSettingsLayout.Build(controller, rules.pausePanel!);
         FailedPanelLayout.Build(canvas, rules, replay);
         FinishPanelLayout.Build(canvas, rules, replay, bestTime);
         overlay.transform.SetAsLastSibling();

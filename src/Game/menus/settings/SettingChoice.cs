@@ -6,7 +6,7 @@ namespace TamvikGames;
 /// A row of segments tied to one stored choice: pressing a segment clicks and stores it, and the row shows what is
 /// stored, so a change made elsewhere (the window's own full-screen key) shows too.
 /// </summary>
-internal sealed class SettingChoice
+internal sealed class SettingChoice : ISettingRow
 {
     private readonly Func<int> read;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
+using TamvikGames.Settings;
 
 namespace TamvikGames;
 
@@ -39,6 +40,13 @@ internal sealed class SettingRows
         var segments = SegmentedChoice.Build(label, row, Place.At(Anchor.Left, new Vector2(LabelWidth, 0f), new Vector2(span, ChoiceHeight)), names, span);
         return page.Add(new SettingChoice(segments, read, write));
     }
+
+    /// <summary>A volume slider: <paramref name="read"/> gives the stored volume, <paramref name="write"/> stores and applies a moved one.</summary>
+    public SettingSlider Volume(string label, Func<float> read, Action<float> write) =>
+        page.Add(new SettingSlider(VolumeRow.Build(column, label, SettingsPageLayout.ContentWidth), read, write));
+
+    /// <summary>An on/off switch that shows and stores <paramref name="setting"/>.</summary>
+    public PreferenceSwitch Switch(string name, string label, Setting<bool> setting) => SwitchRow.Stored(column, name, label, setting);
 
     /// <summary>A line of small print under the rows, aligned with the controls.</summary>
     public Text Note(string text) =>

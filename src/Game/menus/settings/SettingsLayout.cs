@@ -27,8 +27,8 @@ internal static class SettingsLayout
 
         var left = UiKit.Element("Choices", frame.Content, Place.Band(Anchor.BottomLeft, Anchor.TopLeft, Vector2.Zero, new Vector2(ColumnWidth, 0f)));
         UiKit.Column(left, 6f);
-        settings.soundSlider = VolumeRow(left, "Sound");
-        settings.musicSlider = VolumeRow(left, "Music");
+        settings.soundSlider = VolumeRow.Build(left, "Sound", ColumnWidth);
+        settings.musicSlider = VolumeRow.Build(left, "Music", ColumnWidth);
         BatteryRow(settings, left);
         SwitchRow.Stored(left, "Parking Sensors", "Parking sensors", GameSettings.ParkingSensors);
         SwitchRow.Stored(left, "Ghost Car", "Ghost car", GameSettings.GhostCar);
@@ -52,21 +52,6 @@ internal static class SettingsLayout
         settings.settingsPanel = frame.Card;
         settings.settingsCanvas = frame.Canvas;
         settings.musicSource = music;
-    }
-
-    private static Slider VolumeRow(RectTransform column, string name)
-    {
-        UiKit.Label(UiKit.Cell(name + " Label", column, height: 18f), name, TextStyle.Body.Colored(Palette.SoftText), Place.Fill, HorizontalAlignment.Left, wrap: false);
-        var cell = UiKit.Cell(name, column, height: 28f);
-        var track = UiKit.Panel(name + " Slider", cell, Place.At(Anchor.Left, new Vector2(8f, 0f), new Vector2(ColumnWidth - 16f, 12f)), Palette.Track);
-        var fill = UiKit.Element("Fill", UiKit.Element("Fill Area", track, Place.Fill), Place.Fill);
-        UiKit.AddImage(fill, Palette.Accent, SpriteName.RoundedRectangle, raycastTarget: false);
-        var handle = UiKit.Panel("Handle", UiKit.Element("Handle Area", track, Place.Fill), Place.Centred(new Vector2(24f, 24f)), Color.white, SpriteName.Knob);
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.handleRect = handle;
-        slider.value = 1f;
-        return slider;
     }
 
     private static void BatteryRow(SettingsMenuManager settings, RectTransform column)

@@ -7,7 +7,8 @@ namespace TamvikGames;
 
 /// <summary>
 /// A page the settings drawer opens: it slides in over the drawer along the drawer's own rail and back out to it;
-/// BACK, Escape and a click beside it close it. While it is open its choices show what is stored.
+/// BACK, Escape and a click beside it close it. While it is open its rows show what is stored. It slides in real time,
+/// so it opens over a paused level too.
 /// </summary>
 public abstract class SettingsSubPage : Behaviour
 {
@@ -18,7 +19,7 @@ public abstract class SettingsSubPage : Behaviour
     internal RectTransform? card;
     internal Button? backButton;
     internal Button? overlayButton;
-    private readonly List<SettingChoice> choices = new();
+    private readonly List<ISettingRow> rows = new();
     private bool closing;
 
     /// <summary>The page is on screen, sliding in or sliding out.</summary>
@@ -33,10 +34,10 @@ public abstract class SettingsSubPage : Behaviour
         overlayButton = frame.Overlay;
     }
 
-    internal SettingChoice Add(SettingChoice choice)
+    internal T Add<T>(T row) where T : ISettingRow
     {
-        choices.Add(choice);
-        return choice;
+        rows.Add(row);
+        return row;
     }
 
     protected override void Start()
@@ -49,7 +50,7 @@ public abstract class SettingsSubPage : Behaviour
     protected override void Update()
     {
         if (IsOpen)
-            ShowChoices();
+            ShowRows();
     }
 
     protected override void OnDestroy()
@@ -64,11 +65,11 @@ public abstract class SettingsSubPage : Behaviour
         SoundManager.Instance.Play(ClipNames.Click);
         closing = false;
         Opening();
-        ShowChoices();
+        ShowRows();
         var slide = card!;
         Tween.KillByTarget(slide);
         pageCanvas!.enabled = true;
-        slide.AnchorPosXTo(SettingsMenuManager.OpenX, SlideIn).WithEase(Ease.OutExpo).LinkTo(slide.gameObject);
+        slide.AnchorPosXTo(SettingsMenuManager.OpenX, SlideIn).WithEase(Ease.OutExpo).IgnoreTimeScale().LinkTo(slide.gameObject);
     }
 
     /// <summary>Slides the page away, back to the drawer.</summary>
@@ -81,7 +82,7 @@ public abstract class SettingsSubPage : Behaviour
         Closing();
         var slide = card!;
         Tween.KillByTarget(slide);
-        slide.AnchorPosXTo(SettingsMenuManager.ClosedX, SlideOut).WithEase(Ease.OutExpo).LinkTo(slide.gameObject).OnComplete(() =>
+        slide.AnchorPosXTo(SettingsMenuManager.ClosedX, SlideOut).WithEase(Ease.OutExpo).IgnoreTimeScale().LinkTo(slide.gameObject).OnComplete(() =>
         {
             closing = false;
             pageCanvas!.enabled = false;
@@ -98,9 +99,9 @@ public abstract class SettingsSubPage : Behaviour
     {
     }
 
-    private void ShowChoices()
+    private void ShowRows()
     {
-        foreach (var choice in choices)
-            choice.Show();
+        foreach (var row in rows)
+            row.Show();
     }
 }
