@@ -3,6 +3,7 @@ using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames.BestTime;
+using TamvikGames.ChaseView;
 using TamvikGames.Controls;
 using TamvikGames.Feedback;
 using TamvikGames.Finding;
@@ -29,6 +30,8 @@ internal static class GameScene
         var camera = new GameObject("Level Camera");
         camera.AddComponent<Camera>();
         var rig = camera.AddComponent<VehicleCameraRig>();
+        // After the rig, so it sees where the rig put the camera.
+        camera.AddComponent<ViewClearance>().rig = rig;
 
         var canvas = UiKit.Canvas("Level Canvas");
         var hud = LevelHudLayout.Build(canvas);

@@ -13,8 +13,6 @@ internal static class LevelIntroLayout
     public static void Build(Canvas canvas, GameObject controller, GameManager rules)
     {
         var card = UiKit.Panel("Level intro", canvas, Place.At(Anchor.Top, new Vector2(0f, -(LevelHudLayout.CardBottom + 6f)), CardSize));
-        // It goes within seconds: the top view frames the bay beside the lasting cards, not under this one.
-        card.gameObject.AddComponent<NotACard>();
         var intro = controller.AddComponent<LevelIntro>();
         intro.rules = rules;
         intro.card = card.gameObject.AddComponent<CanvasGroup>();
