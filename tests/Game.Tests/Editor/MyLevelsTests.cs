@@ -105,6 +105,7 @@ public sealed class MyLevelsTests
         using var folder = new PreferenceFolder();
         using var menu = new MenuGame(folder.Path, before: () => Import(folder, "Old name"));
         OpenMyLevels(menu);
+        Assert.Equal("My Level 1", menu.Focus.focused?.name);
 
         menu.Press(ActionOf(1, "RENAME"));
         menu.Game.Backend.Type("Night lot");

@@ -1,4 +1,5 @@
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.InputSystem;
 using ParkingBay.Game.Tests.Foundation;
 using ParkingBay.Game.Tests.Replays;
 using ParkingBay.Engine.UI;
@@ -13,7 +14,7 @@ public sealed class LevelIntroTests
     private const string Title = "LEVEL 1 · OPEN LOT";
 
     [Fact]
-    public void The_name_and_goal_show_for_the_first_seconds_then_fade_and_come_back_on_a_restart()
+    public void The_name_and_goal_show_for_the_first_seconds_then_fade_come_back_on_a_restart_and_go_in_the_view_from_above()
     {
         using var folder = new PreferenceFolder();
         using var run = new ShippedLevelRun(folder.Path, autopilot: false);
@@ -31,14 +32,9 @@ public sealed class LevelIntroTests
             return true;
         });
         Assert.True(run.Game.Host.StepUntil(() => UiQuery.FindText(Title) is not null, maxFrames: 600), "a restart shows the card again");
-    }
 
-    [Fact]
-    public void A_crash_takes_the_card_away_for_the_crash_note()
-    {
-        using var folder = new PreferenceFolder();
-        using var run = new ShippedLevelRun(folder.Path, autopilot: false);
-        GameManager.CrashCount = 1;
+        // The view from above frames the bay in what the lasting cards leave free.
+        run.Game.Backend.Tap(KeyCode.T);
         run.Game.Step(2);
         Assert.Null(UiQuery.FindText(Title));
     }

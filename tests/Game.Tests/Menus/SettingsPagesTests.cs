@@ -27,7 +27,10 @@ public sealed class SettingsPagesTests
             menu.Click(link);
             menu.Game.Step(30);
             var page = EngineObject.FindObjectsOfType<SettingsSubPage>().Single(p => p.IsOpen);
-            Assert.Equal(drawer, Look(page.card!, title));
+            var look = Look(page.card!, title);
+            // As tall as its rows need, the rest alike.
+            Assert.Equal((drawer.card.x, drawer.card.y, drawer.card.width), (look.card.x, look.card.y, look.card.width));
+            Assert.Equal((drawer.title, drawer.back), (look.title, look.back));
 
             menu.Click("BACK");
             menu.Game.Step(30);

@@ -91,8 +91,12 @@ public sealed class MyLevelsPage : Behaviour
             SoundManager.Instance.Play(ClipNames.Click);
             MyLevelRun.Play(level);
         });
+        // The page opens on its first level, the one a press plays.
         if (list!.transform.childCount == 1)
+        {
             FocusRole.MarkDefault(button);
+            KeyboardFocus.serving?.Focus(button);
+        }
         var name = UiKit.Label(rect, level.Level.name, TextStyle.Heading.Sized(14f), Place.Inset(left: 8f, right: 8f, top: 4f, bottom: 66f), HorizontalAlignment.Left, wrap: false);
         var field = name.gameObject.AddComponent<TextField>();
         field.label = name;

@@ -6,9 +6,8 @@ using TamvikGames.Content;
 namespace TamvikGames;
 
 /// <summary>
-/// The level's name and what it asks for, under the clock card for the run's first seconds: shown as each run
-/// starts, faded out after <see cref="ShowSeconds"/>, and gone at once at a crash, whose note takes its place, and in
-/// the view from above, which frames the bay in what the lasting cards leave free.
+/// The level's name and what it asks for, for the run's first seconds: shown as each run starts, faded out after
+/// <see cref="ShowSeconds"/>, and gone at once in the view from above, which frames the bay in what the lasting cards leave free.
 /// </summary>
 public sealed class LevelIntro : Behaviour
 {
@@ -53,7 +52,7 @@ public sealed class LevelIntro : Behaviour
         if (!card!.gameObject.activeSelf)
             return;
         shownFor += Time.deltaTime;
-        if (shownFor >= ShowSeconds + FadeSeconds || GameManager.CrashCount > 0 || rules!.vehicleCameraController?.mode == VehicleCameraMode.TopDown)
+        if (shownFor >= ShowSeconds + FadeSeconds || rules!.vehicleCameraController?.mode == VehicleCameraMode.TopDown)
         {
             card.gameObject.SetActive(false);
             return;

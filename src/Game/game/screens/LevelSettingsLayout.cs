@@ -25,6 +25,7 @@ internal static class LevelSettingsLayout
         });
         rows.Volume("Music", static () => Data.MusicVolume, static volume => Data.MusicVolume = volume);
         rows.Switch("Parking Sensors", "Parking sensors", GameSettings.ParkingSensors);
+        rows.FitCard(frame.Card);
 
         var gear = UiKit.Panel("Settings", pausePanel, Place.At(Anchor.TopRight, new Vector2(-12f, -12f), new Vector2(GearSize, GearSize)), Palette.Info, SpriteName.Circle);
         UiKit.Icon(gear, SpriteName.GearWheel, Place.Centred(new Vector2(22f, 22f)));

@@ -7,16 +7,16 @@ using TamvikGames.Foundation.Ui;
 namespace TamvikGames;
 
 /// <summary>
-/// The frame every settings page is drawn in, the drawer and the pages it opens alike: an opaque card of one size on the
-/// drawer's rail at the left, BACK in its top left corner, the title beside it, the key hint at the top right and the
-/// page's rows below. The pages opened from the drawer lie exactly over it.
+/// The frame every settings page is drawn in, the drawer and the pages it opens alike: an opaque card of one width on the
+/// drawer's rail at the top left, BACK in its top left corner, the title beside it, the key hint at the top right and the
+/// page's rows below. The pages opened from the drawer lie over it, as tall as their rows need.
 /// </summary>
 internal static class SettingsPageLayout
 {
     /// <summary>From the safe margin to where the drawer's open slide puts the card's right edge.</summary>
     public const float Width = SettingsMenuManager.OpenX - SafeMargin;
 
-    /// <summary>A wide window's height less the safe margins; a squarer window shows the same card, centred.</summary>
+    /// <summary>The tallest card: a wide window's height less the safe margins; a squarer window shows the same card.</summary>
     public const float Height = 426f;
 
     /// <summary>The space between the card's edge and what it holds.</summary>
@@ -25,10 +25,12 @@ internal static class SettingsPageLayout
     /// <summary>The width the rows have.</summary>
     public const float ContentWidth = Width - 2f * Padding;
 
+    /// <summary>How far below the card's top its rows start.</summary>
+    public const float ContentTop = Padding + TopBarHeight + 12f;
+
     private const float SafeMargin = 12f;
     private const float TopBarHeight = 36f;
     private const float BackWidth = 100f;
-    private const float ContentTop = Padding + TopBarHeight + 12f;
 
     /// <summary>What a page is made of: its canvas, the card that slides, the overlay beside it, BACK and the area for the rows.</summary>
     public readonly record struct Frame(Canvas Canvas, RectTransform Card, Button Overlay, Button Back, RectTransform Content);
@@ -45,7 +47,7 @@ internal static class SettingsPageLayout
         FocusRole.Skip(overlay);
 
         var card = UiKit.Panel(name + " Panel", canvas,
-            Place.At(Anchor.Left, new Vector2(SettingsMenuManager.ClosedX, 0f), new Vector2(Width, Height), Anchor.Right), Palette.Screen);
+            Place.At(Anchor.TopLeft, new Vector2(SettingsMenuManager.ClosedX, -SafeMargin), new Vector2(Width, Height), Anchor.TopRight), Palette.Screen);
         var back = GarageLayout.IconButton("Back", card, Place.At(Anchor.TopLeft, new Vector2(Padding, -Padding), new Vector2(BackWidth, TopBarHeight)),
             "BACK", SpriteName.Arrow, Palette.Info, iconTurn: 180f);
         UiKit.Label(card, title, TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(Padding + BackWidth + 12f, -Padding), new Vector2(180f, TopBarHeight)),

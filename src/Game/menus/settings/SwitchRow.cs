@@ -10,13 +10,16 @@ namespace TamvikGames;
 /// <summary>A settings row: a label and an on/off switch whose two looks say ON and OFF in words as well as colour.</summary>
 internal static class SwitchRow
 {
+    /// <summary>How tall the row is.</summary>
+    public const float Height = 36f;
+
     /// <summary>The switch and its two looks; the off look shows until the owner says otherwise.</summary>
     public readonly record struct Parts(Toggle toggle, GameObject on, GameObject off);
 
     /// <summary>Adds a row called <paramref name="name"/> that reads <paramref name="label"/> to <paramref name="column"/>.</summary>
     public static Parts Build(RectTransform column, string name, string label)
     {
-        var row = UiKit.Cell(name, column, height: 36f);
+        var row = UiKit.Cell(name, column, height: Height);
         UiKit.Label(row, label, TextStyle.Body.Colored(Palette.SoftText), Place.Inset(right: 80f), HorizontalAlignment.Left, wrap: false);
         var box = UiKit.Panel(name + " Switch", row, Place.At(Anchor.Right, new Vector2(-8f, 0f), new Vector2(68f, 28f)), Palette.Track);
         var off = Look(box, "Off", Palette.Track, knobRight: false);
