@@ -59,11 +59,12 @@ public sealed class ConsentFormLayout : IConsentFormView
 
         public void ShowQuestion()
         {
-            var question = NewCard(Place.Centred(new Vector2(520f, 230f)));
+            // As tall as the title, the two lines of the question and the buttons need: no empty bands between them.
+            var question = NewCard(Place.Centred(new Vector2(520f, 164f)));
             // The question must be answered: Escape has nothing to go back to.
             keys.cancel = null;
             UiKit.Label(question, Title, TextStyle.Title, Place.Band(Anchor.TopLeft, Anchor.TopRight, new Vector2(16f, -52f), new Vector2(-16f, -16f)));
-            UiKit.Label(question, Question, TextStyle.Body, Place.Inset(24f, 24f, 64f, 64f));
+            UiKit.Label(question, Question, TextStyle.Body, Place.Inset(24f, 24f, 62f, 56f), vertical: VerticalAlignment.Top);
             Actions(question, (RejectAll, Palette.Info, () => Finish(ConsentChoice.RejectAll)), (Choose, Palette.Info, ShowChoices),
                 (AcceptAll, Palette.Info, () => Finish(ConsentChoice.AcceptAll(page.Catalogue))));
         }

@@ -17,8 +17,9 @@ public sealed class ViewClearance : Behaviour
     /// <summary>How far beside the line to the car an obstacle still pulls the camera in, metres.</summary>
     public const float Radius = 0.7f;
 
-    // The car's own surroundings (a neighbour in the next bay) stay out of the wide check.
-    private const float FromCar = 2f;
+    // Past the longest car's half length and the check's radius, so neither the car nor a neighbour in the next bay
+    // counts (nor, in a replay, the car standing where the copy drives).
+    private const float FromCar = 3.5f;
     private const float EaseOut = 3f;
 
     internal VehicleCameraRig? rig;

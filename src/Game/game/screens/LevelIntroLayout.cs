@@ -11,7 +11,7 @@ namespace TamvikGames;
 /// </summary>
 internal static class LevelIntroLayout
 {
-    private static readonly Vector2 CardSize = new(264f, 62f);
+    private static readonly Vector2 CardSize = new(240f, 62f);
 
     public static void Build(Canvas canvas, GameObject controller, GameManager rules)
     {

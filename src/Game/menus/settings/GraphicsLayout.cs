@@ -9,6 +9,7 @@ internal static class GraphicsLayout
 {
     public static void Build(GraphicsMenu graphics)
     {
+        // Full height, as it lies over the drawer and must cover it; a further row fits under these.
         var frame = SettingsPageLayout.Build("Graphics", "GRAPHICS", KeyHints.Back, KeyHints.PadBack, sortingOrder: 3, Color.clear);
         graphics.Frame(frame);
         var rows = new SettingRows(frame.Content, graphics);
@@ -18,7 +19,6 @@ internal static class GraphicsLayout
         rows.Choice("Frame-rate cap", "The most frames drawn a second.", Named(GraphicsSettings.FrameRateCaps, "{0}"), static () => Array.IndexOf(GraphicsSettings.FrameRateCaps, GraphicsSettings.FrameRateCap), static i => GraphicsSettings.FrameRateCap = GraphicsSettings.FrameRateCaps[i]);
         graphics.batteryNote = rows.Note("Battery saving is on: the frame rate stays at 30.").gameObject;
         graphics.batteryNote.SetActive(false);
-        rows.FitCard(frame.Card);
         // The page opens on its first choice.
         FocusRole.MarkDefault(display.Segments.fills[0]);
     }
