@@ -41,7 +41,7 @@ public sealed class ViewClearance : Behaviour
         var direction = offset / distance;
         var clear = distance;
         if (Physics.SphereCast(pivot + direction * FromCar, Radius, direction, out var hit, distance - FromCar,
-                rig.obstacleLayers, QueryTriggerInteraction.Ignore, car.GetComponent<Rigidbody>()))
+                rig.obstacleLayers, QueryTriggerInteraction.Ignore, car.GetComponent<Rigidbody>() ?? rig.passThrough))
             clear = FromCar + hit.distance;
         // In at once, so nothing is ever seen through; out gently, so a post going by does not make the view jump.
         allowed = clear < allowed ? clear : Math.Min(clear, allowed + (distance - FromCar) * EaseOut * Time.deltaTime);
