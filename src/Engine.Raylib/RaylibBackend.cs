@@ -91,7 +91,8 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
         if (DisplayProbe.FindProblem() is { } problem)
             throw new InvalidOperationException(problem);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Hidden until the first frame is drawn, so the player never sees an empty window while the game starts.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("Could not open a window: no display or no OpenGL 3.3 driver was found.");
@@ -141,6 +142,8 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
             WriteScreenshot(requested);
         }
         RL.EndDrawing();
+        if (framesRendered == 1)
+            RL.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <inheritdoc />

@@ -46,11 +46,11 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Raycast(origin, direction, out _, maxDistance, layerMask);
 
-    /// <summary>The first collider a sphere of <paramref name="radius"/> meets when swept along <paramref name="direction"/>.</summary>
+    /// <summary>The first collider a sphere of <paramref name="radius"/> meets when swept along <paramref name="direction"/>, passing through <paramref name="ignore"/>'s own.</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal, Rigidbody? ignore = null)
     {
         hit = default;
-        return PhysicsWorld.CurrentOrNull?.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers, null) ?? false;
+        return PhysicsWorld.CurrentOrNull?.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers, ignore) ?? false;
     }
 }

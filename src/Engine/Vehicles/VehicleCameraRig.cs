@@ -66,6 +66,9 @@ public sealed class VehicleCameraRig : Behaviour
     /// <summary>Top-down view: the part of the screen (origin bottom-left) the vehicle and the focus are framed in; what lies outside it may be covered.</summary>
     public ViewportRect topDownFrame { get; set; } = ViewportRect.full;
 
+    /// <summary>A body the view passes through besides the target's own (the car that a replay's copy stands in for); null for none.</summary>
+    public Rigidbody? passThrough { get; set; }
+
     /// <summary>Layers that block the view.</summary>
     public int obstacleLayers { get; set; } = Physics.Physics.DefaultRaycastLayers;
 
@@ -95,10 +98,10 @@ public sealed class VehicleCameraRig : Behaviour
                 Attach(position, rotation);
                 break;
             case VehicleCameraMode.SmoothFollow:
-                Follow(position, rotation, body);
+                Follow(position, rotation, body ?? passThrough);
                 break;
             case VehicleCameraMode.MouseOrbit:
-                Orbit(position, body);
+                Orbit(position, body ?? passThrough);
                 break;
             case VehicleCameraMode.TopDown:
                 TopDown(position, rotation);

@@ -4,6 +4,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using ParkingBay.Sdks.Consent;
+using TamvikGames.Common.Utils;
 using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Consent;
@@ -58,18 +59,20 @@ public sealed class ConsentFormLayout : IConsentFormView
 
         public void ShowQuestion()
         {
-            var question = NewCard(Place.Centred(new Vector2(520f, 230f)));
+            // As tall as the title, the two lines of the question and the buttons need: no empty bands between them.
+            var question = NewCard(Place.Centred(new Vector2(520f, 164f)));
             // The question must be answered: Escape has nothing to go back to.
             keys.cancel = null;
             UiKit.Label(question, Title, TextStyle.Title, Place.Band(Anchor.TopLeft, Anchor.TopRight, new Vector2(16f, -52f), new Vector2(-16f, -16f)));
-            UiKit.Label(question, Question, TextStyle.Body, Place.Inset(24f, 24f, 64f, 64f));
+            UiKit.Label(question, Question, TextStyle.Body, Place.Inset(24f, 24f, 62f, 56f), vertical: VerticalAlignment.Top);
             Actions(question, (RejectAll, Palette.Info, () => Finish(ConsentChoice.RejectAll)), (Choose, Palette.Info, ShowChoices),
                 (AcceptAll, Palette.Info, () => Finish(ConsentChoice.AcceptAll(page.Catalogue))));
         }
 
         public void ShowChoices()
         {
-            var choices = NewCard(Place.Inset(12f, 12f, 12f, 12f));
+            // Clear of the offline strip above and the start-up's version below.
+            var choices = NewCard(Place.Inset(12f, 12f, InternetManagerLayout.StripHeight + 8f, StartupScene.VersionTop + 4f));
             // Before consent is given Escape goes back to the question; the privacy options, opened later from the
             // settings, close on it and keep the choice as it was.
             keys.cancel = page.Kind == ConsentFormKind.Consent ? ShowQuestion : () => Finish(page.Current);

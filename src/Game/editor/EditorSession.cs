@@ -23,6 +23,9 @@ public sealed class EditorSession
     /// <summary>The session in progress; a blank lot the first time.</summary>
     public static EditorSession Current => current.Value ??= new EditorSession(LevelDraft.Blank());
 
+    /// <summary>The session in progress, or null before the editor first opened.</summary>
+    public static EditorSession? InProgress => current.Value;
+
     /// <summary>Starts over on <paramref name="level"/> (a copy: the original never changes).</summary>
     public static EditorSession Open(LevelFile level) => current.Value = new EditorSession(level);
 

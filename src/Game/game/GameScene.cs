@@ -3,6 +3,7 @@ using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames.BestTime;
+using TamvikGames.ChaseView;
 using TamvikGames.Controls;
 using TamvikGames.Course;
 using TamvikGames.Feedback;
@@ -32,6 +33,8 @@ internal static class GameScene
         var camera = new GameObject("Level Camera");
         camera.AddComponent<Camera>();
         var rig = camera.AddComponent<VehicleCameraRig>();
+        // After the rig, so it sees where the rig put the camera.
+        camera.AddComponent<ViewClearance>().rig = rig;
 
         var canvas = UiKit.Canvas("Level Canvas");
         var hud = LevelHudLayout.Build(canvas);
@@ -61,6 +64,7 @@ internal static class GameScene
         sensors.replay = replay;
         rules.vehicleCameraController = rig;
         rules.crashImage = hud.crashTemplate;
+        LevelIntroLayout.Build(canvas, controller, rules);
         FeedbackLayout.Build(canvas, controller, rules, rig, hud.crashTemplate);
         CourseLayout.Build(canvas, controller, rules);
         LevelButtonsLayout.Build(canvas, rules, topDown);
@@ -69,6 +73,7 @@ internal static class GameScene
         // Over everything once an exit starts, so no further button can be pressed.
         var overlay = UiKit.Panel("Overlay", canvas, Place.Fill, OverlayDim, SpriteName.None).gameObject;
         PausePanelLayout.Build(canvas, rules);
+        pauseKeys.settings = LevelSettingsLayout.Build(controller, rules.pausePanel!);
         FailedPanelLayout.Build(canvas, rules, replay);
         FinishPanelLayout.Build(canvas, rules, replay, bestTime);
         overlay.transform.SetAsLastSibling();

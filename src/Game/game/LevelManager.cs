@@ -12,6 +12,12 @@ public sealed class LevelManager : Behaviour
     /// <summary>The level's time budget in seconds; the cash reward is computed from it.</summary>
     public float levelTime = 100f;
 
+    /// <summary>The level's name, shown as the run starts; empty for none.</summary>
+    public string levelName = "";
+
+    /// <summary>What the level asks of the driver (one of the level file's kinds); empty for none.</summary>
+    public string kind = "";
+
     internal Transform? startPosition;
     internal Transform? finishPosition;
 

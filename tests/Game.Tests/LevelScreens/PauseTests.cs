@@ -148,7 +148,8 @@ public sealed class PauseTests
         Assert.Same(rules.pauseRestartButton, keys.focused);
         run.Tap(KeyCode.UpArrow);
         run.Tap(KeyCode.UpArrow);
-        Assert.Same(rules.pauseMainMenuButton, keys.focused);
+        // Above the first button, beside the title: the settings gear.
+        Assert.Equal("Settings", keys.focused!.name);
         run.Tap(KeyCode.Tab);
         Assert.Same(rules.pauseContinueButton, keys.focused);
 

@@ -188,4 +188,23 @@ public sealed class GarageTests
         Assert.Contains("777", File.ReadAllText(Directory.GetFiles(folder.Path, "*.json", SearchOption.AllDirectories)
             .First(file => File.ReadAllText(file).Contains("SavedCash", StringComparison.Ordinal))));
     }
+
+    [Fact]
+    public void A_purchase_shows_the_new_cash_at_once_with_a_tag_of_what_it_took_that_fades()
+    {
+        using var folder = new PreferenceFolder();
+        using var menu = new MenuGame(folder.Path, () => Data.Cash = 2000);
+        Assert.Null(UiQuery.FindText("\u2212$1,500"));
+        menu.Garage.Right();
+        menu.Shown();
+        menu.Click("      Buy\n$1,500");
+        menu.Confirm();
+
+        Assert.Equal("$500", menu.Garage.tmp_Cash!.text);
+        var tag = UiQuery.FindText("\u2212$1,500");
+        Assert.NotNull(tag);
+        Assert.Equal(Palette.Stop, tag!.transform.parent!.GetComponent<Image>()!.color);
+        menu.Game.Step((int)((CashChangeTag.HoldSeconds + CashChangeTag.FadeSeconds) * 60f) + 5);
+        Assert.Null(UiQuery.FindText("\u2212$1,500"));
+    }
 }

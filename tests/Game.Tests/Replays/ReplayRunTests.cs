@@ -72,6 +72,9 @@ public sealed class ReplayRunTests
         AssertSamePose(last.Frames[^1].Position, playback.transform.position);
         AssertSameRotation(last.Frames[^1].Rotation, playback.transform.rotation);
         AssertSamePose(car.body.position, playback.transform.position);
+        // The car stands unseen where the copy ends: the chase view follows the copy through it, from its own distance.
+        var view = System.Numerics.Vector3.Distance(run.Rules.vehicleCameraController!.transform.position, playback.transform.position);
+        Assert.True(view > 4f, $"the chase view closed in to {view:0.0} m on the car it cannot see");
 
         Assert.True(run.Game.Host.StepUntil(() => run.Replay.Playback is null, maxFrames: 200), "the replay did not end");
         run.Game.Step(60);

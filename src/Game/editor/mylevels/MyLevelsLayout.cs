@@ -9,7 +9,7 @@ internal static class MyLevelsLayout
 {
     public static void Build(MyLevelsPage page, RectTransform panel, RectTransform top, Text title)
     {
-        var tab = UiKit.Button("My Levels Tab", top, Place.At(Anchor.TopRight, new Vector2(-12f, -12f), new Vector2(120f, 36f)), "MY LEVELS", TextStyle.ButtonLabel, Palette.Info);
+        var tab = UiKit.Button("My Levels Tab", top, Place.At(Anchor.TopRight, new Vector2(-12f, -12f), new Vector2(150f, 36f)), "MY LEVELS", TextStyle.ButtonLabel, Palette.Info);
         var list = UiKit.Element("My Levels", panel, Place.Inset(top: 64f, bottom: 8f));
         var layout = list.gameObject.AddComponent<GridLayoutGroup>();
         layout.cellSize = MyLevelsPage.EntrySize;

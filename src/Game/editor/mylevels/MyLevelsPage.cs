@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
 
@@ -12,7 +13,8 @@ namespace TamvikGames.Editor;
 /// </summary>
 public sealed class MyLevelsPage : Behaviour
 {
-    internal static readonly Vector2 EntrySize = new(180f, 72f);
+    internal static readonly Vector2 EntrySize = new(180f, 88f);
+    private const float ActionWidth = 50f;
 
     private static readonly PerGame<bool> showWhenMenuOpens = new();
     private static readonly PerGame<MyLevelsPage?> current = new();
@@ -61,7 +63,7 @@ public sealed class MyLevelsPage : Behaviour
         if (title is not null)
             title.text = mine ? "MY LEVELS" : "SELECT LEVEL";
         if (tabLabel is not null)
-            tabLabel.text = mine ? "LADDER" : "MY LEVELS";
+            tabLabel.text = mine ? "SHIPPED LEVELS" : "MY LEVELS";
         if (mine)
             Refresh();
         else
@@ -89,13 +91,29 @@ public sealed class MyLevelsPage : Behaviour
             SoundManager.Instance.Play(ClipNames.Click);
             MyLevelRun.Play(level);
         });
+        // The page opens on its first level, the one a press plays.
         if (list!.transform.childCount == 1)
+        {
             FocusRole.MarkDefault(button);
-        UiKit.Label(rect, level.Level.name, TextStyle.Heading.Sized(14f), Place.Inset(left: 8f, right: 8f, top: 6f, bottom: 40f), HorizontalAlignment.Left, wrap: false);
-        UiKit.Label(rect, Result(level.Id), TextStyle.Body, Place.Inset(left: 8f, right: 8f, top: 30f, bottom: 22f), HorizontalAlignment.Left, wrap: false);
+            KeyboardFocus.serving?.Focus(button);
+        }
+        var name = UiKit.Label(rect, level.Level.name, TextStyle.Heading.Sized(14f), Place.Inset(left: 8f, right: 8f, top: 4f, bottom: 66f), HorizontalAlignment.Left, wrap: false);
+        var field = name.gameObject.AddComponent<TextField>();
+        field.label = name;
+        field.maxLength = LevelLimits.MaxNameLength;
+        UiKit.Label(rect, Result(level.Id), TextStyle.Body, Place.Inset(left: 8f, right: 8f, top: 24f, bottom: 50f), HorizontalAlignment.Left, wrap: false);
         UiKit.Label(rect, level.Level.proven ? "Proven by its maker" : "Not proven yet", TextStyle.Small.Colored(level.Level.proven ? Palette.Accent : Palette.SoftText),
-            Place.Inset(left: 8f, right: 8f, top: 50f, bottom: 4f), HorizontalAlignment.Left, wrap: false);
+            Place.Inset(left: 8f, right: 8f, top: 40f, bottom: 34f), HorizontalAlignment.Left, wrap: false);
+
+        var actions = UiKit.Element("Actions", rect, Place.Inset(left: 8f, right: 8f, top: 58f, bottom: 8f));
+        UiKit.Row(actions, 6f);
+        Action(actions, "EDIT", Palette.Info, () => MyLevelActions.Edit(level));
+        Action(actions, "RENAME", Palette.Info, () => MyLevelActions.Rename(level, field, Refresh));
+        Action(actions, "DELETE", Palette.Stop, () => MyLevelActions.Delete(level, Refresh));
     }
+
+    private static void Action(RectTransform row, string label, Color color, Action press) =>
+        UiKit.AddButton(UiKit.Cell(label, row, width: ActionWidth), label, TextStyle.Small.Colored(Palette.Text) with { Bold = true }, color, press);
 
     internal static string Result(int id)
     {

@@ -17,4 +17,11 @@ public static class PlayerLevelResults
         GameSettings.MyLevelStars[id].Raise(stars);
         GameSettings.MyLevelTime[id].TryImprove(seconds);
     }
+
+    /// <summary>Forgets level <paramref name="id"/>'s stars and time.</summary>
+    public static void Forget(int id)
+    {
+        GameSettings.MyLevelStars[id].Clear();
+        GameSettings.MyLevelTime[id].Clear();
+    }
 }

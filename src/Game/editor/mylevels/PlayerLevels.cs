@@ -7,6 +7,7 @@ using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Storage;
 using TamvikGames.Content;
 using TamvikGames.Lot;
+using TamvikGames.Settings;
 
 namespace TamvikGames.Editor;
 
@@ -71,7 +72,7 @@ public static partial class PlayerLevels
         problem = LevelLimits.PlayableProblem(level);
         if (problem is not null)
             return null;
-        var id = level.level > 0 ? level.level : NextId();
+        var id = level.level > 0 ? level.level : NewId();
         var file = FileOf(id);
         try
         {
@@ -87,6 +88,41 @@ public static partial class PlayerLevels
         return id;
     }
 
+    /// <summary>
+    /// Gives level <paramref name="id"/> the name <paramref name="name"/> (path, control and format characters dropped)
+    /// and writes it; answers null when done, else why not, and then the file is as it was.
+    /// </summary>
+    public static string? Rename(int id, string name)
+    {
+        var clean = LevelLimits.CleanName(name);
+        if (clean.Length == 0)
+            return "a level needs a name";
+        if (Load(id) is not { } level)
+            return "its file could not be read";
+        level.name = clean;
+        return Save(level, out var problem) is null ? problem : null;
+    }
+
+    /// <summary>
+    /// Deletes level <paramref name="id"/>'s file and forgets its results; its id is never given again. Answers null
+    /// when done, else why not (logged), and then nothing is deleted.
+    /// </summary>
+    public static string? Delete(int id)
+    {
+        var file = FileOf(id);
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The player's level '{file}' could not be deleted: {e.Message}");
+            return e.Message;
+        }
+        PlayerLevelResults.Forget(id);
+        return null;
+    }
+
     /// <summary>Registers level <paramref name="level"/> for the level scene under its own content key.</summary>
     public static string Register(LevelFile level) => Register(ContentKey(level.level), level);
 
@@ -98,7 +134,15 @@ public static partial class PlayerLevels
         return key;
     }
 
-    private static int NextId() => Ids().DefaultIfEmpty(0).Max() + 1;
+    // Past every id on disk and every id ever given, and with no results of its own: a new level starts from nothing
+    // even where a level was deleted before the highest id was kept.
+    private static int NewId()
+    {
+        var id = Math.Max(Ids().DefaultIfEmpty(0).Max(), GameSettings.MyLevelLastId.Value) + 1;
+        GameSettings.MyLevelLastId.Value = id;
+        PlayerLevelResults.Forget(id);
+        return id;
+    }
 
     private static IEnumerable<int> Ids()
     {

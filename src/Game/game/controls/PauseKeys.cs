@@ -11,10 +11,13 @@ public sealed class PauseKeys : Behaviour
 {
     internal GameManager? rules;
 
+    /// <summary>The pause panel's settings page: while it is up, the pause key goes back to the panel instead.</summary>
+    internal SettingsSubPage? settings;
+
     // The layout puts it before the run's own keys: a pause pressed in the same frame as a camera key comes first.
     protected override void LateUpdate()
     {
-        if (rules is null || !rules.IsCheckingEnd)
+        if (rules is null || !rules.IsCheckingEnd || settings is { IsOpen: true })
             return;
         if ((PlayerControls.Down(ControlAction.Pause) || (rules.IsPaused && NavigationInput.PadBack)) && !rules.IsLeaving)
             rules.Pause();

@@ -23,6 +23,8 @@ public static class LevelBuilder
         var manager = root.AddComponent<LevelManager>();
         manager.level = level.level;
         manager.levelTime = level.levelTime;
+        manager.levelName = level.name;
+        manager.kind = level.kind;
         manager.StartTransform = start.transform;
         manager.FinishTransform = bay.transform;
         var solution = root.AddComponent<LevelSolution>();

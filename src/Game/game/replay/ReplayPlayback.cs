@@ -1,5 +1,6 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
+using ParkingBay.Engine.Physics;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Vehicles;
 using TamvikGames.Foundation.Ui;
@@ -48,6 +49,8 @@ public sealed class ReplayPlayback : Behaviour
             playback.rig = camera;
             playback.rigTarget = camera!.target;
             camera.target = playback.transform;
+            // The car stays where the run ended, unseen; the view follows the copy through it.
+            camera.passThrough = car.GetComponent<Rigidbody>();
         }
         playback.controls = VehicleMobileInput.instance is { } input ? new ReplayInputFeed(input) : null;
         playback.controls?.Begin();
@@ -83,7 +86,10 @@ public sealed class ReplayPlayback : Behaviour
                 part.enabled = true;
         }
         if (rig.IsAlive())
+        {
             rig!.target = rigTarget;
+            rig.passThrough = null;
+        }
         controls?.End();
         Destroy(gameObject);
         var done = ended;

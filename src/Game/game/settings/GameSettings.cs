@@ -41,6 +41,9 @@ public static class GameSettings
     /// <summary>The best stars won in each of the player's own levels, 0 to 3, by level id.</summary>
     public static readonly SettingsById<int> MyLevelStars = new("MyLevelStar_", 0, StoredAs.Within(0, 3));
 
+    /// <summary>The highest id ever given to one of the player's own levels, so a deleted level's id is never given again.</summary>
+    public static readonly Setting<int> MyLevelLastId = new("MyLevelLastId", 0, StoredAs.Within(0, 999999));
+
     /// <summary>The fastest win of each of the player's own levels in game seconds, by level id.</summary>
     public static readonly SettingsById<float?> MyLevelTime = new("MyLevelTime_", null, StoredAs.PositiveSeconds);
 }

@@ -30,6 +30,7 @@ internal static class GarageLayout
         var cash = UiKit.Panel("Cash", top, Place.At(Anchor.TopRight, new Vector2(-12f, -12f), new Vector2(176f, 40f)));
         UiKit.Icon(cash, SpriteName.Coin, Place.At(Anchor.Left, new Vector2(10f, 0f), new Vector2(24f, 24f)), Palette.Accent);
         garage.tmp_Cash = UiKit.Label(cash, "$0", TextStyle.BigNumber.Colored(Palette.Accent), Place.Inset(left: 40f, right: 12f), HorizontalAlignment.Right, wrap: false);
+        CashChangeTagLayout.Build(cash);
         garage.watchAdButtonCash = IconButton("Free Cash", top, Place.At(Anchor.TopRight, new Vector2(-12f, -58f), new Vector2(176f, 32f)),
             "+ $2,000", SpriteName.Video, Palette.Info);
 

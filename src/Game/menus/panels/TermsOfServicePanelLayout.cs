@@ -12,7 +12,8 @@ internal static class TermsOfServicePanelLayout
     public const string PrivacyPolicyLabel = "PRIVACY POLICY";
     public const string TermsOfServiceLabel = "TERMS OF SERVICE";
     public const string AcceptLabel = "ACCEPT";
-    private static readonly Vector2 CardSize = new(440f, 236f);
+    // As tall as the title, the two lines of the message and the two rows of buttons need.
+    private static readonly Vector2 CardSize = new(440f, 192f);
 
     public static TermsOfServicePanel Build()
     {

@@ -1,10 +1,8 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
-using ParkingBay.Engine.Tweening;
 using ParkingBay.Engine.UI;
 using TamvikGames.Controls;
 using TamvikGames.Foundation.Ui;
-using TamvikGames.Settings;
 
 namespace TamvikGames;
 
@@ -13,13 +11,10 @@ namespace TamvikGames;
 /// a key asks for a new one (Escape cancels); a key that another action also has is shown as a conflict on both;
 /// "RESET TO DEFAULTS" puts the shipped keys back. Beside them, whether the steering keys let the wheel return.
 /// </summary>
-public sealed class ControlsMenuManager : Behaviour
+public sealed class ControlsMenuManager : SettingsSubPage
 {
     internal const string ResetLabel = "RESET TO DEFAULTS";
     internal const string EmptySlot = "-";
-    private const float SlideIn = 0.3f;
-    private const float SlideOut = 0.2f;
-    internal const float ClosedX = 800f;
 
     private static readonly KeyCode[] CapturableKeys = Enum.GetValues<KeyCode>().Where(k => k is not (KeyCode.None or KeyCode.Escape)).ToArray();
 
@@ -33,11 +28,8 @@ public sealed class ControlsMenuManager : Behaviour
         public Text? conflictText;
     }
 
-    internal Canvas? controlsCanvas;
-    internal RectTransform? page;
     internal readonly List<Row> rows = new();
     internal Button? resetButton;
-    internal Button? backButton;
     internal SegmentedChoice? steeringReturnChoice;
     internal GameObject? prompt;
     internal Button? promptCancel;
@@ -48,14 +40,12 @@ public sealed class ControlsMenuManager : Behaviour
     private int rebindingSlot;
     private int rebindStartedAt = -1;
 
-    /// <summary>True while the page is up or on its way.</summary>
-    public bool IsOpen => controlsCanvas!.enabled;
-
     /// <summary>True while the page waits for a key.</summary>
     public bool IsWaitingForKey => rebinding is not null;
 
     protected override void Start()
     {
+        base.Start();
         foreach (var row in rows)
         {
             for (var slot = 0; slot < KeyBindings.Slots; slot++)
@@ -65,16 +55,14 @@ public sealed class ControlsMenuManager : Behaviour
             }
         }
         resetButton!.onClick.AddListener(ResetToDefaults);
-        backButton!.onClick.AddListener(Close);
-        steeringReturnChoice!.onChoose.AddListener(ChooseSteeringReturn);
         promptCancel!.onClick.AddListener(CancelRebind);
-        FocusScope.On(page!).cancel = Close;
         FocusScope.On(prompt!.transform).cancel = CancelRebind;
         prompt!.SetActive(false);
     }
 
     protected override void Update()
     {
+        base.Update();
         if (rebinding is null || Time.frameCount == rebindStartedAt)
             return;
         foreach (var key in CapturableKeys)
@@ -91,45 +79,15 @@ public sealed class ControlsMenuManager : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (page.IsAlive())
-            Tween.KillByTarget(page!);
-    }
+    protected override void Opening() => Refresh();
 
-    /// <summary>Slides the page in with every action's keys as they are now.</summary>
-    public void Open()
-    {
-        SoundManager.Instance.Play(ClipNames.Click);
-        Refresh();
-        var slide = page!;
-        Tween.KillByTarget(slide);
-        controlsCanvas!.enabled = true;
-        slide.AnchorPosXTo(0f, SlideIn).WithEase(Ease.OutExpo).LinkTo(slide.gameObject);
-    }
-
-    /// <summary>Slides the page away, back to the settings drawer.</summary>
-    public void Close()
-    {
-        SoundManager.Instance.Play(ClipNames.Click);
-        EndRebind();
-        var slide = page!;
-        Tween.KillByTarget(slide);
-        slide.AnchorPosXTo(ClosedX, SlideOut).WithEase(Ease.OutExpo).LinkTo(slide.gameObject).OnComplete(() => controlsCanvas!.enabled = false);
-    }
+    protected override void Closing() => EndRebind();
 
     /// <summary>Puts every action's shipped keys back.</summary>
     public void ResetToDefaults()
     {
         SoundManager.Instance.Play(ClipNames.Click);
         KeyBindings.Current.ResetToDefaults();
-        Refresh();
-    }
-
-    private void ChooseSteeringReturn(int choice)
-    {
-        SoundManager.Instance.Play(ClipNames.Click);
-        GameSettings.SteeringReturn.Value = (SteeringReturn)choice;
         Refresh();
     }
 
@@ -159,7 +117,6 @@ public sealed class ControlsMenuManager : Behaviour
 
     private void Refresh()
     {
-        steeringReturnChoice!.Show((int)GameSettings.SteeringReturn.Value);
         var bindings = KeyBindings.Current;
         foreach (var row in rows)
         {

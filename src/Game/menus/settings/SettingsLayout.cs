@@ -11,8 +11,8 @@ namespace TamvikGames;
 /// <summary>The settings drawer: the gear in the garage's top bar opens it from the left; volumes and switches on one side, the controls and graphics pages and the links on the other.</summary>
 internal static class SettingsLayout
 {
-    private const float DrawerWidth = 430f;
-    private const float ColumnWidth = 190f;
+    private const float ColumnGap = 16f;
+    private const float ColumnWidth = (SettingsPageLayout.ContentWidth - ColumnGap) / 2f;
 
     public static void Build(SettingsMenuManager settings, RectTransform garageTop, AudioSource music, ControlsMenuManager controls, GraphicsMenu graphics)
     {
@@ -20,29 +20,25 @@ internal static class SettingsLayout
         UiKit.Icon(gear, SpriteName.GearWheel, Place.Centred(new Vector2(26f, 26f)));
         settings.settingsButton = gear.gameObject.AddComponent<Toggle>();
 
-        var canvas = UiKit.Canvas("Settings Canvas", sortingOrder: 2);
-        canvas.enabled = false;
-        var overlay = UiKit.Panel("Overlay", canvas, Place.Fill, new Color(0f, 0f, 0f, 0.45f), SpriteName.None);
-        settings.overlayButton = overlay.gameObject.AddComponent<Button>();
-        FocusRole.Skip(settings.overlayButton);
-        overlay.gameObject.SetActive(false);
+        var frame = SettingsPageLayout.Build("Settings", "SETTINGS", KeyHints.Close, KeyHints.PadClose, sortingOrder: 2, new Color(0f, 0f, 0f, 0.45f));
+        settings.overlayButton = frame.Overlay;
+        frame.Overlay.gameObject.SetActive(false);
+        frame.Back.onClick.AddListener(() => settings.settingsButton!.isOn = false);
 
-        var drawer = UiKit.Panel("Settings Panel", canvas,
-            Place.Between(Anchor.BottomLeft, Anchor.TopLeft, new Vector2(SettingsMenuManager.ClosedX, 0f), new Vector2(DrawerWidth, -24f), Anchor.Right), Palette.Screen, SpriteName.None);
-        UiKit.Label(drawer, "SETTINGS", TextStyle.Title, Place.At(Anchor.TopLeft, new Vector2(16f, -12f), new Vector2(200f, 32f)), HorizontalAlignment.Left, wrap: false);
-        DeviceHint.On(UiKit.Label(drawer, KeyHints.Close, TextStyle.Small, Place.At(Anchor.TopRight, new Vector2(-16f, -12f), new Vector2(120f, 32f)), HorizontalAlignment.Right, wrap: false), KeyHints.PadClose);
-
-        var left = UiKit.Element("Choices", drawer, Place.At(Anchor.TopLeft, new Vector2(16f, -60f), new Vector2(ColumnWidth, 260f)));
+        var left = UiKit.Element("Choices", frame.Content, Place.Band(Anchor.BottomLeft, Anchor.TopLeft, Vector2.Zero, new Vector2(ColumnWidth, 0f)));
         UiKit.Column(left, 6f);
-        settings.soundSlider = VolumeRow(left, "Sound");
-        settings.musicSlider = VolumeRow(left, "Music");
+        settings.soundSlider = VolumeRow.Build(left, "Sound", ColumnWidth);
+        settings.musicSlider = VolumeRow.Build(left, "Music", ColumnWidth);
         BatteryRow(settings, left);
-        SwitchRow.Stored(left, "Parking Sensors", "Parking sensors", static () => GameSettings.ParkingSensors.Value, static on => GameSettings.ParkingSensors.Value = on);
-        SwitchRow.Stored(left, "Ghost Car", "Ghost car", static () => GameSettings.GhostCar.Value, static on => GameSettings.GhostCar.Value = on);
+        SwitchRow.Stored(left, "Parking Sensors", "Parking sensors", GameSettings.ParkingSensors);
+        SwitchRow.Stored(left, "Ghost Car", "Ghost car", GameSettings.GhostCar);
 
-        var right = UiKit.Element("Links", drawer, Place.At(Anchor.TopRight, new Vector2(-16f, -60f), new Vector2(ColumnWidth, 400f)));
+        var right = UiKit.Element("Links", frame.Content, Place.Band(Anchor.BottomRight, Anchor.TopRight, new Vector2(-ColumnWidth, 0f), Vector2.Zero));
         UiKit.Column(right, 8f);
-        Link(right, "CONTROLS").onClick.AddListener(controls.Open);
+        var first = Link(right, "CONTROLS");
+        first.onClick.AddListener(controls.Open);
+        // The drawer opens on its first page rather than on BACK.
+        FocusRole.MarkDefault(first);
         Link(right, "GRAPHICS").onClick.AddListener(graphics.Open);
         settings.rateUsButton = Link(right, "RATE US");
         settings.moreGamesButton = Link(right, "MORE GAMES");
@@ -52,25 +48,10 @@ internal static class SettingsLayout
         settings.termsOfServiceButton = Link(right, "TERMS OF SERVICE");
 
         // Escape or the pad's back closes the drawer only while it is the top screen, not under a page it opened.
-        FocusScope.On(drawer).cancel = () => settings.settingsButton!.isOn = false;
-        settings.settingsPanel = drawer;
-        settings.settingsCanvas = canvas;
+        FocusScope.On(frame.Card).cancel = () => settings.settingsButton!.isOn = false;
+        settings.settingsPanel = frame.Card;
+        settings.settingsCanvas = frame.Canvas;
         settings.musicSource = music;
-    }
-
-    private static Slider VolumeRow(RectTransform column, string name)
-    {
-        UiKit.Label(UiKit.Cell(name + " Label", column, height: 18f), name, TextStyle.Body.Colored(Palette.SoftText), Place.Fill, HorizontalAlignment.Left, wrap: false);
-        var cell = UiKit.Cell(name, column, height: 28f);
-        var track = UiKit.Panel(name + " Slider", cell, Place.At(Anchor.Left, new Vector2(8f, 0f), new Vector2(ColumnWidth - 16f, 12f)), Palette.Track);
-        var fill = UiKit.Element("Fill", UiKit.Element("Fill Area", track, Place.Fill), Place.Fill);
-        UiKit.AddImage(fill, Palette.Accent, SpriteName.RoundedRectangle, raycastTarget: false);
-        var handle = UiKit.Panel("Handle", UiKit.Element("Handle Area", track, Place.Fill), Place.Centred(new Vector2(24f, 24f)), Color.white, SpriteName.Knob);
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.handleRect = handle;
-        slider.value = 1f;
-        return slider;
     }
 
     private static void BatteryRow(SettingsMenuManager settings, RectTransform column)

@@ -3,19 +3,23 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
+using TamvikGames.Settings;
 
 namespace TamvikGames;
 
 /// <summary>A settings row: a label and an on/off switch whose two looks say ON and OFF in words as well as colour.</summary>
 internal static class SwitchRow
 {
+    /// <summary>How tall the row is.</summary>
+    public const float Height = 36f;
+
     /// <summary>The switch and its two looks; the off look shows until the owner says otherwise.</summary>
     public readonly record struct Parts(Toggle toggle, GameObject on, GameObject off);
 
     /// <summary>Adds a row called <paramref name="name"/> that reads <paramref name="label"/> to <paramref name="column"/>.</summary>
     public static Parts Build(RectTransform column, string name, string label)
     {
-        var row = UiKit.Cell(name, column, height: 36f);
+        var row = UiKit.Cell(name, column, height: Height);
         UiKit.Label(row, label, TextStyle.Body.Colored(Palette.SoftText), Place.Inset(right: 80f), HorizontalAlignment.Left, wrap: false);
         var box = UiKit.Panel(name + " Switch", row, Place.At(Anchor.Right, new Vector2(-8f, 0f), new Vector2(68f, 28f)), Palette.Track);
         var off = Look(box, "Off", Palette.Track, knobRight: false);
@@ -24,16 +28,16 @@ internal static class SwitchRow
         return new Parts(box.gameObject.AddComponent<Toggle>(), on, off);
     }
 
-    /// <summary>Adds a row whose switch shows and stores one choice through <paramref name="read"/> and <paramref name="write"/>.</summary>
-    public static PreferenceSwitch Stored(RectTransform column, string name, string label, Func<bool> read, Action<bool> write)
+    /// <summary>Adds a row whose switch shows and stores <paramref name="setting"/>.</summary>
+    public static PreferenceSwitch Stored(RectTransform column, string name, string label, Setting<bool> setting)
     {
         var parts = Build(column, name, label);
         var binding = parts.toggle.gameObject.AddComponent<PreferenceSwitch>();
         binding.toggle = parts.toggle;
         binding.onLook = parts.on;
         binding.offLook = parts.off;
-        binding.read = read;
-        binding.write = write;
+        binding.read = () => setting.Value;
+        binding.write = on => setting.Value = on;
         return binding;
     }
 

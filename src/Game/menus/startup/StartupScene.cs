@@ -20,6 +20,12 @@ internal static class StartupScene
 {
     public const string Name = "startup";
 
+    /// <summary>How far the version in the corner reaches up from the bottom, in the kit's reference units.</summary>
+    internal const float VersionTop = VersionMargin + VersionHeight;
+
+    private const float VersionMargin = 12f;
+    private const float VersionHeight = 16f;
+
     public static void Build(Scene scene)
     {
         FoundationUiAssets.EnsureDefaults();
@@ -38,7 +44,7 @@ internal static class StartupScene
         var spinner = UiKit.Icon(screen, SpriteName.Spinner, Place.Centred(new Vector2(56f, 56f), new Vector2(0f, 16f)), Palette.Accent);
         spinner.gameObject.AddComponent<LoadingAnim>();
         UiKit.Label(screen, "Loading…", TextStyle.Body with { Color = Palette.SoftText }, Place.Centred(new Vector2(200f, 24f), new Vector2(0f, -36f)));
-        var version = UiKit.Label(screen, "", TextStyle.Small, Place.At(Anchor.BottomRight, new Vector2(-12f, 12f), new Vector2(120f, 16f), Anchor.BottomRight),
+        var version = UiKit.Label(screen, "", TextStyle.Small, Place.At(Anchor.BottomRight, new Vector2(-VersionMargin, VersionMargin), new Vector2(120f, VersionHeight), Anchor.BottomRight),
             HorizontalAlignment.Right);
         var update = UpdatePanelLayout.Build();
 

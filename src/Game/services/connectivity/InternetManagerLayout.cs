@@ -15,7 +15,8 @@ internal static class InternetManagerLayout
 
     // Above the screens and the message panels raised before it.
     private const int SortingOrder = 900;
-    private const float StripHeight = 14f;
+    /// <summary>How far the strip reaches down from the top, in the kit's reference units.</summary>
+    internal const float StripHeight = 14f;
     private static readonly Color StripColor = Palette.Card;
 
     public static InternetManager Build()
