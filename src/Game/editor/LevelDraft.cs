@@ -244,7 +244,7 @@ public sealed class LevelDraft
 
     private static LevelFile WithPlaceholderSolution(LevelFile level)
     {
-        level.solution = [new WaypointSpec { position = level.finish.position, gear = "forward" }];
+        level.solution = [new WaypointSpec { position = level.finish.position, gear = WaypointSpec.Forward }];
         return level;
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Json.Schema;
 using ParkingBay.Engine.Content;
 using TamvikGames.Cars;
 using TamvikGames.Lot;
@@ -28,24 +27,18 @@ public static partial class ContentLibrary
             ContentCatalog.Register(AddressableLoader.VehicleKey(number), request => VehicleContentBuilder.Build(ReadVehicle(file, number), request.Position, request.Rotation));
     }
 
-    /// <summary>Level <paramref name="number"/>'s file, checked by its schema and the builder; a fault throws "file: field: reason".</summary>
-    public static LevelFile ReadLevel(string file, int number) => ReadLevel(file, number, ContentSchemas.Get(ContentSchemas.Level));
-
-    /// <summary>As <see cref="ReadLevel(string, int)"/>, against a level schema in hand; safe off the main thread.</summary>
-    public static LevelFile ReadLevel(string file, int number, JsonSchema schema)
+    /// <summary>Level <paramref name="number"/>'s file, checked by the builder; a fault throws "file: field: reason". Safe off the main thread.</summary>
+    public static LevelFile ReadLevel(string file, int number)
     {
-        var level = ContentFileReader.Read(file, schema, ContentFileJson.Default.LevelFile);
+        var level = ContentFileReader.Read(file, ContentFileJson.Default.LevelFile);
         var problem = level.level != number ? $"level: is {level.level}, but the file is level {number}" : LevelChecks.Problem(level);
         return problem is null ? level : throw ContentFileReader.Fault(file, problem);
     }
 
-    /// <summary>Vehicle <paramref name="index"/>'s file, checked by its schema and the builder; a fault throws "file: field: reason".</summary>
-    public static VehicleFile ReadVehicle(string file, int index) => ReadVehicle(file, index, ContentSchemas.Get(ContentSchemas.Vehicle));
-
-    /// <summary>As <see cref="ReadVehicle(string, int)"/>, against a vehicle schema in hand; safe off the main thread.</summary>
-    public static VehicleFile ReadVehicle(string file, int index, JsonSchema schema)
+    /// <summary>Vehicle <paramref name="index"/>'s file, checked by the builder; a fault throws "file: field: reason". Safe off the main thread.</summary>
+    public static VehicleFile ReadVehicle(string file, int index)
     {
-        var vehicle = ContentFileReader.Read(file, schema, ContentFileJson.Default.VehicleFile);
+        var vehicle = ContentFileReader.Read(file, ContentFileJson.Default.VehicleFile);
         return VehicleContentBuilder.Problem(vehicle, index) is { } problem ? throw ContentFileReader.Fault(file, problem) : vehicle;
     }
 
