@@ -5,6 +5,7 @@ using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
 using TamvikGames;
+using TamvikGames.Content;
 using TamvikGames.Editor;
 using TamvikGames.Foundation.Attributes;
 
@@ -69,9 +70,11 @@ internal static class GameLauncher
         using (new QuitSignals(host))
         {
             Log.Info($"Parking Bay {Application.version} ({Application.identifier}) starting; data folder '{Application.persistentDataPath}'.");
+            // Made on workers while the first scene builds: every sound, so none is synthesised mid-game (one asked for
+            // sooner is made or waited for then), and the content readers' JSON metadata.
+            Task.Run(ProceduralSounds.All);
+            ContentWarmUp.ReadersAsync();
             GraphicsSettings.ApplyStored(options.Shadows);
-            // Every sound is made before the first frame, so none is synthesised mid-game.
-            ProceduralSounds.All();
             // The game's start-up hooks run once, before any scene exists.
             StartupHooks.Run();
             SceneCatalog.RegisterAll();

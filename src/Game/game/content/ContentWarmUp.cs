@@ -6,6 +6,13 @@ namespace TamvikGames.Content;
 /// </summary>
 public static class ContentWarmUp
 {
+    /// <summary>Builds the level and vehicle readers' JSON metadata on a worker, which the first read would otherwise wait on.</summary>
+    public static Task ReadersAsync() => Task.Run(static () =>
+    {
+        _ = ContentFileJson.Default.LevelFile;
+        _ = ContentFileJson.Default.VehicleFile;
+    });
+
     /// <summary>Reads and checks vehicle <paramref name="index"/>'s file on a worker.</summary>
     public static Task VehicleAsync(int index)
     {
