@@ -28,6 +28,7 @@ public sealed class RectTransform : Component
     [NonSerialized] internal Rect builtScreenBounds;
     [NonSerialized] internal Vector3 snapScale;
     [NonSerialized] internal Quaternion snapRotation;
+    [NonSerialized] internal Vector2 snapAnchoredPosition;
     [NonSerialized] private Quaternion angleSource = Quaternion.Identity;
     [NonSerialized] private float angleRadians;
 
@@ -56,7 +57,16 @@ public sealed class RectTransform : Component
     public Vector2 anchoredPosition
     {
         get => anchoredPositionValue;
-        set => Set(ref anchoredPositionValue, value);
+        set
+        {
+            if (anchoredPositionValue == value)
+                return;
+            anchoredPositionValue = value;
+            // A laid-out element that only moves has just its own subtree laid out again (see PlacementChanged);
+            // a layout group's child is placed by the group, so a move asks the group to place it again.
+            if (builtCanvas is null || transform.parent?.gameObject.GetComponent<LayoutGroup>() is not null)
+                MarkLayoutDirty();
+        }
     }
 
     /// <summary>The size beyond the distance between the anchors (the full size when both anchors meet).</summary>
@@ -189,21 +199,21 @@ public sealed class RectTransform : Component
         var t = transform;
         snapScale = t.localScale;
         snapRotation = t.localRotation;
+        snapAnchoredPosition = anchoredPositionValue;
     }
 
-    /// <summary>True when the transform's scale or rotation changed since the last layout pass.</summary>
-    internal bool TransformChanged()
+    /// <summary>True when the scale, the rotation or the anchored position changed since the last layout pass.</summary>
+    internal bool PlacementChanged()
     {
         var t = transform;
-        return t.localScale != snapScale || t.localRotation != snapRotation;
+        return t.localScale != snapScale || t.localRotation != snapRotation || anchoredPositionValue != snapAnchoredPosition;
     }
 
-    /// <summary>True when of the two only the rotation changed: layout groups size by scale, never by rotation.</summary>
-    internal bool OnlyRotationChanged()
-    {
-        var t = transform;
-        return t.localScale == snapScale && t.localRotation != snapRotation;
-    }
+    /// <summary>True when the scale did not change: layout groups size by scale, never by rotation or position.</summary>
+    internal bool OnlyTurnedOrMoved() => transform.localScale == snapScale;
+
+    /// <summary>How far the element was moved since the last layout pass, reference units.</summary>
+    internal Vector2 MovedBy => anchoredPositionValue - snapAnchoredPosition;
 
     /// <summary>Sets the values a layout group drives, without asking for another pass.</summary>
     internal void SetDriven(Vector2 newAnchorMin, Vector2 newAnchorMax, Vector2 newAnchoredPosition, Vector2 newSizeDelta)
