@@ -29,6 +29,7 @@ public sealed class RectTransform : Component
     [NonSerialized] internal Vector3 snapScale;
     [NonSerialized] internal Quaternion snapRotation;
     [NonSerialized] internal Vector2 snapAnchoredPosition;
+    [NonSerialized] private bool restyled;
     [NonSerialized] private Quaternion angleSource = Quaternion.Identity;
     [NonSerialized] private float angleRadians;
 
@@ -62,7 +63,7 @@ public sealed class RectTransform : Component
             if (anchoredPositionValue == value)
                 return;
             anchoredPositionValue = value;
-            // A laid-out element that only moves has just its own subtree laid out again (see PlacementChanged);
+            // A laid-out element that only moves has just its own subtree laid out again (see ChangedSinceLaidOut);
             // a layout group's child is placed by the group, so a move asks the group to place it again.
             if (builtCanvas is null || transform.parent?.gameObject.GetComponent<LayoutGroup>() is not null)
                 MarkLayoutDirty();
@@ -200,17 +201,27 @@ public sealed class RectTransform : Component
         snapScale = t.localScale;
         snapRotation = t.localRotation;
         snapAnchoredPosition = anchoredPositionValue;
+        restyled = false;
     }
 
-    /// <summary>True when the scale, the rotation or the anchored position changed since the last layout pass.</summary>
-    internal bool PlacementChanged()
+    /// <summary>True when the scale, the rotation, the anchored position or the graphic's colour changed since the last layout pass.</summary>
+    internal bool ChangedSinceLaidOut()
     {
         var t = transform;
-        return t.localScale != snapScale || t.localRotation != snapRotation || anchoredPositionValue != snapAnchoredPosition;
+        return restyled || t.localScale != snapScale || t.localRotation != snapRotation || anchoredPositionValue != snapAnchoredPosition;
     }
 
-    /// <summary>True when the scale did not change: layout groups size by scale, never by rotation or position.</summary>
-    internal bool OnlyTurnedOrMoved() => transform.localScale == snapScale;
+    /// <summary>True when the scale did not change: layout groups size by scale, never by rotation, place or colour.</summary>
+    internal bool ScaleKept() => transform.localScale == snapScale;
+
+    /// <summary>The element's graphic changed colour: its own records are made again in place, as for a turn.</summary>
+    internal void MarkRestyled()
+    {
+        if (builtCanvas is null)
+            MarkLayoutDirty();
+        else
+            restyled = true;
+    }
 
     /// <summary>How far the element was moved since the last layout pass, reference units.</summary>
     internal Vector2 MovedBy => anchoredPositionValue - snapAnchoredPosition;

@@ -1,16 +1,17 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 
 namespace ParkingBay.Engine.Tests.UI;
 
-// A turn or a move alone lays out only that subtree again, in place; what is drawn and hit must be what a whole pass gives.
-public class TurnedOrMovedElementTests : UiFixture
+// A turn, a move or a colour alone lays out only that subtree again, in place; what is drawn and hit must be what a whole pass gives.
+public class ElementChangedInPlaceTests : UiFixture
 {
     private readonly Canvas canvas;
     private readonly Dictionary<string, Component> elements = new();
 
-    public TurnedOrMovedElementTests()
+    public ElementChangedInPlaceTests()
     {
         canvas = MakeCanvas();
         MakeImage("Backdrop", canvas, new Vector2(-400, 0), new Vector2(200, 200));
@@ -53,6 +54,13 @@ public class TurnedOrMovedElementTests : UiFixture
     [InlineData("Cell", 40f, 0f)]
     public void A_moved_element_draws_and_is_hit_as_after_a_whole_pass(string moved, float x, float y) =>
         AssertAsAfterAWholePass(() => elements[moved].GetComponent<RectTransform>()!.anchoredPosition += new Vector2(x, y), changesDrawing: moved != "Cell");
+
+    [Theory]
+    [InlineData("Wheel")]
+    [InlineData("Needle")]
+    [InlineData("Cell")]
+    public void A_recoloured_element_draws_as_after_a_whole_pass(string recoloured) =>
+        AssertAsAfterAWholePass(() => elements[recoloured].GetComponent<Image>()!.color = new Color(0.9f, 0.2f, 0.1f, 0.5f));
 
     private void AssertAsAfterAWholePass(Action change, bool changesDrawing = true)
     {
