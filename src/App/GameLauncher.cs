@@ -20,6 +20,10 @@ internal static class GameLauncher
 
     public static int Run(CommandLineOptions options)
     {
+        // Made on workers while the game is put together and its first scene builds: every sound, so none is
+        // synthesised mid-game (one asked for sooner is made or waited for then), and the content readers' JSON metadata.
+        Task.Run(ProceduralSounds.All);
+        ContentWarmUp.ReadersAsync();
         string dataFolder;
         try
         {
@@ -70,10 +74,6 @@ internal static class GameLauncher
         using (new QuitSignals(host))
         {
             Log.Info($"Parking Bay {Application.version} ({Application.identifier}) starting; data folder '{Application.persistentDataPath}'.");
-            // Made on workers while the first scene builds: every sound, so none is synthesised mid-game (one asked for
-            // sooner is made or waited for then), and the content readers' JSON metadata.
-            Task.Run(ProceduralSounds.All);
-            ContentWarmUp.ReadersAsync();
             GraphicsSettings.ApplyStored(options.Shadows);
             // The game's start-up hooks run once, before any scene exists.
             StartupHooks.Run();
