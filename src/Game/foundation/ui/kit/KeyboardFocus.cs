@@ -212,7 +212,7 @@ public sealed class KeyboardFocus : Behaviour
         Canvas.GetRootCanvases(canvases);
         // While the keys drive, only a scope takes them: with none showing there is nothing to gather, and a level's
         // frames need not look at every control of its screens.
-        if (drivingKeys && !AnyScopeShowing())
+        if (drivingKeys && (FocusScope.NoneEnabled || !AnyScopeShowing()))
             return;
         foreach (var canvas in canvases)
         {
