@@ -4,6 +4,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
+using ParkingBay.Engine.Storage;
 using TamvikGames;
 using TamvikGames.Content;
 using TamvikGames.Editor;
@@ -21,9 +22,12 @@ internal static class GameLauncher
     public static int Run(CommandLineOptions options)
     {
         // Made on workers while the game is put together and its first scene builds: every sound, so none is
-        // synthesised mid-game (one asked for sooner is made or waited for then), and the content readers' JSON metadata.
+        // synthesised mid-game (one asked for sooner is made or waited for then), the preference files' and the content
+        // readers' JSON metadata, and the reflection the start-up hooks are found by.
         Task.Run(ProceduralSounds.All);
+        PreferenceStore.WarmUpAsync();
         ContentWarmUp.ReadersAsync();
+        StartupHooks.WarmUpAsync();
         string dataFolder;
         try
         {
