@@ -47,14 +47,14 @@ public static class LevelCheck
             && bytesPerRequest <= RequestTargetBytes && SensorCost < SensorCostTargetMicroseconds;
     }
 
-    /// <summary>Prints a row per level; returns 0 when every level is won and meets the targets, 1 otherwise.</summary>
-    public static int Run()
+    /// <summary>Prints a row per level (every level, or only <paramref name="only"/>); returns 0 when each is won and meets the targets, 1 otherwise.</summary>
+    public static int Run(int? only = null)
     {
         var failed = false;
         var levels = 0;
         using (Open())
             levels = Data.GameConfig.levelCount;
-        for (var level = 1; level <= levels; level++)
+        for (var level = only ?? 1; level <= (only ?? levels); level++)
             failed |= !Check(level);
         return failed ? 1 : 0;
     }

@@ -7,10 +7,14 @@ if (args is ["--level-check"])
     return LevelCheck.Run();
 if (args is ["--vehicle-check"])
     return VehicleCheck.Run();
+if (args is ["--level-check", var one] && int.TryParse(one, out var level))
+    return LevelCheck.Run(level);
 if (args is ["--editor-check"])
     return EditorCheck.Run();
 if (args is ["--cold-drive"])
     return ColdDrive.Run();
+if (args is ["--cold-start", .. var built] && built.Length <= 1)
+    return ColdStart.Run(built.FirstOrDefault());
 if (args is ["--renderer"])
     return RendererComparison.Run();
 if (args is ["--window-memory", var what])

@@ -4,7 +4,9 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
+using ParkingBay.Engine.Storage;
 using TamvikGames;
+using TamvikGames.Content;
 using TamvikGames.Editor;
 using TamvikGames.Foundation.Attributes;
 
@@ -19,6 +21,13 @@ internal static class GameLauncher
 
     public static int Run(CommandLineOptions options)
     {
+        // Made on workers while the game is put together and its first scene builds: every sound, so none is
+        // synthesised mid-game (one asked for sooner is made or waited for then), the preference files' and the content
+        // readers' JSON metadata, and the reflection the start-up hooks are found by.
+        Task.Run(ProceduralSounds.All);
+        PreferenceStore.WarmUpAsync();
+        ContentWarmUp.ReadersAsync();
+        StartupHooks.WarmUpAsync();
         string dataFolder;
         try
         {
@@ -70,8 +79,6 @@ internal static class GameLauncher
         {
             Log.Info($"Parking Bay {Application.version} ({Application.identifier}) starting; data folder '{Application.persistentDataPath}'.");
             GraphicsSettings.ApplyStored(options.Shadows);
-            // Every sound is made before the first frame, so none is synthesised mid-game.
-            ProceduralSounds.All();
             // The game's start-up hooks run once, before any scene exists.
             StartupHooks.Run();
             SceneCatalog.RegisterAll();

@@ -49,6 +49,20 @@ public static class ContentJson
         }
     }
 
+    /// <summary>As <see cref="Read{T}(string, JsonTypeInfo{T})"/>, for UTF-8 bytes.</summary>
+    public static T Read<T>(ReadOnlySpan<byte> utf8Json, JsonTypeInfo<T> typeInfo)
+    {
+        ArgumentNullException.ThrowIfNull(typeInfo);
+        try
+        {
+            return JsonSerializer.Deserialize(utf8Json, typeInfo) ?? throw new ContentException("the file holds null");
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(Describe(e), e);
+        }
+    }
+
     /// <summary>The fault as "field: reason (line n)", the field being the JSON path without its leading "$.".</summary>
     public static string Describe(JsonException exception)
     {

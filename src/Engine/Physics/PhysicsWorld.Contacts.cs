@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using ParkingBay.Engine.Core;
@@ -58,9 +59,8 @@ internal sealed partial class PhysicsWorld
     /// <summary>After FixedUpdate: compares this step's contacts and overlaps with the last step's and raises the callbacks.</summary>
     private void DispatchContacts()
     {
-        CollectSolidContacts();
-        Diff(solidBefore, solidNow);
-        Raise(exited, entered, trigger: false);
+        if (CollectSolidContacts())
+            Raise(exited, entered, trigger: false);
         DropRemoved(triggersNow);
         KeepSleeping(triggersBefore, triggersNow);
         Diff(triggersBefore, triggersNow);
@@ -70,9 +70,11 @@ internal sealed partial class PhysicsWorld
         solidNow.Clear();
     }
 
-    private void CollectSolidContacts()
+    // True when the touching pairs changed since the last step, with what began and ended in entered and exited.
+    private bool CollectSolidContacts()
     {
         solidNow.Clear();
+        var carried = 0;
         foreach (ref var contact in world.RawData.Contacts)
         {
             if ((contact.UsageMask & ValidContactBits) == 0)
@@ -83,17 +85,24 @@ internal sealed partial class PhysicsWorld
                 continue;
             var (a, b) = ContactPair.Order(first, second);
             var key = ContactPair.KeyOf(a, b);
-            if (solidNow.ContainsKey(key))
+            ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(solidNow, key, out var seen);
+            if (seen)
                 continue;
             if (solidBefore.TryGetValue(key, out var known))
             {
-                solidNow[key] = known;
+                pair = known;
+                carried++;
                 continue;
             }
             var point = ContactPoint(ref contact);
             var relative = VelocityBefore(b) - VelocityBefore(a);
-            solidNow[key] = new ContactPair(a, b, point, relative);
+            pair = new ContactPair(a, b, point, relative);
         }
+        // Every pair carried over and as many as before: the same pairs, so nothing began or ended.
+        if (carried == solidNow.Count && carried == solidBefore.Count)
+            return false;
+        Diff(solidBefore, solidNow);
+        return true;
     }
 
     private static Vector3 ContactPoint(ref Jitter2.Dynamics.ContactData contact)

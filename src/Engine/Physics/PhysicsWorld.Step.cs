@@ -108,11 +108,16 @@ internal sealed partial class PhysicsWorld
         {
             if (rb.interpolation != RigidbodyInterpolation.Interpolate || rb.isKinematic)
                 continue;
+            // A lot full of cones at rest: each would be drawn again where it already stands.
+            var atRest = !rb.body!.IsActive && rb.previousPosition == rb.currentPosition && rb.previousRotation == rb.currentRotation;
+            if (atRest && rb.drawnAtRest)
+                continue;
             var t = rb.transform;
             rb.DrawnPose(alpha, out var position, out var rotation);
             t.SetPositionAndRotation(position, rotation);
             rb.syncedPosition = t.position;
             rb.syncedRotation = t.rotation;
+            rb.drawnAtRest = atRest;
         }
     }
 

@@ -37,6 +37,8 @@ public sealed class Rigidbody : Behaviour
     internal Quaternion previousRotation = Quaternion.Identity;
     internal Vector3 currentPosition;
     internal Quaternion currentRotation = Quaternion.Identity;
+    /// <summary>Asleep and unmoved when its pose was last drawn, so its transform already shows where it rests.</summary>
+    internal bool drawnAtRest;
 
     /// <summary>Mass in kilograms (1 by default); must be positive.</summary>
     public float mass

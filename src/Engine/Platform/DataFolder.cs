@@ -51,6 +51,8 @@ public static class DataFolder
     }
 
     // Permissions, read-only mounts and special file systems (/proc) all show only when a file is really written.
+    // Written through to the system, not waited onto the disk: the system refuses a write at once, and a file
+    // deleted as it closes needs no durability (waiting on the disk cost up to a tenth of a second at every start).
     private static void ProveWritable(string folder)
     {
         var probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
@@ -58,7 +60,7 @@ public static class DataFolder
         {
             using var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose);
             stream.WriteByte(1);
-            stream.Flush(flushToDisk: true);
+            stream.Flush();
         }
         catch (Exception exception) when (FileSystemFailure.IsExpected(exception))
         {

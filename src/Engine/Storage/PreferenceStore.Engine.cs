@@ -20,6 +20,13 @@ public sealed partial class PreferenceStore
     /// <summary>The running game's platform default preferences (<see cref="PlatformFileName"/>), opened on first use.</summary>
     public static PreferenceStore Platform => Stores.Platform;
 
+    /// <summary>Builds the preference files' JSON metadata on a worker, which the first store opened would otherwise wait on.</summary>
+    public static Task WarmUpAsync() => Task.Run(static () =>
+    {
+        _ = PreferenceJsonContext.Default.PreferenceDocument;
+        _ = PreferenceJsonContext.Default.PreferenceValue;
+    });
+
     private static EngineStores Stores => EngineServices.GetOrAdd(() => new EngineStores());
 
     /// <summary>Opens <paramref name="fileName"/> in the data folder and ties it to the frame loop and shutdown.</summary>

@@ -16,6 +16,10 @@ internal sealed class TaskWaits(TimeState time)
         public CancellationTokenRegistration Registration;
     }
 
+    // A clock summed from frame steps falls just short of a whole wait (twelve steps of 1/60 s come to 0.19999999999999998 s):
+    // without this, a 0.2 s wait at 60 frames a second would end a frame late.
+    private const double ClockRounding = 1e-9;
+
     private readonly List<Wait> waits = new();
 
     public Task Delay(double seconds, DelayTiming timing, CancellationToken cancellation)
@@ -74,7 +78,7 @@ internal sealed class TaskWaits(TimeState time)
                 return true;
             }
         }
-        return Now(wait.Timing) >= wait.Until;
+        return Now(wait.Timing) >= wait.Until - ClockRounding;
     }
 
     private double Now(DelayTiming timing) => timing switch

@@ -7,7 +7,7 @@ namespace ParkingBay.Engine.UI;
 /// <summary>
 /// Lays out one root canvas top-down and records its draw commands and pointer targets; also tells,
 /// by walking the tree without laying it out, whether the last pass still holds, laying out again in
-/// place the subtrees of elements that only turned.
+/// place the subtrees of elements that only turned, moved or changed colour.
 /// </summary>
 internal static class CanvasBuilder
 {
@@ -27,8 +27,8 @@ internal static class CanvasBuilder
     }
 
     /// <summary>
-    /// True when the tree holds the same elements in the same order with the same scales and rotations as at
-    /// the last pass, once the subtrees of elements whose rotation alone changed were laid out again in place
+    /// True when the tree holds the same elements in the same order with the same scales, rotations, places and
+    /// colours as at the last pass, once the subtrees of elements that only turned, moved or changed colour were laid out again in place
     /// (<paramref name="patched"/> tells whether any were). False when the canvas needs a whole pass.
     /// </summary>
     public static bool BringUpToDate(Canvas root, CanvasParts scratch, out bool patched)
@@ -46,10 +46,10 @@ internal static class CanvasBuilder
         var nodes = root.Built.nodes;
         if (index >= nodes.Count || !ReferenceEquals(nodes[index].node, node))
             return false;
-        if (node.TransformChanged())
+        if (node.ChangedSinceLaidOut())
         {
             // The root's own placement comes from the screen, not from a parent's matrix.
-            if (index == 0 || !node.OnlyRotationChanged() || !Patch(root, index, scratch))
+            if (index == 0 || !node.ScaleKept() || !Patch(root, index, scratch))
                 return false;
             patched = true;
             index += nodes[index].descendants + 1;
@@ -67,15 +67,16 @@ internal static class CanvasBuilder
     }
 
     // Lays the subtree out again from what it inherited last time; it replaces the old records in place when
-    // it made as many of each, which a turn alone does unless it hid something or brought it into view.
+    // it made as many of each, which a turn, a move or a colour alone does unless it hid something or brought it into view.
     private static bool Patch(Canvas root, int index, CanvasParts scratch)
     {
         try
         {
             var built = root.Built;
             var old = built.nodes[index];
-            var world = old.node.LocalMatrix(old.pivotInParent) * old.parentWorld;
-            Visit(root, scratch, old.node, old.parentWorld, old.pivotInParent, world, old.local, old.state);
+            var pivotInParent = old.pivotInParent + old.node.MovedBy;
+            var world = old.node.LocalMatrix(pivotInParent) * old.parentWorld;
+            Visit(root, scratch, old.node, old.parentWorld, pivotInParent, world, old.local, old.state);
             if (scratch.commands.Count != old.commandCount || scratch.raycastTargets.Count != old.targetCount || scratch.nodes.Count != old.descendants + 1)
                 return false;
             CollectionsMarshal.AsSpan(scratch.commands).CopyTo(CollectionsMarshal.AsSpan(built.commands)[old.firstCommand..]);

@@ -23,7 +23,7 @@ public abstract class Graphic : Behaviour
             if (colorValue == value)
                 return;
             colorValue = value;
-            SetDirty();
+            Restyle();
         }
     }
 
@@ -52,12 +52,21 @@ public abstract class Graphic : Behaviour
     /// <summary>Asks for a new layout and drawing pass of this element's canvas.</summary>
     protected void SetDirty() => UiSystem.MarkDirty(rectTransformValue?.builtCanvas);
 
+    // A colour changes no one's layout: only this element's records are made again.
+    private void Restyle()
+    {
+        if (rectTransformValue is null)
+            SetDirty();
+        else
+            rectTransformValue.MarkRestyled();
+    }
+
     internal void SetTint(Color value)
     {
         if (tint == value)
             return;
         tintValue = value;
-        SetDirty();
+        Restyle();
     }
 
     /// <summary>Hides or shows the graphic without touching its colour or enabled flag (a toggle's check mark).</summary>

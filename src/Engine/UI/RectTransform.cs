@@ -28,6 +28,8 @@ public sealed class RectTransform : Component
     [NonSerialized] internal Rect builtScreenBounds;
     [NonSerialized] internal Vector3 snapScale;
     [NonSerialized] internal Quaternion snapRotation;
+    [NonSerialized] internal Vector2 snapAnchoredPosition;
+    [NonSerialized] private bool restyled;
     [NonSerialized] private Quaternion angleSource = Quaternion.Identity;
     [NonSerialized] private float angleRadians;
 
@@ -56,7 +58,16 @@ public sealed class RectTransform : Component
     public Vector2 anchoredPosition
     {
         get => anchoredPositionValue;
-        set => Set(ref anchoredPositionValue, value);
+        set
+        {
+            if (anchoredPositionValue == value)
+                return;
+            anchoredPositionValue = value;
+            // A laid-out element that only moves has just its own subtree laid out again (see ChangedSinceLaidOut);
+            // a layout group's child is placed by the group, so a move asks the group to place it again.
+            if (builtCanvas is null || transform.parent?.gameObject.GetComponent<LayoutGroup>() is not null)
+                MarkLayoutDirty();
+        }
     }
 
     /// <summary>The size beyond the distance between the anchors (the full size when both anchors meet).</summary>
@@ -189,21 +200,31 @@ public sealed class RectTransform : Component
         var t = transform;
         snapScale = t.localScale;
         snapRotation = t.localRotation;
+        snapAnchoredPosition = anchoredPositionValue;
+        restyled = false;
     }
 
-    /// <summary>True when the transform's scale or rotation changed since the last layout pass.</summary>
-    internal bool TransformChanged()
+    /// <summary>True when the scale, the rotation, the anchored position or the graphic's colour changed since the last layout pass.</summary>
+    internal bool ChangedSinceLaidOut()
     {
         var t = transform;
-        return t.localScale != snapScale || t.localRotation != snapRotation;
+        return restyled || t.localScale != snapScale || t.localRotation != snapRotation || anchoredPositionValue != snapAnchoredPosition;
     }
 
-    /// <summary>True when of the two only the rotation changed: layout groups size by scale, never by rotation.</summary>
-    internal bool OnlyRotationChanged()
+    /// <summary>True when the scale did not change: layout groups size by scale, never by rotation, place or colour.</summary>
+    internal bool ScaleKept() => transform.localScale == snapScale;
+
+    /// <summary>The element's graphic changed colour: its own records are made again in place, as for a turn.</summary>
+    internal void MarkRestyled()
     {
-        var t = transform;
-        return t.localScale == snapScale && t.localRotation != snapRotation;
+        if (builtCanvas is null)
+            MarkLayoutDirty();
+        else
+            restyled = true;
     }
+
+    /// <summary>How far the element was moved since the last layout pass, reference units.</summary>
+    internal Vector2 MovedBy => anchoredPositionValue - snapAnchoredPosition;
 
     /// <summary>Sets the values a layout group drives, without asking for another pass.</summary>
     internal void SetDriven(Vector2 newAnchorMin, Vector2 newAnchorMax, Vector2 newAnchoredPosition, Vector2 newSizeDelta)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using ParkingBay.Engine.Core;
 
 namespace ParkingBay.Engine.UI;
@@ -7,14 +8,16 @@ namespace ParkingBay.Engine.UI;
 /// The UI of one game: the enabled canvases, their layout and draw lists, and the event system. It
 /// refreshes twice a frame: in the input step (so pointer events hit what the last frame showed and
 /// reach handlers before Update) and just before drawing. A canvas is laid out again only when it
-/// was marked dirty, the screen or its scale changed, or its tree, scales or rotations changed; an
-/// element that only turned has just its own subtree laid out again, in place.
+/// was marked dirty, the screen or its scale changed, or its tree, scales, rotations or places changed; an
+/// element that only turned or moved has just its own subtree laid out again, in place.
 /// </summary>
 internal sealed class UiSystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> roots = new();
     private readonly List<Canvas> drawnRoots = new();
+    private readonly List<int> drawnCounts = new();
+    private readonly List<int> relaid = new();
     private readonly CanvasParts scratch = new();
     private bool everythingDirty = true;
     private bool orderDirty = true;
@@ -84,22 +87,59 @@ internal sealed class UiSystem
     public void Refresh()
     {
         CollectRoots();
-        var changed = orderDirty || !SameSequence(roots, drawnRoots);
+        var reordered = orderDirty || !SameSequence(roots, drawnRoots);
         orderDirty = false;
-        foreach (var root in roots)
+        relaid.Clear();
+        for (var i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             root.scaler?.RunHandle();
             var whole = everythingDirty || root.dirty || root.pixelRect != root.builtPixelRect || root.scaleFactor != root.builtScale;
-            changed |= Lay(root, whole);
+            if (Lay(root, whole))
+                relaid.Add(i);
         }
         everythingDirty = false;
-        if (!changed)
+        if (!reordered && relaid.Count == 0)
             return;
+        if (reordered || !CopyRelaidInPlace())
+            Concatenate();
+        DrawList.version++;
+    }
+
+    // Most frames one canvas changes a few records (a turning wheel, a counting clock): its own stretch of the draw list
+    // is written over, which holds as long as every canvas that was laid out again drew as many records as before.
+    private bool CopyRelaidInPlace()
+    {
+        foreach (var i in relaid)
+        {
+            if (roots[i].Commands.Count != drawnCounts[i])
+                return false;
+        }
+        var all = CollectionsMarshal.AsSpan(DrawList.canvasCommands);
+        var start = 0;
+        var next = 0;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (next < relaid.Count && relaid[next] == i)
+            {
+                CollectionsMarshal.AsSpan(roots[i].Commands).CopyTo(all[start..]);
+                next++;
+            }
+            start += drawnCounts[i];
+        }
+        return true;
+    }
+
+    private void Concatenate()
+    {
         var all = DrawList.canvasCommands;
         all.Clear();
+        drawnCounts.Clear();
         foreach (var root in roots)
+        {
             all.AddRange(root.Commands);
-        DrawList.version++;
+            drawnCounts.Add(root.Commands.Count);
+        }
         drawnRoots.Clear();
         drawnRoots.AddRange(roots);
     }

@@ -259,7 +259,7 @@ public sealed class LevelDraft
 
     private static LevelFile WithPlaceholderSolution(LevelFile level)
     {
-        level.solution = [new WaypointSpec { position = level.finish.position, gear = "forward" }];
+        level.solution = [new WaypointSpec { position = level.finish.position, gear = WaypointSpec.Forward }];
         return level;
     }
 

@@ -82,7 +82,7 @@ public sealed class BrokenContentTests : IDisposable
         { "\"price\": 0", "\"price\": -5", "price" },
         { "\"bodyColour\": \"#F58A12\"", "\"bodyColour\": \"orange\"", "bodyColour" },
         { "\"mass\": 1050", "\"mass\": \"heavy\"", "description.mass" },
-        { "\"bodySize\": [1.72, 1.0, 3.9]", "\"bodySize\": [1.72, 0, 3.9]", "description.bodySize[1]" },
+        { "\"bodySize\": [1.72, 1.0, 3.9]", "\"bodySize\": [1.72, 0, 3.9]", "description.bodySize" },
         { "\"maxSteerAngle\": 35", "\"maxSteerAngle\": 95", "description.maxSteerAngle" },
         { "\"brakeForce\": 8400", "\"brakeForce\": -8400", "description.brakeForce" },
         { "\"topSpeed\": 10", "\"topSpeed\": 10, \"turbo\": true", "description.turbo" },

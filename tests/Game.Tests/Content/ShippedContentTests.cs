@@ -21,6 +21,15 @@ public sealed class ShippedContentTests : IDisposable
     public static TheoryData<int> Levels => new(LevelLadder.LevelNumbers);
     public static TheoryData<int> Vehicles => new(LevelLadder.VehicleIndices);
 
+    // The game reads its own files without their schemas: this is where they are held to them.
+    [Fact]
+    public void Every_shipped_level_and_vehicle_file_matches_its_schema()
+    {
+        var files = LevelLadder.LevelNumbers.Select(n => (ContentLibrary.LevelFile(n), ContentSchemas.Level))
+            .Concat(LevelLadder.VehicleIndices.Select(i => (ContentLibrary.VehicleFile(i), ContentSchemas.Vehicle)));
+        Assert.All(files, f => Assert.Null(ContentFileReader.SchemaProblem(File.ReadAllText(f.Item1), f.Item2)));
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Each_level_loads_by_key_with_what_the_rules_take_from_it(int level)

@@ -33,7 +33,7 @@ public sealed class DrivePathRecorder : Behaviour
         if (MathF.Abs(speed) < MovingSpeed)
             return;
         var position = Flat(car.transform.position);
-        var moving = speed > 0f ? "forward" : "reverse";
+        var moving = speed > 0f ? WaypointSpec.Forward : WaypointSpec.Reverse;
         if (direction is not null && moving != direction)
             Add(position, direction);
         direction = moving;
@@ -46,7 +46,7 @@ public sealed class DrivePathRecorder : Behaviour
     {
         var path = points.Select(point => point with { }).ToList();
         if (GameManager.CurrentVehicle is { } car && car.IsAlive())
-            path.Add(new WaypointSpec { position = Flat(car.transform.position), gear = direction ?? "forward" });
+            path.Add(new WaypointSpec { position = Flat(car.transform.position), gear = direction ?? WaypointSpec.Forward });
         return path;
     }
 

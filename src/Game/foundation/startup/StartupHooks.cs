@@ -7,6 +7,13 @@ public static class StartupHooks
 {
     private static int hasRun;
 
+    /// <summary>Looks for the marked functions on a worker, so that the pass finds the reflection it needs already read.</summary>
+    public static Task WarmUpAsync() => Task.Run(static () =>
+    {
+        foreach (var module in AttributeUtils.GetAssemblies())
+            AttributeUtils.GetMethods<OnDomainLoadedAttribute>(module, AttributeUtils.AnyStatic, inherit: false);
+    });
+
     /// <summary>Runs the marked functions of every loaded module, once per process; later calls do nothing.</summary>
     public static void Run()
     {

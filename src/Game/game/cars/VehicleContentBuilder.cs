@@ -13,6 +13,8 @@ public static class VehicleContentBuilder
     {
         if (file.vehicleIndex != expectedIndex)
             return $"vehicleIndex: is {file.vehicleIndex}, but the file is vehicle {expectedIndex}";
+        if (file.price < 0 || file.adCountForBuy < 0)
+            return file.price < 0 ? "price: must not be negative" : "adCountForBuy: must not be negative";
         var description = file.description.ToDescription(file.vehicleName);
         if (description.Problem() is { } problem)
             return "description." + problem;

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Json.Schema;
@@ -5,32 +6,45 @@ using ParkingBay.Engine.Content;
 
 namespace TamvikGames.Content;
 
-/// <summary>Reads a content file: JSON syntax, then its schema, then its type; any fault throws a <see cref="ContentException"/> "file: field: reason".</summary>
+/// <summary>
+/// Reads a content file: JSON syntax and its type, with the schema too for a file from outside the game; any
+/// fault throws a <see cref="ContentException"/> "file: field: reason".
+/// </summary>
+/// <remarks>
+/// The shipped files are held to their schemas by the tests, so the game itself reads them without one: the
+/// schema library's start costs more than the whole level. A damaged file still fails on its syntax, an unknown
+/// field, a value of the wrong kind or the builders' own checks.
+/// </remarks>
 public static class ContentFileReader
 {
-    /// <summary>The file's text checked against <paramref name="schema"/> and read as <typeparamref name="T"/>; safe off the main thread.</summary>
-    public static T Read<T>(string file, JsonSchema schema, JsonTypeInfo<T> typeInfo)
+    /// <summary>The file read as <typeparamref name="T"/>; safe off the main thread.</summary>
+    public static T Read<T>(string file, JsonTypeInfo<T> typeInfo)
     {
-        string text;
+        byte[] json;
         try
         {
-            text = File.ReadAllText(file);
+            json = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw Fault(file, $"cannot be read: {e.Message}");
         }
-        return Read(file, text, schema, typeInfo);
+        return Parse(file, json, typeInfo);
     }
 
-    /// <summary>As <see cref="Read{T}(string, JsonSchema, JsonTypeInfo{T})"/>, for text already in hand; <paramref name="file"/> names it in messages.</summary>
-    public static T Read<T>(string file, string text, JsonSchema schema, JsonTypeInfo<T> typeInfo)
+    /// <summary>As <see cref="Read{T}(string, JsonTypeInfo{T})"/>, for text already in hand; <paramref name="file"/> names it in messages.</summary>
+    public static T Read<T>(string file, string text, JsonTypeInfo<T> typeInfo) => Parse(file, Encoding.UTF8.GetBytes(text), typeInfo);
+
+    /// <summary>As <see cref="Read{T}(string, string, JsonTypeInfo{T})"/>, the text checked against <paramref name="schema"/> first: for a player's file.</summary>
+    public static T Read<T>(string file, string text, JsonSchema schema, JsonTypeInfo<T> typeInfo) =>
+        SchemaProblem(text, schema) is { } problem ? throw Fault(file, problem) : Read(file, text, typeInfo);
+
+    // The file's "$schema" is for editors: the types refuse unknown members, so it is passed over.
+    private static T Parse<T>(string file, byte[] json, JsonTypeInfo<T> typeInfo)
     {
-        if (SchemaProblem(text, schema) is { } problem)
-            throw Fault(file, problem);
         try
         {
-            return ContentJson.Read(text, typeInfo);
+            return ContentJson.Read(SchemaMember.Blanked(json, default), typeInfo);
         }
         catch (ContentException e)
         {

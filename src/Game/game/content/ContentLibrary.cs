@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
-using Json.Schema;
 using ParkingBay.Engine.Content;
 using TamvikGames.Cars;
 using TamvikGames.Lot;
@@ -11,7 +9,7 @@ namespace TamvikGames.Content;
 /// Registers every level and vehicle file of the content folder under its key ("Level_N", "Vehicle_N").
 /// A file is read only when its content is asked for, so a broken one fails that load, not the game's start.
 /// </summary>
-public static partial class ContentLibrary
+public static class ContentLibrary
 {
     /// <summary>The folder of level files under the content folder.</summary>
     public const string LevelFolder = "levels";
@@ -22,30 +20,24 @@ public static partial class ContentLibrary
     /// <summary>Registers the files found under <see cref="Assets.ContentFolder"/>.</summary>
     public static void RegisterAll()
     {
-        foreach (var (number, file) in Files(LevelFolder, LevelName()))
+        foreach (var (number, file) in Files(LevelFolder, "Level_"))
             ContentCatalog.Register(AddressableLoader.LevelKey(number), _ => LevelBuilder.Build(ReadLevel(file, number)));
-        foreach (var (number, file) in Files(VehicleFolder, VehicleName()))
+        foreach (var (number, file) in Files(VehicleFolder, "Vehicle_"))
             ContentCatalog.Register(AddressableLoader.VehicleKey(number), request => VehicleContentBuilder.Build(ReadVehicle(file, number), request.Position, request.Rotation));
     }
 
-    /// <summary>Level <paramref name="number"/>'s file, checked by its schema and the builder; a fault throws "file: field: reason".</summary>
-    public static LevelFile ReadLevel(string file, int number) => ReadLevel(file, number, ContentSchemas.Get(ContentSchemas.Level));
-
-    /// <summary>As <see cref="ReadLevel(string, int)"/>, against a level schema in hand; safe off the main thread.</summary>
-    public static LevelFile ReadLevel(string file, int number, JsonSchema schema)
+    /// <summary>Level <paramref name="number"/>'s file, checked by the builder; a fault throws "file: field: reason". Safe off the main thread.</summary>
+    public static LevelFile ReadLevel(string file, int number)
     {
-        var level = ContentFileReader.Read(file, schema, ContentFileJson.Default.LevelFile);
+        var level = ContentFileReader.Read(file, ContentFileJson.Default.LevelFile);
         var problem = level.level != number ? $"level: is {level.level}, but the file is level {number}" : LevelChecks.Problem(level);
         return problem is null ? level : throw ContentFileReader.Fault(file, problem);
     }
 
-    /// <summary>Vehicle <paramref name="index"/>'s file, checked by its schema and the builder; a fault throws "file: field: reason".</summary>
-    public static VehicleFile ReadVehicle(string file, int index) => ReadVehicle(file, index, ContentSchemas.Get(ContentSchemas.Vehicle));
-
-    /// <summary>As <see cref="ReadVehicle(string, int)"/>, against a vehicle schema in hand; safe off the main thread.</summary>
-    public static VehicleFile ReadVehicle(string file, int index, JsonSchema schema)
+    /// <summary>Vehicle <paramref name="index"/>'s file, checked by the builder; a fault throws "file: field: reason". Safe off the main thread.</summary>
+    public static VehicleFile ReadVehicle(string file, int index)
     {
-        var vehicle = ContentFileReader.Read(file, schema, ContentFileJson.Default.VehicleFile);
+        var vehicle = ContentFileReader.Read(file, ContentFileJson.Default.VehicleFile);
         return VehicleContentBuilder.Problem(vehicle, index) is { } problem ? throw ContentFileReader.Fault(file, problem) : vehicle;
     }
 
@@ -55,21 +47,32 @@ public static partial class ContentLibrary
     /// <summary>The vehicle file of <paramref name="index"/> in the content folder.</summary>
     public static string VehicleFile(int index) => Path.Combine(Assets.ContentFolder, VehicleFolder, AddressableLoader.VehicleKey(index) + ".json");
 
-    private static IEnumerable<(int number, string file)> Files(string folder, Regex name)
+    // Plain string work rather than a pattern and a query: this runs on the way to the first frame, where every
+    // first use of a library costs.
+    private static List<(int number, string file)> Files(string folder, string prefix)
     {
+        var found = new List<(int number, string file)>();
         var path = Path.Combine(Assets.ContentFolder, folder);
         if (!Directory.Exists(path))
-            return [];
-        return Directory.EnumerateFiles(path, "*.json")
-            .Select(file => (match: name.Match(Path.GetFileName(file)), file))
-            .Where(m => m.match.Success)
-            .Select(m => (int.Parse(m.match.Groups[1].Value, CultureInfo.InvariantCulture), m.file))
-            .OrderBy(m => m.Item1);
+            return found;
+        foreach (var file in Directory.EnumerateFiles(path, prefix + "*.json"))
+        {
+            if (NumberIn(Path.GetFileName(file), prefix) is { } number)
+                found.Add((number, file));
+        }
+        found.Sort(static (a, b) => a.number.CompareTo(b.number));
+        return found;
     }
 
-    [GeneratedRegex(@"^Level_(\d{1,6})\.json$")]
-    private static partial Regex LevelName();
-
-    [GeneratedRegex(@"^Vehicle_(\d{1,6})\.json$")]
-    private static partial Regex VehicleName();
+    // "Level_12.json" with the prefix "Level_" is 12: one to six digits, nothing else.
+    private static int? NumberIn(string name, string prefix)
+    {
+        const string extension = ".json";
+        if (!name.StartsWith(prefix, StringComparison.Ordinal) || !name.EndsWith(extension, StringComparison.Ordinal))
+            return null;
+        var digits = name.AsSpan()[prefix.Length..^extension.Length];
+        if (digits.Length is < 1 or > 6 || digits.ContainsAnyExceptInRange('0', '9'))
+            return null;
+        return int.Parse(digits, CultureInfo.InvariantCulture);
+    }
 }

@@ -53,9 +53,6 @@ public static class ContentSchemas
         // A registry of its own, so two games (or two reads) never clash over the schema's $id.
         JsonSchema.FromText(File.ReadAllText(file), new BuildOptions { SchemaRegistry = new SchemaRegistry() });
 
-    /// <summary>Keeps <paramref name="schema"/> as this game's <paramref name="name"/>, unless the game read that one already.</summary>
-    public static void Keep(string name, JsonSchema schema) => loaded.Value.TryAdd(name, schema);
-
     // "/blocks/2/size/0" reads as "blocks[2].size[0]"; the root as "(file)".
     private static string Field(string pointer)
     {

@@ -1,42 +1,35 @@
-using Json.Schema;
-using ParkingBay.Engine.Content;
-
 namespace TamvikGames.Content;
 
 /// <summary>
-/// The process's first vehicle read runs cold (file, JSON, schema); done on a worker while the start-up
+/// The process's first vehicle read runs cold (file, JSON, checks); done on a worker while the start-up
 /// waits, it leaves the garage's first car only its build.
 /// </summary>
 public static class ContentWarmUp
 {
-    /// <summary>Reads and checks vehicle <paramref name="index"/>'s file on a worker, then keeps the vehicle schema for the game.</summary>
-    public static async Task VehicleAsync(int index)
+    /// <summary>Builds the level and vehicle readers' JSON metadata on a worker, which the first read would otherwise wait on.</summary>
+    public static Task ReadersAsync() => Task.Run(static () =>
     {
-        var schemaFile = ContentSchemas.FileOf(ContentSchemas.Vehicle);
+        _ = ContentFileJson.Default.LevelFile;
+        _ = ContentFileJson.Default.VehicleFile;
+    });
+
+    /// <summary>Reads and checks vehicle <paramref name="index"/>'s file on a worker.</summary>
+    public static Task VehicleAsync(int index)
+    {
         var file = ContentLibrary.VehicleFile(index);
-        if (await Task.Run(() => ReadVehicle(schemaFile, file, index)) is { } schema)
-            ContentSchemas.Keep(ContentSchemas.Vehicle, schema);
+        return Task.Run(() => ReadVehicle(file, index));
     }
 
     // The result is thrown away: the garage reads the file again and reports what is wrong with it.
-    private static JsonSchema? ReadVehicle(string schemaFile, string file, int index)
+    private static void ReadVehicle(string file, int index)
     {
         try
         {
-            var schema = ContentSchemas.FromFile(schemaFile);
-            try
-            {
-                ContentLibrary.ReadVehicle(file, index, schema);
-            }
-            catch (ContentException)
-            {
-                // Still warm: the schema and the reader ran.
-            }
-            return schema;
+            ContentLibrary.ReadVehicle(file, index);
         }
         catch (Exception)
         {
-            return null;
+            // Still warm: the reader ran.
         }
     }
 }

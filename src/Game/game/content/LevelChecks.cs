@@ -4,7 +4,11 @@ using TamvikGames.Lot;
 
 namespace TamvikGames.Content;
 
-/// <summary>What the level schema cannot say: the bay on the ground and clear of blocks, the start free, the solution ending in the bay, moving obstacles' ways clear and a course's gates in order.</summary>
+/// <summary>
+/// What the builders need of a level: blocks of kinds they know, at sizes that stand up, the bay on the ground and clear of
+/// blocks, the start free, the solution ending in the bay and driven in gears the car has, moving obstacles' ways clear and a
+/// course's gates in order.
+/// </summary>
 public static class LevelChecks
 {
     /// <summary>The narrowest and shallowest bay a car fits, metres.</summary>
@@ -29,6 +33,8 @@ public static class LevelChecks
             return "start.position: the start lies outside the ground";
         for (var i = 0; i < level.blocks.Count; i++)
         {
+            if (BlockProblem(level.blocks[i]) is { } block)
+                return $"blocks[{i}].{block}";
             if (ShelterProblem(level.blocks[i]) is { } shelter)
                 return $"blocks[{i}].size: {shelter}";
             foreach (var obstacle in BlockKinds.Obstacles(level.blocks[i]))
@@ -47,11 +53,29 @@ public static class LevelChecks
         {
             if (!ground.Contains(Flat(level.solution[i].position)))
                 return $"solution[{i}].position: the waypoint lies outside the ground";
+            if (level.solution[i].gear is not (WaypointSpec.Forward or WaypointSpec.Reverse))
+                return $"solution[{i}].gear: is '{level.solution[i].gear}', but a car drives {WaypointSpec.Forward} or {WaypointSpec.Reverse}";
         }
         var last = level.solution.Count - 1;
         if (!bay.Contains(Flat(level.solution[last].position)))
             return $"solution[{last}].position: the solution must end inside the bay";
         return CourseChecks.Problem(level, ground);
+    }
+
+    // A kind no builder knows, or a box turned inside out: the file was damaged after it was checked against its schema.
+    private static string? BlockProblem(BlockSpec block)
+    {
+        if (!BlockKinds.All.Contains(block.kind))
+            return $"kind: no block is called '{block.kind}'";
+        if (block.size is { } size)
+        {
+            for (var axis = 0; axis < 3; axis++)
+            {
+                if (!(size[axis] > 0f))
+                    return Invariant($"size[{axis}]: is {size[axis]}, but a block's size must be more than 0");
+            }
+        }
+        return block.count < 1 ? "count: a block stands at least once" : null;
     }
 
     // A garage or covered bay must take a car under its roof.

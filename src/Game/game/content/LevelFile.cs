@@ -1,20 +1,24 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using ParkingBay.Engine.Rendering;
 
 namespace TamvikGames.Content;
 
-/// <summary>A level file as read: content/levels/Level_N.json (its schema is content/schema/level.schema.json).</summary>
+/// <summary>
+/// A level file as read: content/levels/Level_N.json (its schema is content/schema/level.schema.json). What the schema
+/// requires is marked required here too, so a damaged file is refused by the game as well as by the schema.
+/// </summary>
 public sealed record LevelFile
 {
-    public string name { get; set; } = "";
-    public string kind { get; set; } = "";
-    public int level { get; set; }
-    public float levelTime { get; set; } = 100f;
-    public LevelLook look { get; set; } = new();
-    public PoseSpec start { get; set; } = new();
-    public BaySpec finish { get; set; } = new();
-    public List<BlockSpec> blocks { get; set; } = [];
-    public List<WaypointSpec> solution { get; set; } = [];
+    [JsonRequired] public string name { get; set; } = "";
+    [JsonRequired] public string kind { get; set; } = "";
+    [JsonRequired] public int level { get; set; }
+    [JsonRequired] public float levelTime { get; set; } = 100f;
+    [JsonRequired] public LevelLook look { get; set; } = new();
+    [JsonRequired] public PoseSpec start { get; set; } = new();
+    [JsonRequired] public BaySpec finish { get; set; } = new();
+    [JsonRequired] public List<BlockSpec> blocks { get; set; } = [];
+    [JsonRequired] public List<WaypointSpec> solution { get; set; } = [];
 
     /// <summary>A player's level: won by its maker in a test drive, whose path is the solution.</summary>
     public bool proven { get; set; }
@@ -26,9 +30,9 @@ public sealed record LevelFile
 /// <summary>The lot's ground and light.</summary>
 public sealed record LevelLook
 {
-    public string ground { get; set; } = "asphalt";
+    [JsonRequired] public string ground { get; set; } = "asphalt";
     public Color? groundColour { get; set; }
-    public Vector2 groundSize { get; set; } = new(60f, 60f);
+    [JsonRequired] public Vector2 groundSize { get; set; } = new(60f, 60f);
     public Vector3 sunRotation { get; set; } = new(50f, 35f, 0f);
     public Color sunColour { get; set; } = new(1f, 0.95f, 0.86f);
     public float sunIntensity { get; set; } = 1.2f;
@@ -41,14 +45,14 @@ public sealed record LevelLook
 /// <summary>A place on the ground and a turn (Euler degrees).</summary>
 public sealed record PoseSpec
 {
-    public Vector3 position { get; set; }
+    [JsonRequired] public Vector3 position { get; set; }
     public Vector3 rotation { get; set; }
 }
 
 /// <summary>The bay to park in: centre, turn, and width by depth (the car drives in along the depth).</summary>
 public sealed record BaySpec
 {
-    public Vector3 position { get; set; }
+    [JsonRequired] public Vector3 position { get; set; }
     public Vector3 rotation { get; set; }
     public Vector2 size { get; set; } = new(2.7f, 5.2f);
 }
@@ -56,9 +60,9 @@ public sealed record BaySpec
 /// <summary>One named building block; what is left out takes the kind's default.</summary>
 public sealed record BlockSpec
 {
-    public string kind { get; set; } = "";
+    [JsonRequired] public string kind { get; set; } = "";
     public string? name { get; set; }
-    public Vector3 position { get; set; }
+    [JsonRequired] public Vector3 position { get; set; }
     public Vector3 rotation { get; set; }
     public Vector3? size { get; set; }
     public Color? colour { get; set; }
@@ -109,6 +113,9 @@ public sealed record TimerSpec
 /// <summary>A waypoint of the solution and the gear of the leg that reaches it.</summary>
 public sealed record WaypointSpec
 {
-    public Vector3 position { get; set; }
-    public string gear { get; set; } = "forward";
+    /// <summary>The two gears a leg is driven in.</summary>
+    public const string Forward = "forward", Reverse = "reverse";
+
+    [JsonRequired] public Vector3 position { get; set; }
+    [JsonRequired] public string gear { get; set; } = Forward;
 }

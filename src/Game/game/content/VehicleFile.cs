@@ -1,17 +1,21 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Vehicles;
 
 namespace TamvikGames.Content;
 
-/// <summary>A vehicle file as read: content/vehicles/Vehicle_N.json (its schema is content/schema/vehicle.schema.json).</summary>
+/// <summary>
+/// A vehicle file as read: content/vehicles/Vehicle_N.json (its schema is content/schema/vehicle.schema.json), what the
+/// schema requires marked required here too.
+/// </summary>
 public sealed record VehicleFile
 {
-    public int vehicleIndex { get; set; }
-    public string vehicleName { get; set; } = "";
-    public int price { get; set; }
-    public int adCountForBuy { get; set; }
-    public Color bodyColour { get; set; } = Color.white;
+    [JsonRequired] public int vehicleIndex { get; set; }
+    [JsonRequired] public string vehicleName { get; set; } = "";
+    [JsonRequired] public int price { get; set; }
+    [JsonRequired] public int adCountForBuy { get; set; }
+    [JsonRequired] public Color bodyColour { get; set; } = Color.white;
 
     /// <summary>The kind of car the body is drawn as; null draws the plain lot car.</summary>
     public BodyKind? body { get; set; }
@@ -20,7 +24,7 @@ public sealed record VehicleFile
     public bool reversingBeeper { get; set; }
 
     /// <summary>The car the physics builds; what is left out takes the builder's default.</summary>
-    public DescriptionSpec description { get; set; } = new();
+    [JsonRequired] public DescriptionSpec description { get; set; } = new();
 }
 
 /// <summary>The file's form of a <see cref="VehicleDescription"/>: every value optional.</summary>

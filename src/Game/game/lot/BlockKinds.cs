@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using TamvikGames.Content;
 
@@ -14,6 +15,10 @@ public static class BlockKinds
         AngledBays = "angledBays", Garage = "garage", Canopy = "canopy", Gate = "gate",
         Checkpoint = "checkpoint", BayBar = "bayBar", MovingCar = "movingCar", Pedestrian = "pedestrian", TimedBarrier = "timedBarrier",
         RollerDoor = "rollerDoor";
+
+    /// <summary>Every kind the block builder makes.</summary>
+    public static readonly FrozenSet<string> All = FrozenSet.ToFrozenSet(
+        [Ground, Line, BayRow, Wall, Kerb, Pillar, ParkedCar, Cone, Barrier, Lamp, Tree, Building, AngledBays, Garage, Canopy, Gate], StringComparer.Ordinal);
 
     /// <summary>A gate's booth beside its barrier's post.</summary>
     public static readonly Vector3 BoothSize = new(1.6f, 2.5f, 2.2f);

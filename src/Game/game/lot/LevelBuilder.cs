@@ -29,7 +29,7 @@ public static class LevelBuilder
         manager.FinishTransform = bay.transform;
         var solution = root.AddComponent<LevelSolution>();
         foreach (var point in level.solution)
-            solution.waypoints.Add(new SolutionWaypoint(point.position, point.gear == "reverse" ? SolutionGear.Reverse : SolutionGear.Forward));
+            solution.waypoints.Add(new SolutionWaypoint(point.position, point.gear == WaypointSpec.Reverse ? SolutionGear.Reverse : SolutionGear.Forward));
         return root;
     }
 

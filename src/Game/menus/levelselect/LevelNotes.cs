@@ -7,10 +7,7 @@ namespace TamvikGames;
 internal static class LevelNotes
 {
     private static readonly PerGame<Dictionary<int, string>> notes = new(static () => []);
-    private static readonly PerGame<LevelNoteReader> reader = new(static () => new(
-        static level => ContentLibrary.ReadLevel(ContentLibrary.LevelFile(level), level),
-        static index => ContentLibrary.ReadVehicle(ContentLibrary.VehicleFile(index), index),
-        Data.GameConfig.vehicleCount));
+    private static readonly PerGame<LevelNoteReader> reader = new(static () => Reader(ContentLibrary.LevelFile, ContentLibrary.VehicleFile, Data.GameConfig.vehicleCount));
 
     public static string Note(int level)
     {
@@ -20,26 +17,24 @@ internal static class LevelNotes
         return note;
     }
 
-    /// <summary>Reads the notes of levels 1 to <paramref name="levelCount"/> on a worker with schemas of its own, then keeps them and the level schema for the game.</summary>
+    /// <summary>Reads the notes of levels 1 to <paramref name="levelCount"/> on a worker, then keeps them for the game.</summary>
     public static async Task ReadAheadAsync(int levelCount, int vehicleCount)
     {
+        // The paths are found here: the content folder is this game's, which a worker cannot see.
         var levelFiles = Enumerable.Range(1, levelCount).Select(ContentLibrary.LevelFile).ToArray();
         var vehicleFiles = Enumerable.Range(0, vehicleCount).Select(ContentLibrary.VehicleFile).ToArray();
-        var levelSchemaFile = ContentSchemas.FileOf(ContentSchemas.Level);
-        var vehicleSchemaFile = ContentSchemas.FileOf(ContentSchemas.Vehicle);
-        var (read, levelSchema) = await Task.Run(() =>
+        var read = await Task.Run(() =>
         {
-            var levelSchema = ContentSchemas.FromFile(levelSchemaFile);
-            var vehicleSchema = ContentSchemas.FromFile(vehicleSchemaFile);
-            var worker = new LevelNoteReader(
-                level => ContentLibrary.ReadLevel(levelFiles[level - 1], level, levelSchema),
-                index => ContentLibrary.ReadVehicle(vehicleFiles[index], index, vehicleSchema),
-                vehicleCount);
-            return (Enumerable.Range(1, levelCount).ToDictionary(level => level, worker.Note), levelSchema);
+            var worker = Reader(level => levelFiles[level - 1], index => vehicleFiles[index], vehicleCount);
+            return Enumerable.Range(1, levelCount).ToDictionary(level => level, worker.Note);
         });
-        ContentSchemas.Keep(ContentSchemas.Level, levelSchema);
         var known = notes.Value;
         foreach (var (level, note) in read)
             known.TryAdd(level, note);
     }
+
+    private static LevelNoteReader Reader(Func<int, string> levelFile, Func<int, string> vehicleFile, int vehicleCount) => new(
+        level => ContentLibrary.ReadLevel(levelFile(level), level),
+        index => ContentLibrary.ReadVehicle(vehicleFile(index), index),
+        vehicleCount);
 }

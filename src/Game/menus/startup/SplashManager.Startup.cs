@@ -87,7 +87,7 @@ public sealed partial class SplashManager
     ];
 
     // Runs through the waits below, so the garage's first frame only builds and uploads; the menu is loaded
-    // only once it is done, so the schemas are never touched by two threads.
+    // only once it is done.
     private Task StartGarageWarmUp()
     {
         garageWarmUp = Task.WhenAll(

@@ -9,6 +9,7 @@ namespace TamvikGames.Foundation.Ui;
 public sealed class FocusScope : Behaviour
 {
     private static readonly PerGame<long> shownSoFar = new();
+    private static readonly PerGame<int> enabledCount = new();
 
     /// <summary>What Escape does here, if anything.</summary>
     internal Action? cancel;
@@ -19,5 +20,14 @@ public sealed class FocusScope : Behaviour
     internal static FocusScope On(Component screen) =>
         screen.GetComponent<FocusScope>() ?? screen.gameObject.AddComponent<FocusScope>();
 
-    protected override void OnEnable() => shownAt = ++shownSoFar.Value;
+    /// <summary>True when no scope of the game is enabled, so none can be showing.</summary>
+    internal static bool NoneEnabled => enabledCount.Value == 0;
+
+    protected override void OnEnable()
+    {
+        shownAt = ++shownSoFar.Value;
+        enabledCount.Value++;
+    }
+
+    protected override void OnDisable() => enabledCount.Value--;
 }

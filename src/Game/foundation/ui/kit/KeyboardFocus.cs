@@ -210,6 +210,10 @@ public sealed class KeyboardFocus : Behaviour
         candidates.Clear();
         scope = null;
         Canvas.GetRootCanvases(canvases);
+        // While the keys drive, only a scope takes them: with none showing there is nothing to gather, and a level's
+        // frames need not look at every control of its screens.
+        if (drivingKeys && (FocusScope.NoneEnabled || !AnyScopeShowing()))
+            return;
         foreach (var canvas in canvases)
         {
             if (canvas.IsAlive() && canvas.isActiveAndEnabled)
@@ -220,6 +224,22 @@ public sealed class KeyboardFocus : Behaviour
             if (Scope(candidates[i]) != scope)
                 candidates.RemoveAt(i);
         }
+    }
+
+    private bool AnyScopeShowing()
+    {
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.IsAlive() || !canvas.isActiveAndEnabled)
+                continue;
+            canvas.gameObject.GetComponentsInChildren(false, scopesFound);
+            foreach (var screen in scopesFound)
+            {
+                if (screen.isActiveAndEnabled)
+                    return true;
+            }
+        }
+        return false;
     }
 
     private void GatherIn(GameObject canvas)
