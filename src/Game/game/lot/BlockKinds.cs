@@ -18,7 +18,10 @@ public static class BlockKinds
 
     /// <summary>Every kind the block builder makes.</summary>
     public static readonly FrozenSet<string> All = FrozenSet.ToFrozenSet(
-        [Ground, Line, BayRow, Wall, Kerb, Pillar, ParkedCar, Cone, Barrier, Lamp, Tree, Building, AngledBays, Garage, Canopy, Gate], StringComparer.Ordinal);
+        [
+            Ground, Line, BayRow, Wall, Kerb, Pillar, ParkedCar, Cone, Barrier, Lamp, Tree, Building, AngledBays, Garage, Canopy, Gate,
+            Checkpoint, BayBar, MovingCar, Pedestrian, TimedBarrier, RollerDoor,
+        ], StringComparer.Ordinal);
 
     /// <summary>A gate's booth beside its barrier's post.</summary>
     public static readonly Vector3 BoothSize = new(1.6f, 2.5f, 2.2f);
