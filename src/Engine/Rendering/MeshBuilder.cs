@@ -37,6 +37,9 @@ public static class MeshBuilder
             case MeshShape.Tapered:
                 AddTapered(builder, half, mesh.top);
                 break;
+            case MeshShape.Scatter:
+                AddScatter(builder, half, Math.Clamp(mesh.segments, 1, MaxScattered), mesh.top);
+                break;
             case MeshShape.Wheel:
                 Lathe(builder, WheelProfile(half.Y, half.X, mesh.rounding), segments, aroundX: true);
                 break;
@@ -44,6 +47,33 @@ public static class MeshBuilder
                 throw new ArgumentException($"Unknown mesh shape {mesh.shape}.", nameof(mesh));
         }
         return builder.ToMeshData();
+    }
+
+    // Six vertices a diamond, within the 16-bit indices.
+    private const int MaxScattered = 10_000;
+
+    /// <summary>Octahedra at evenly spread pseudo-random places (the same for every build), their normals pointing out from each centre.</summary>
+    private static void AddScatter(Builder builder, Vector3 half, int count, Vector3 particle)
+    {
+        var seed = 0x9E3779B9u;
+        float Next()
+        {
+            seed = seed * 1664525u + 1013904223u;
+            return (seed >> 8) / (float)(1 << 24) * 2f - 1f;
+        }
+        var w = particle.X * 0.5f;
+        var h = particle.Y * 0.5f;
+        Span<Vector3> tips = [new(w, 0f, 0f), new(-w, 0f, 0f), new(0f, h, 0f), new(0f, -h, 0f), new(0f, 0f, w), new(0f, 0f, -w)];
+        for (var i = 0; i < count; i++)
+        {
+            var centre = new Vector3(Next() * half.X, Next() * half.Y, Next() * half.Z);
+            var start = builder.Count;
+            foreach (var tip in tips)
+                builder.Vertex(centre + tip, Vector3.Normalize(tip), new Vector2(0.5f, 0.5f));
+            // Each face joins one tip of ±X, one of ±Y and one of ±Z.
+            for (var face = 0; face < 8; face++)
+                builder.Triangle(start + (face & 1), start + 2 + ((face >> 1) & 1), start + 4 + ((face >> 2) & 1));
+        }
     }
 
     private static void AddPlane(Builder builder, Vector3 half)
@@ -267,7 +297,7 @@ public static class MeshBuilder
             Triangle(a, c, d);
         }
 
-        private void Triangle(int a, int b, int c)
+        public void Triangle(int a, int b, int c)
         {
             var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
             if (face.LengthSquared() < 1e-14f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TamvikGames.Content;
+using TamvikGames.Lot;
 
 namespace TamvikGames.Editor;
 
@@ -17,6 +18,12 @@ public sealed class LevelDraft
     public const float TurnStep = 15f;
 
     private const int HistoryDepth = 200;
+
+    /// <summary>One step of a ramp's or a deck's rise, metres.</summary>
+    public const float RiseStep = 0.2f;
+
+    // A deck this high holds a second storey's headroom and more.
+    private const float HighestRise = 6f;
 
     private readonly List<LevelFile> undo = [];
     private readonly List<LevelFile> redo = [];
@@ -133,6 +140,32 @@ public sealed class LevelDraft
         Level.blocks.RemoveAt(target.Block);
         return true;
     }
+
+    /// <summary>
+    /// Raises or lowers ramp or deck <paramref name="target"/> by <paramref name="metres"/> (a deck's rise is the height of its
+    /// top); a ramp's run grows with it so that it stays climbable. False when the target has no rise.
+    /// </summary>
+    public bool ChangeRise(EditTarget target, float metres)
+    {
+        if (RiseOf(target) is not { } size)
+            return false;
+        var kind = Level.blocks[target.Block].kind;
+        var lowest = kind == BlockKinds.Deck ? LevelChecks.LowestRoof + DeckShape.SlabThickness : RiseStep;
+        var rise = Math.Clamp(MathF.Round((size.Y + metres) / RiseStep) * RiseStep, lowest, HighestRise);
+        if (rise == size.Y)
+            return true;
+        EndDrag();
+        Change(true);
+        var run = kind == BlockKinds.Ramp ? MathF.Max(size.Z, MathF.Ceiling(rise / LevelChecks.SteepestGrade)) : size.Z;
+        Level.blocks[target.Block] = Level.blocks[target.Block] with { size = new Vector3(size.X, rise, run) };
+        return true;
+    }
+
+    /// <summary>The size of ramp or deck <paramref name="target"/> (its rise is Y), or null for anything else.</summary>
+    public Vector3? RiseOf(EditTarget target) =>
+        target.Kind == EditTargetKind.Block && Exists(target) && Level.blocks[target.Block].kind is BlockKinds.Ramp or BlockKinds.Deck
+            ? BlockKinds.SizeOf(Level.blocks[target.Block])
+            : null;
 
     /// <summary>Renames the level; path, control and format characters are dropped.</summary>
     public void Rename(string name)

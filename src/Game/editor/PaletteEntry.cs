@@ -18,5 +18,6 @@ public readonly record struct PaletteEntry(string Label, string Kind, string? St
         new("Angled bays", BlockKinds.AngledBays), new("Garage", BlockKinds.Garage),
         new("Canopy", BlockKinds.Canopy), new("Grass", BlockKinds.Ground, "grass"),
         new("Concrete", BlockKinds.Ground, "concrete"), new("Brick", BlockKinds.Ground, "brick"),
+        new("Ramp", BlockKinds.Ramp), new("Deck", BlockKinds.Deck),
     ];
 }

@@ -11,7 +11,7 @@ public static class BlockKinds
 {
     public const string Ground = "ground", Line = "line", BayRow = "bayRow", Wall = "wall", Kerb = "kerb", Pillar = "pillar",
         ParkedCar = "parkedCar", Cone = "cone", Barrier = "barrier", Lamp = "lamp", Tree = "tree", Building = "building",
-        AngledBays = "angledBays", Garage = "garage", Canopy = "canopy", Gate = "gate";
+        AngledBays = "angledBays", Garage = "garage", Canopy = "canopy", Gate = "gate", Ramp = "ramp", Deck = "deck";
 
     /// <summary>A gate's booth beside its barrier's post.</summary>
     public static readonly Vector3 BoothSize = new(1.6f, 2.5f, 2.2f);
@@ -37,6 +37,9 @@ public static class BlockKinds
         Lamp => new Vector3(0.2f, 5f, 0.2f),
         Tree => new Vector3(2.3f, 4.2f, 2.3f),
         Building => new Vector3(20f, 8f, 10f),
+        // A ramp's height is its rise, a deck's the height of its top: room for a car under it.
+        Ramp => new Vector3(3.6f, 2.8f, 20f),
+        Deck => new Vector3(12f, 2.8f, 16f),
         _ => Vector3.One,
     };
 
@@ -53,7 +56,7 @@ public static class BlockKinds
     };
 
     /// <summary>Blocks whose objects are "Crash Trigger": what a car must not touch.</summary>
-    public static bool IsSolid(string kind) => kind is Wall or Pillar or ParkedCar or Lamp or Tree or Building or Barrier or Gate or Garage or Canopy;
+    public static bool IsSolid(string kind) => kind is Wall or Pillar or ParkedCar or Lamp or Tree or Building or Barrier or Gate or Garage or Canopy or Deck;
 
     /// <summary>The size of one instance of <paramref name="block"/>.</summary>
     public static Vector3 SizeOf(BlockSpec block) => block.kind == ParkedCar ? ParkedCarSize : block.size ?? DefaultSize(block.kind);
@@ -89,6 +92,7 @@ public static class BlockKinds
         Barrier => [(BarrierPost(size), PostSize(size))],
         Gate => [(BarrierPost(size), PostSize(size)), (BoothCentre(size), BoothSize)],
         Garage or Canopy => ShelterShape.Supports(kind, size),
+        Deck => DeckShape.Solids(size),
         Tree => [(Vector3.Zero, new Vector3(0.4f, size.Y, 0.4f) * (size.Y / DefaultSize(Tree).Y))],
         _ => [(Vector3.Zero, size)],
     };
