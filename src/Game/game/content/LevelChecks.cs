@@ -33,13 +33,9 @@ public static class LevelChecks
             return Invariant($"finish.size: a bay must be at least {SmallestBay.X} by {SmallestBay.Y} metres for a car to stand in");
         if (!ground.Contains(bay))
             return "finish.position: the bay lies (partly) outside the ground";
-        if (!OnAFloor(level, bay, level.finish.position.Y))
-            return "finish.position: the bay floats off the ground with no deck under it at that height";
         var start = Flat(level.start.position);
         if (!ground.Contains(start))
             return "start.position: the start lies outside the ground";
-        if (!OnAFloor(level, new Footprint(start, Vector2.Zero, 0f), level.start.position.Y))
-            return "start.position: the start floats off the ground with no deck under it at that height";
         for (var i = 0; i < level.blocks.Count; i++)
         {
             if (ShelterProblem(level.blocks[i]) is { } shelter)
@@ -54,6 +50,10 @@ public static class LevelChecks
                     return $"blocks[{i}]: a {level.blocks[i].kind} stands on the start";
             }
         }
+        if (!OnAFloor(level, bay, level.finish.position.Y))
+            return "finish.position: the bay floats off the ground with no deck under it at that height";
+        if (!OnAFloor(level, new Footprint(start, Vector2.Zero, 0f), level.start.position.Y))
+            return "start.position: the start floats off the ground with no deck under it at that height";
         if (level.solution.Count == 0)
             return "solution: must hold at least one waypoint";
         for (var i = 0; i < level.solution.Count; i++)

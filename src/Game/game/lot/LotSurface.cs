@@ -20,7 +20,7 @@ public sealed class LotSurface
     // Shares of a tyre's dry grip: wet brakes a little longer, snow about twice as far, ice slides.
     private static readonly LotSurface[] Surfaces =
     [
-        new(Dry, 1f), new(Wet, 0.6f), new(Snow, 0.35f), new(Ice, 0.12f),
+        new(Dry, 1f), new(Wet, 0.6f), new(Snow, 0.3f), new(Ice, 0.12f),
     ];
 
     private LotSurface(string name, float grip)
