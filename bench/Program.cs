@@ -11,6 +11,8 @@ if (args is ["--cold-drive"])
     return ColdDrive.Run();
 if (args is ["--renderer"])
     return RendererComparison.Run();
+if (args is ["--weather-frame"])
+    return WeatherFrame.Run();
 
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
 return 0;

@@ -49,10 +49,10 @@ public static class MeshBuilder
         return builder.ToMeshData();
     }
 
-    // Six vertices a diamond, within the 16-bit indices.
-    private const int MaxScattered = 10_000;
+    // Four vertices a grain, within the 16-bit indices.
+    private const int MaxScattered = 16_000;
 
-    /// <summary>Octahedra at evenly spread pseudo-random places (the same for every build), their normals pointing out from each centre.</summary>
+    /// <summary>Small tetrahedra at evenly spread pseudo-random places (the same for every build), their normals pointing out from each centre.</summary>
     private static void AddScatter(Builder builder, Vector3 half, int count, Vector3 particle)
     {
         var seed = 0x9E3779B9u;
@@ -63,16 +63,18 @@ public static class MeshBuilder
         }
         var w = particle.X * 0.5f;
         var h = particle.Y * 0.5f;
-        Span<Vector3> tips = [new(w, 0f, 0f), new(-w, 0f, 0f), new(0f, h, 0f), new(0f, -h, 0f), new(0f, 0f, w), new(0f, 0f, -w)];
+        Span<Vector3> tips = [new(w, h, w), new(w, -h, -w), new(-w, h, -w), new(-w, -h, w)];
         for (var i = 0; i < count; i++)
         {
             var centre = new Vector3(Next() * half.X, Next() * half.Y, Next() * half.Z);
             var start = builder.Count;
             foreach (var tip in tips)
                 builder.Vertex(centre + tip, Vector3.Normalize(tip), new Vector2(0.5f, 0.5f));
-            // Each face joins one tip of ±X, one of ±Y and one of ±Z.
-            for (var face = 0; face < 8; face++)
-                builder.Triangle(start + (face & 1), start + 2 + ((face >> 1) & 1), start + 4 + ((face >> 2) & 1));
+            // Every three of the four tips make a face.
+            builder.Triangle(start, start + 1, start + 2);
+            builder.Triangle(start, start + 1, start + 3);
+            builder.Triangle(start, start + 2, start + 3);
+            builder.Triangle(start + 1, start + 2, start + 3);
         }
     }
 

@@ -143,8 +143,14 @@ public sealed partial class VehicleDynamics : Behaviour
     /// <summary>How far the full brake, pressed now, takes to stop the car from <paramref name="speed"/> m/s on the flat, its build-up included; a slippery surface brakes less.</summary>
     public float BrakingDistance(float speed)
     {
-        var full = surfaceGrip < 1f ? MathF.Min(brakeDeceleration, grip * surfaceGrip * StandardGravity) : brakeDeceleration;
+        var full = brakeDeceleration;
         var rise = brakeBuildUp;
+        if (surfaceGrip < 1f)
+        {
+            full = MathF.Min(full, grip * surfaceGrip * StandardGravity);
+            // On slippery ground coasting already takes most of what the tyres hold: the brakes add the rest at once.
+            rise *= Math.Clamp(1f - coastDeceleration / full, 0f, 1f);
+        }
         if (rise <= 0f)
             return speed * speed / (2f * full);
         // The deceleration grows evenly over the build-up, so that far it takes off full × rise / 2.

@@ -151,7 +151,7 @@ public sealed class Autopilot : Behaviour
                 phase = Phase.Stopping;
                 break;
             case Phase.Driving:
-                vertical = SpeedPlan.Pedal(travel, SpeedPlan.Target(remaining, steer, reverse));
+                vertical = SpeedPlan.Pedal(travel, SpeedPlan.Target(remaining, steer, reverse, car.surfaceGrip));
                 if (Watch(vertical, car.speed, offPath, dt) is { } trouble)
                 {
                     GiveUp(trouble.kind, trouble.reason);

@@ -15,7 +15,7 @@ public sealed class LotSurface
     public static readonly IReadOnlyList<string> All = [Dry, Wet, Snow, Ice];
 
     private static readonly Color SnowWhite = new(0.9f, 0.92f, 0.96f);
-    private static readonly Color IceGrey = new(0.72f, 0.8f, 0.88f);
+    private static readonly Color IceGrey = new(0.74f, 0.84f, 0.94f);
 
     // Shares of a tyre's dry grip: wet brakes a little longer, snow about twice as far, ice slides.
     private static readonly LotSurface[] Surfaces =
@@ -63,6 +63,7 @@ public sealed class LotSurface
                 break;
             case Ice:
                 ground.color = IceGrey;
+                ground.texture = ProceduralTextures.Concrete;
                 ground.smoothness = 0.9f;
                 break;
         }
