@@ -69,7 +69,7 @@ public static class LevelBuilder
             box.material = surface.Ground;
         LotParts.Part("Surface", ProceduralMesh.Plane(size.X, size.Y), surface.Finish(BlockParts.Surface(look.ground, look.groundColour, size / 4f)), Vector3.Zero, ground.transform, shadows: false);
         // Grass past the edge of the lot, so the ground does not end in the sky.
-        var verge = BlockParts.Surface("grass", null, new Vector2(60f, 60f));
+        var verge = surface.Finish(BlockParts.Surface("grass", null, new Vector2(60f, 60f)));
         LotParts.Part("Verge", ProceduralMesh.Plane(size.X + 240f, size.Y + 240f), verge, new Vector3(0f, -0.02f, 0f), ground.transform, shadows: false);
     }
 }

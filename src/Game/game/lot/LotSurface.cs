@@ -15,6 +15,8 @@ public sealed class LotSurface
     public static readonly IReadOnlyList<string> All = [Dry, Wet, Snow, Ice];
 
     private static readonly Color SnowWhite = new(0.9f, 0.92f, 0.96f);
+    // Snow throws back what little light there is, so a snowy lot stays pale at night.
+    private static readonly Color SnowGlow = new(0.14f, 0.15f, 0.18f);
     private static readonly Color IceGrey = new(0.74f, 0.84f, 0.94f);
 
     // Shares of a tyre's dry grip: wet brakes a little longer, snow about twice as far, ice slides.
@@ -58,6 +60,7 @@ public sealed class LotSurface
                 break;
             case Snow:
                 ground.color = SnowWhite;
+                ground.emission = SnowGlow;
                 ground.texture = ProceduralTextures.Concrete;
                 ground.smoothness = 0.05f;
                 break;
@@ -71,5 +74,5 @@ public sealed class LotSurface
     }
 
     /// <summary>The white of lying snow, for roofs and bonnets.</summary>
-    public static Material SnowCover() => new(SnowWhite) { texture = ProceduralTextures.Concrete, smoothness = 0.05f };
+    public static Material SnowCover() => new(SnowWhite) { emission = SnowGlow, texture = ProceduralTextures.Concrete, smoothness = 0.05f };
 }

@@ -39,7 +39,7 @@ public sealed class WeatherFall : Behaviour
             ? new Material(new Color(0.96f, 0.97f, 1f)) { emission = new Color(0.45f, 0.47f, 0.5f), smoothness = 0f }
             : new Material(new Color(0.75f, 0.8f, 0.88f, 0.45f)) { emission = new Color(0.2f, 0.22f, 0.25f), smoothness = 0f };
         var mesh = snow
-            ? ProceduralMesh.Scatter(new Vector3(TileWidth, TileHeight, TileWidth), 600, new Vector2(0.09f, 0.09f))
+            ? ProceduralMesh.Scatter(new Vector3(TileWidth, TileHeight, TileWidth), 600, new Vector2(0.065f, 0.065f))
             : ProceduralMesh.Scatter(new Vector3(TileWidth, TileHeight, TileWidth), 500, new Vector2(0.02f, 0.5f));
         for (var i = 0; i < fall.tiles.Length; i++)
             fall.tiles[i] = LotParts.Part(snow ? "Flakes" : "Drops", mesh, material, Vector3.Zero, holder.transform, shadows: false).transform;
