@@ -19,6 +19,8 @@ if (args is ["--renderer"])
     return RendererComparison.Run();
 if (args is ["--window-memory", var what])
     return WindowMemory.Run(what);
+if (args is ["--weather-frame"])
+    return WeatherFrame.Run();
 
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
 return 0;

@@ -11,4 +11,7 @@ public sealed class PhysicsMaterial
 
     /// <summary>Restitution from 0 (no bounce) to 1 (elastic).</summary>
     public float bounciness { get; init; }
+
+    /// <summary>Share of a tyre's own grip this surface gives a ray-cast wheel: 1 on dry ground, less on wet, snow or ice.</summary>
+    public float tyreGrip { get; init; } = 1f;
 }

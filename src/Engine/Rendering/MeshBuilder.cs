@@ -37,6 +37,9 @@ public static class MeshBuilder
             case MeshShape.Tapered:
                 AddTapered(builder, half, mesh.top);
                 break;
+            case MeshShape.Scatter:
+                AddScatter(builder, half, Math.Clamp(mesh.segments, 1, MaxScattered), mesh.top);
+                break;
             case MeshShape.Wheel:
                 Lathe(builder, WheelProfile(half.Y, half.X, mesh.rounding), segments, aroundX: true);
                 break;
@@ -44,6 +47,35 @@ public static class MeshBuilder
                 throw new ArgumentException($"Unknown mesh shape {mesh.shape}.", nameof(mesh));
         }
         return builder.ToMeshData();
+    }
+
+    // Four vertices a grain, within the 16-bit indices.
+    private const int MaxScattered = 16_000;
+
+    /// <summary>Small tetrahedra at evenly spread pseudo-random places (the same for every build), their normals pointing out from each centre.</summary>
+    private static void AddScatter(Builder builder, Vector3 half, int count, Vector3 particle)
+    {
+        var seed = 0x9E3779B9u;
+        float Next()
+        {
+            seed = seed * 1664525u + 1013904223u;
+            return (seed >> 8) / (float)(1 << 24) * 2f - 1f;
+        }
+        var w = particle.X * 0.5f;
+        var h = particle.Y * 0.5f;
+        Span<Vector3> tips = [new(w, h, w), new(w, -h, -w), new(-w, h, -w), new(-w, -h, w)];
+        for (var i = 0; i < count; i++)
+        {
+            var centre = new Vector3(Next() * half.X, Next() * half.Y, Next() * half.Z);
+            var start = builder.Count;
+            foreach (var tip in tips)
+                builder.Vertex(centre + tip, Vector3.Normalize(tip), new Vector2(0.5f, 0.5f));
+            // Every three of the four tips make a face.
+            builder.Triangle(start, start + 1, start + 2);
+            builder.Triangle(start, start + 1, start + 3);
+            builder.Triangle(start, start + 2, start + 3);
+            builder.Triangle(start + 1, start + 2, start + 3);
+        }
     }
 
     private static void AddPlane(Builder builder, Vector3 half)
@@ -267,7 +299,7 @@ public static class MeshBuilder
             Triangle(a, c, d);
         }
 
-        private void Triangle(int a, int b, int c)
+        public void Triangle(int a, int b, int c)
         {
             var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
             if (face.LengthSquared() < 1e-14f)

@@ -19,4 +19,6 @@ public enum MeshShape
     Wheel,
     /// <summary>A flat-sided box whose top face is narrower or shorter than its base, for sloping bonnets and windscreens.</summary>
     Tapered,
+    /// <summary>Small grains (tetrahedra) scattered through the box, always at the same places: falling snow or rain drawn in one call.</summary>
+    Scatter,
 }

@@ -34,6 +34,10 @@ public readonly record struct ProceduralMesh(MeshShape shape, Vector3 size, floa
     public static ProceduralMesh Tapered(Vector3 size, float topWidth, float topDepth, float topShift = 0f) =>
         new(MeshShape.Tapered, size, 0f, 1, new Vector3(topWidth, topDepth, topShift));
 
+    /// <summary><paramref name="count"/> grains <paramref name="particle"/> wide and high, scattered through a box of <paramref name="volume"/>.</summary>
+    public static ProceduralMesh Scatter(Vector3 volume, int count, Vector2 particle) =>
+        new(MeshShape.Scatter, volume, 0f, count, new Vector3(particle.X, particle.Y, 0f));
+
     /// <summary>Radius of the sphere around the origin that holds the mesh.</summary>
     public float boundingRadius => size.Length() * 0.5f;
 }

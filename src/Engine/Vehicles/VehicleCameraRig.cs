@@ -20,6 +20,8 @@ public sealed class VehicleCameraRig : Behaviour
     private float orbitPitch = 20f;
     private VehicleCameraMode placedMode;
     private Vector3 topDownUp = Vector3.UnitZ;
+    // The camera's own near plane, kept while the view from above cuts away a roof over the car.
+    private float? openNearClip;
 
     /// <summary>The current mode.</summary>
     public VehicleCameraMode mode { get; set; } = VehicleCameraMode.SmoothFollow;
@@ -92,6 +94,11 @@ public sealed class VehicleCameraRig : Behaviour
         }
         var body = target!.GetComponent<Rigidbody>();
         var (position, rotation) = DrawnPose(target, body);
+        if (mode != VehicleCameraMode.TopDown && openNearClip is { } near && GetComponent<Camera>() is { } lens)
+        {
+            lens.nearClipPlane = near;
+            openNearClip = null;
+        }
         switch (mode)
         {
             case VehicleCameraMode.AttachTo:
@@ -105,6 +112,7 @@ public sealed class VehicleCameraRig : Behaviour
                 break;
             case VehicleCameraMode.TopDown:
                 TopDown(position, rotation);
+                CutAwayRoof(position, body);
                 break;
             case VehicleCameraMode.LookAt:
                 transform.LookAt(position + Vector3.UnitY * lookHeight);
@@ -183,6 +191,21 @@ public sealed class VehicleCameraRig : Behaviour
         followPosition = placed ? Vector3.Lerp(followPosition, desired, 1f - MathF.Exp(-followSharpness * Time.deltaTime)) : desired;
         placed = true;
         transform.SetPositionAndRotation(followPosition, Rotations.LookRotation(-Vector3.UnitY, up));
+    }
+
+    /// <summary>From above, a roof or an upper deck over the vehicle is cut away by the near plane, so the view shows the floor the vehicle is on.</summary>
+    private void CutAwayRoof(Vector3 position, Rigidbody? body)
+    {
+        if (GetComponent<Camera>() is not { } lens)
+            return;
+        openNearClip ??= lens.nearClipPlane;
+        var near = openNearClip.Value;
+        var from = position + Vector3.UnitY * lookHeight;
+        var world = PhysicsWorld.CurrentOrNull;
+        if (world is not null && followPosition.Y > from.Y
+            && world.Raycast(from, Vector3.UnitY, out var hit, followPosition.Y - from.Y, obstacleLayers, QueryTriggerInteraction.Ignore, body))
+            near = MathF.Max(near, followPosition.Y - hit.point.Y + 0.05f);
+        lens.nearClipPlane = near;
     }
 
     /// <summary>The height above the vehicle the view from above needs to frame the vehicle and the focus inside <paramref name="frame"/>, before its limits.</summary>

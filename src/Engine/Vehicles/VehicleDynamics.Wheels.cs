@@ -7,6 +7,12 @@ public sealed partial class VehicleDynamics
 {
     private const float Degrees = 180f / MathF.PI;
 
+    // Ground whose normal leans further than this from straight up (about 1.8°) counts as a slope.
+    private const float SlopeNormalY = 0.9995f;
+
+    // On a slope engine braking fades out below this speed (m/s), so a car off the brakes rolls back.
+    private const float CoastHoldSpeed = 1f;
+
     /// <summary>Suspension, then tyre forces, for every wheel on the ground.</summary>
     private void StepWheels(float dt)
     {
@@ -17,6 +23,8 @@ public sealed partial class VehicleDynamics
         var up = t.up;
         var grounded = 0;
         var drivenGrounded = 0;
+        var onSlope = false;
+        var lowestGrip = 1f;
         var handbrakeWheels = 0;
         foreach (var wheel in wheels)
         {
@@ -25,11 +33,15 @@ public sealed partial class VehicleDynamics
             if (CastWheel(world, t, up, wheel))
             {
                 grounded++;
+                onSlope |= wheel.contactNormal.Y < SlopeNormalY;
+                lowestGrip = MathF.Min(lowestGrip, wheel.groundCollider!.material.tyreGrip);
                 if (wheel.driven)
                     drivenGrounded++;
             }
         }
         UpdateEngineSpeed();
+        standsOnSlope = onSlope;
+        surfaceGrip = lowestGrip;
         if (grounded == 0)
             return;
 
@@ -69,10 +81,12 @@ public sealed partial class VehicleDynamics
             wheel.angularVelocity = along / wheel.radius;
 
             var held = wheel.handbrake ? handbrakeAmount : 0f;
+            // Engine braking slows a rolling car but cannot hold one at rest on a slope: off the brakes it rolls back.
+            var coastShare = wheel.contactNormal.Y < SlopeNormalY ? MathF.Min(MathF.Abs(along) / CoastHoldSpeed, 1f) : 1f;
             var drive = wheel.driven ? drivePerWheel * (1f - held) : 0f;
             var holdLimit = brakeLevel * brakeDeceleration * share
                 + held * handbrakeDeceleration * share * handbrakeShare
-                + (throttle == 0f ? coastDeceleration * share : 0f)
+                + (throttle == 0f ? coastDeceleration * share * coastShare : 0f)
                 + rollingResistance * push;
             // The force that would stop this tyre's share of the car within the step (holding it against the
             // slope too), less what the engine gives.
@@ -80,7 +94,7 @@ public sealed partial class VehicleDynamics
             var longitudinal = drive + Math.Clamp(stopping, -holdLimit, holdLimit);
             var lateral = -across * share / dt * sideGripStiffness - share * Vector3.Dot(gravity, right);
 
-            var limit = grip * push;
+            var limit = grip * wheel.groundCollider!.material.tyreGrip * push;
             var sideLimit = limit * (1f - 0.6f * held);
             lateral = Math.Clamp(lateral, -sideLimit, sideLimit);
             var total = MathF.Sqrt(longitudinal * longitudinal + lateral * lateral);

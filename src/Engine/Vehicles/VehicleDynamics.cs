@@ -101,6 +101,9 @@ public sealed partial class VehicleDynamics : Behaviour
     /// <summary>Engine speed at top speed, revolutions per minute.</summary>
     public float maxRpm { get; set; } = 6000f;
 
+    // The pull of gravity the braking estimate assumes, m/s².
+    private const float StandardGravity = 9.81f;
+
     /// <summary>Layers the wheels stand on.</summary>
     public int groundLayers { get; set; } = Physics.Physics.DefaultRaycastLayers;
 
@@ -131,12 +134,24 @@ public sealed partial class VehicleDynamics : Behaviour
     /// <summary>True while an outside controller drives the car: the car's own keyboard input then stays quiet.</summary>
     public bool isInputClaimed => inputOwner is not null;
 
-    /// <summary>How far the full brake, pressed now, takes to stop the car from <paramref name="speed"/> m/s on the flat, its build-up included (without the engine's braking, so it errs long).</summary>
+    /// <summary>The lowest <see cref="PhysicsMaterial.tyreGrip"/> under the wheels in the last step: 1 on dry ground or in the air.</summary>
+    public float surfaceGrip { get; private set; } = 1f;
+
+    /// <summary>At least one wheel stood on a slope in the last step.</summary>
+    public bool standsOnSlope { get; private set; }
+
+    /// <summary>How far the full brake, pressed now, takes to stop the car from <paramref name="speed"/> m/s on the flat, its build-up included (without the engine's braking, so it errs long); a slippery surface brakes less.</summary>
     public float BrakingDistance(float speed)
     {
         // No harder than the tyres can hold.
         var full = MathF.Min(brakeDeceleration, grip * HandlingEstimate.Gravity);
         var rise = brakeBuildUp;
+        if (surfaceGrip < 1f)
+        {
+            full = MathF.Min(full, grip * surfaceGrip * StandardGravity);
+            // On slippery ground coasting already takes most of what the tyres hold: the brakes add the rest at once.
+            rise *= Math.Clamp(1f - coastDeceleration / full, 0f, 1f);
+        }
         if (rise <= 0f)
             return speed * speed / (2f * full);
         // The deceleration grows evenly over the build-up, so that far it takes off full × rise / 2.
@@ -186,13 +201,14 @@ public sealed partial class VehicleDynamics : Behaviour
         brakeLevel = BuildUp(brakeLevel, brake, brakeBuildUp, dt, easesOff: false);
         SteerWheels();
         var driving = throttle != 0f;
-        // A car left alone at rest stays asleep: no forces, no creep.
-        if (rb.IsSleeping() && !driving)
+        // A car left alone at rest stays asleep: no forces, no creep; on a slope with the brakes off it wakes to roll back.
+        var rollsBack = standsOnSlope && brake == 0f && handbrakeAmount == 0f;
+        if (rb.IsSleeping() && !driving && !rollsBack)
         {
             UpdateVisuals(dt);
             return;
         }
-        if (driving)
+        if (driving || rollsBack)
             rb.WakeUp();
         StepWheels(dt);
         UpdateVisuals(dt);

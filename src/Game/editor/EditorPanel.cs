@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
 using TamvikGames.Foundation.Ui;
@@ -22,6 +23,7 @@ internal sealed class EditorPanel : Behaviour
     private string? shownDescription;
     private string? shownMessage;
     private EditTarget shownSelection = EditTarget.None;
+    private Vector3? shownRise;
     private int shownShipped = -1;
 
     protected override void Update()
@@ -36,11 +38,16 @@ internal sealed class EditorPanel : Behaviour
             ShowLevel(session);
         }
         var description = Describe(draft, session.Selection);
-        if (session.Selection != shownSelection || !ReferenceEquals(description, shownDescription))
+        var rise = draft.RiseOf(session.Selection);
+        if (session.Selection != shownSelection || !ReferenceEquals(description, shownDescription) || rise != shownRise)
         {
             shownSelection = session.Selection;
             shownDescription = description;
-            Set(selection, "Selected: " + description);
+            shownRise = rise;
+            // A ramp or a deck tells its rise, which the buttons beside it change.
+            Set(selection, rise is { } size
+                ? string.Create(CultureInfo.InvariantCulture, $"Selected: {description}, rise {size.Y:0.0} m")
+                : "Selected: " + description);
         }
         if (!ReferenceEquals(session.Message, shownMessage))
         {

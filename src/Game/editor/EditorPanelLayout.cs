@@ -17,7 +17,7 @@ internal static class EditorPanelLayout
 
     public static void Build(Canvas canvas, LevelEditor editor)
     {
-        var card = UiKit.Panel("Level Panel", canvas, Place.Band(Anchor.TopRight, Anchor.TopRight, new Vector2(-12f - Width, -12f - 414f), new Vector2(-12f, -12f)));
+        var card = UiKit.Panel("Level Panel", canvas, Place.Band(Anchor.TopRight, Anchor.TopRight, new Vector2(-12f - Width, -12f - 424f), new Vector2(-12f, -12f)));
         var y = -10f;
         var panel = card.gameObject.AddComponent<EditorPanel>();
         UiKit.Label(card, "YOUR LEVEL", TextStyle.Heading.Sized(14f), At(ref y, Row, 0f, Inner - 70f, advance: false), HorizontalAlignment.Left, wrap: false);
@@ -32,7 +32,9 @@ internal static class EditorPanelLayout
         Small(card, "-", At(ref y, Row, Inner - 60f, 28f, advance: false), Palette.Info, () => editor.ChangeTime(-5f));
         Small(card, "+", At(ref y, Row, Inner - 28f, 28f), Palette.Info, () => editor.ChangeTime(5f));
         panel.state = UiKit.Label(card, "", TextStyle.Small, At(ref y, 14f, 0f, Inner), HorizontalAlignment.Left, wrap: false);
-        panel.selection = UiKit.Label(card, "", TextStyle.Small, At(ref y, 14f, 0f, Inner), HorizontalAlignment.Left, wrap: false);
+        panel.selection = UiKit.Label(card, "", TextStyle.Small, At(ref y, Row, 0f, Inner - 64f, advance: false), HorizontalAlignment.Left, wrap: false);
+        Small(card, "-", At(ref y, Row, Inner - 60f, 28f, advance: false), Palette.Info, () => editor.ChangeRise(-1));
+        Small(card, "+", At(ref y, Row, Inner - 28f, 28f), Palette.Info, () => editor.ChangeRise(1));
 
         Pair(card, ref y, ("Turn Left", "TURN -15°", Palette.Info, () => editor.Rotate(-1)), ("Turn Right", "TURN +15°", Palette.Info, () => editor.Rotate(1)));
         Pair(card, ref y, ("Duplicate", "DUPLICATE", Palette.Info, editor.Duplicate), ("Delete", "DELETE", Palette.Stop, editor.Delete));

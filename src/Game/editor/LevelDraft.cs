@@ -1,5 +1,6 @@
 using System.Numerics;
 using TamvikGames.Content;
+using TamvikGames.Lot;
 
 namespace TamvikGames.Editor;
 
@@ -17,6 +18,12 @@ public sealed class LevelDraft
     public const float TurnStep = 15f;
 
     private const int HistoryDepth = 200;
+
+    /// <summary>One step of a ramp's or a deck's rise, metres.</summary>
+    public const float RiseStep = 0.2f;
+
+    // A deck this high holds a second storey's headroom and more.
+    private const float HighestRise = 6f;
 
     private readonly List<LevelFile> undo = [];
     private readonly List<LevelFile> redo = [];
@@ -65,7 +72,7 @@ public sealed class LevelDraft
         if (Level.blocks.Count >= LevelLimits.MaxBlocks)
             return EditTarget.None;
         Change(true);
-        Level.blocks.Add(BlockSettings.New(kind, OnGround(at), style, Level));
+        Level.blocks.Add(BlockSettings.New(kind, OnFloor(at, kind), style, Level));
         return EditTarget.OfBlock(Level.blocks.Count - 1);
     }
 
@@ -88,16 +95,16 @@ public sealed class LevelDraft
     public void Move(EditTarget target, Vector3 to)
     {
         EndDrag();
-        if (PositionOf(target) is not { } from || from == OnGround(to))
+        if (PositionOf(target) is not { } from || from == OnFloor(to, KindOf(target)))
             return;
         Change(true);
-        SetPosition(target, OnGround(to));
+        SetPosition(target, OnFloor(to, KindOf(target)));
     }
 
     /// <summary>Moves <paramref name="target"/> while it is dragged: the whole drag undoes as one edit.</summary>
     public void Drag(EditTarget target, Vector3 to)
     {
-        if (PositionOf(target) is not { } from || from == OnGround(to))
+        if (PositionOf(target) is not { } from || from == OnFloor(to, KindOf(target)))
             return;
         if (!dragging)
         {
@@ -108,7 +115,7 @@ public sealed class LevelDraft
         {
             Revision++;
         }
-        SetPosition(target, OnGround(to));
+        SetPosition(target, OnFloor(to, KindOf(target)));
     }
 
     /// <summary>Ends a drag, so the next one is an edit of its own.</summary>
@@ -133,7 +140,7 @@ public sealed class LevelDraft
         EndDrag();
         Change(true);
         var copy = LevelCopy.Of(Level.blocks[target.Block]);
-        copy.position = OnGround(copy.position + new Vector3(1f, 0f, 1f));
+        copy.position = OnFloor(copy.position + new Vector3(1f, 0f, 1f), copy.kind);
         Level.blocks.Add(copy);
         return EditTarget.OfBlock(Level.blocks.Count - 1);
     }
@@ -148,6 +155,53 @@ public sealed class LevelDraft
         Level.blocks.RemoveAt(target.Block);
         return true;
     }
+
+    /// <summary>
+    /// Raises or lowers ramp or deck <paramref name="target"/> by <paramref name="metres"/> (a deck's rise is the height of its
+    /// top); a ramp's run grows with it so that it stays climbable. False when the target has no rise.
+    /// </summary>
+    public bool ChangeRise(EditTarget target, float metres)
+    {
+        if (RiseOf(target) is not { } size)
+            return false;
+        var kind = Level.blocks[target.Block].kind;
+        var lowest = kind == BlockKinds.Deck ? LevelChecks.LowestRoof + DeckShape.SlabThickness : RiseStep;
+        var rise = Math.Clamp(MathF.Round((size.Y + metres) / RiseStep) * RiseStep, lowest, HighestRise);
+        if (rise == size.Y)
+            return true;
+        EndDrag();
+        Change(true);
+        var run = kind == BlockKinds.Ramp ? MathF.Max(size.Z, MathF.Ceiling(rise / LevelChecks.SteepestGrade)) : size.Z;
+        var deck = Level.blocks[target.Block];
+        Level.blocks[target.Block] = deck with { size = new Vector3(size.X, rise, run) };
+        if (kind == BlockKinds.Deck)
+            CarryOnDeck(deck, size, rise - size.Y);
+        return true;
+    }
+
+    // What stands on a deck goes up and down with it.
+    private void CarryOnDeck(BlockSpec deck, Vector3 size, float by)
+    {
+        var floor = Footprint.Of(deck.position, size, deck.rotation.Y);
+        var top = deck.position.Y + size.Y;
+        bool OnIt(Vector3 at) => MathF.Abs(at.Y - top) < 0.01f && floor.Contains(new Vector2(at.X, at.Z));
+        for (var i = 0; i < Level.blocks.Count; i++)
+        {
+            if (OnIt(Level.blocks[i].position))
+                Level.blocks[i] = Level.blocks[i] with { position = Level.blocks[i].position + Vector3.UnitY * by };
+        }
+        if (OnIt(Level.start.position))
+            Level.start = Level.start with { position = Level.start.position + Vector3.UnitY * by };
+        if (OnIt(Level.finish.position))
+            Level.finish = Level.finish with { position = Level.finish.position + Vector3.UnitY * by };
+        FollowBay();
+    }
+
+    /// <summary>The size of ramp or deck <paramref name="target"/> (its rise is Y), or null for anything else.</summary>
+    public Vector3? RiseOf(EditTarget target) =>
+        target.Kind == EditTargetKind.Block && Exists(target) && Level.blocks[target.Block].kind is BlockKinds.Ramp or BlockKinds.Deck
+            ? BlockKinds.SizeOf(Level.blocks[target.Block])
+            : null;
 
     /// <summary>Renames the level; path, control and format characters are dropped.</summary>
     public void Rename(string name)
@@ -263,11 +317,26 @@ public sealed class LevelDraft
         return level;
     }
 
-    private Vector3 OnGround(Vector3 at)
+    // On the lot, and on top of a deck where one is under it: ramps and decks themselves stand on the ground.
+    private Vector3 OnFloor(Vector3 at, string? kind)
     {
         var half = Level.look.groundSize / 2f;
-        return new Vector3(Math.Clamp(at.X, -half.X, half.X), 0f, Math.Clamp(at.Z, -half.Y, half.Y));
+        var x = Math.Clamp(at.X, -half.X, half.X);
+        var z = Math.Clamp(at.Z, -half.Y, half.Y);
+        var height = 0f;
+        if (kind is not (BlockKinds.Deck or BlockKinds.Ramp))
+        {
+            foreach (var block in Level.blocks)
+            {
+                var size = BlockKinds.SizeOf(block);
+                if (block.kind == BlockKinds.Deck && Footprint.Of(block.position, size, block.rotation.Y).Contains(new Vector2(x, z)))
+                    height = MathF.Max(height, block.position.Y + size.Y);
+            }
+        }
+        return new Vector3(x, height, z);
     }
+
+    private string? KindOf(EditTarget target) => target.Kind == EditTargetKind.Block && Exists(target) ? Level.blocks[target.Block].kind : null;
 
     private static float Normalise(float degrees)
     {

@@ -54,6 +54,13 @@ internal sealed partial class LevelEditor : Behaviour
 
     public void Duplicate() => Session.Selection = Draft.Duplicate(Session.Selection);
 
+    /// <summary>Raises or lowers the selected ramp or deck by one step.</summary>
+    public void ChangeRise(int steps)
+    {
+        if (!Draft.ChangeRise(Session.Selection, steps * LevelDraft.RiseStep))
+            Session.Message = "Only a ramp or a deck has a rise: select one first.";
+    }
+
     public void Delete()
     {
         if (Draft.Delete(Session.Selection))

@@ -21,5 +21,6 @@ public readonly record struct PaletteEntry(string Label, string Kind, string? St
         new("Checkpoint", BlockKinds.Checkpoint), new("Bay bar", BlockKinds.BayBar),
         new("Moving car", BlockKinds.MovingCar), new("Walker", BlockKinds.Pedestrian),
         new("Timed bar", BlockKinds.TimedBarrier), new("Roller door", BlockKinds.RollerDoor),
+        new("Ramp", BlockKinds.Ramp), new("Deck", BlockKinds.Deck),
     ];
 }

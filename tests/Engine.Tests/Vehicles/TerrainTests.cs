@@ -21,9 +21,9 @@ public class TerrainTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(1f)]
-    public void On_a_ramp_it_holds_without_throttle_or_on_the_brake(float brake)
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    public void On_a_ramp_it_holds_on_the_brake_or_the_handbrake(float brake, float handbrake)
     {
         var ramp = new GameObject("ramp");
         ramp.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -8f * MathF.PI / 180f);
@@ -32,12 +32,33 @@ public class TerrainTests : IDisposable
         var car = TestCar.Build(new Vector3(0f, 0.1f, 0f));
         car.transform.rotation = ramp.transform.rotation;
         car.brakeInput = brake;
+        car.handbrakeInput = handbrake;
         game.Step(50);
         var start = car.transform.position;
 
         game.Step(150);
 
         Assert.True(Vector3.Distance(start, car.transform.position) < 0.02f, $"slid {Vector3.Distance(start, car.transform.position)} m");
+    }
+
+    [Fact]
+    public void On_a_ramp_off_the_brakes_it_rolls_back_even_after_falling_asleep()
+    {
+        var ramp = new GameObject("ramp");
+        ramp.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -8f * MathF.PI / 180f);
+        ramp.transform.position = new Vector3(0f, -0.5f, 0f);
+        ramp.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 40f);
+        var car = TestCar.Build(new Vector3(0f, 0.1f, 0f));
+        car.transform.rotation = ramp.transform.rotation;
+        car.brakeInput = 1f;
+        game.Step(400);
+        Assert.True(car.body!.IsSleeping(), "held long enough on the brake, the car sleeps");
+        var start = car.transform.position;
+
+        car.brakeInput = 0f;
+        game.Step(150);
+
+        Assert.True(car.transform.position.Z < start.Z - 1f, $"moved from {start} to {car.transform.position}");
     }
 
     [Fact]

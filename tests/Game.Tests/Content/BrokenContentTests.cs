@@ -41,6 +41,31 @@ public sealed class BrokenContentTests : IDisposable
         { "\"level\": 1,", "\"level\": 2,", "level", false },
     };
 
+    // The ramp level, numbered as the level 1 file these checks write.
+    private static string RampLevel => File.ReadAllText(ContentLibrary.LevelFile(29)).Replace("\"level\": 29,", "\"level\": 1,", StringComparison.Ordinal);
+
+    /// <summary>Ramps, decks and looks that cannot work: what is changed, the field the message must name, and whether the schema alone sees it.</summary>
+    public static TheoryData<string, string, string, bool> BrokenStoreys => new()
+    {
+        { "\"size\": [3.6, 2.8, 20]", "\"size\": [3.6, 2.8, 14]", "blocks[1].size", false },
+        { "\"size\": [3.6, 2.8, 20]", "\"size\": [1.8, 2.8, 20]", "blocks[1].size", false },
+        { "\"size\": [14, 2.8, 16]", "\"size\": [14, 2.2, 16]", "blocks[0].size", false },
+        { "\"size\": [14, 2.8, 16]", "\"size\": [5, 2.8, 16]", "blocks[0].size", false },
+        { "\"finish\": { \"position\": [-3.5, 2.8, 15.5]", "\"finish\": { \"position\": [-3.5, 1.4, 15.5]", "finish.position", false },
+        { "\"finish\": { \"position\": [-3.5, 2.8, 15.5]", "\"finish\": { \"position\": [-20, 2.8, 15.5]", "finish.position", false },
+        { "\"start\": { \"position\": [0, 0, -24]", "\"start\": { \"position\": [0, 1, -24]", "start.position", false },
+        { "\"ambient\": \"#5C6678\"", "\"ambient\": \"#5C6678\", \"surface\": \"mud\"", "look.surface", true },
+        { "\"ambient\": \"#5C6678\"", "\"ambient\": \"#5C6678\", \"weather\": \"hail\"", "look.weather", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenStoreys))]
+    public void A_ramp_too_steep_a_deck_too_low_or_a_bay_in_the_air_is_refused_naming_the_field(string original, string replacement, string field, bool schemaSees)
+    {
+        Assert.Contains(original, RampLevel);
+        AssertRefused(RampLevel.Replace(original, replacement, StringComparison.Ordinal), field, schemaSees);
+    }
+
     [Fact]
     public void An_empty_solution_is_refused_by_schema_and_loader()
     {

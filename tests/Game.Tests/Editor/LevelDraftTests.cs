@@ -85,6 +85,31 @@ public sealed class LevelDraftTests
         Assert.Equal(new Vector3(snappedX, 0f, snappedZ), LevelDraft.Snap(new Vector3(x, 2f, z), free));
 
     [Fact]
+    public void A_bay_moved_onto_a_deck_stands_on_it_a_raised_ramp_grows_its_run_and_a_deck_keeps_headroom()
+    {
+        var draft = new LevelDraft(LevelDraft.Blank());
+        var ramp = draft.Place(BlockKinds.Ramp, new Vector3(-10f, 0f, 0f));
+        var deck = draft.Place(BlockKinds.Deck, new Vector3(10f, 0f, 0f));
+        var wall = draft.Place(BlockKinds.Wall, new Vector3(0f, 0f, 10f));
+        draft.Move(EditTarget.Bay, new Vector3(10f, 0f, 2f));
+        Assert.Equal(BlockKinds.DefaultSize(BlockKinds.Deck).Y, draft.Level.finish.position.Y, 3);
+
+        for (var step = 0; step < 10; step++)
+            draft.ChangeRise(ramp, LevelDraft.RiseStep);
+        for (var step = 0; step < 10; step++)
+            draft.ChangeRise(deck, -LevelDraft.RiseStep);
+
+        var raised = draft.RiseOf(ramp)!.Value;
+        Assert.Equal(4.8f, raised.Y, 3);
+        Assert.True(raised.Y / raised.Z <= LevelChecks.SteepestGrade, $"a ramp rising {raised.Y} m over {raised.Z} m is too steep");
+        Assert.Equal(LevelChecks.LowestRoof + DeckShape.SlabThickness, draft.RiseOf(deck)!.Value.Y, 3);
+        Assert.Null(LevelChecks.Problem(draft.Level));
+        Assert.False(draft.ChangeRise(wall, LevelDraft.RiseStep));
+        Assert.True(draft.Undo());
+        Assert.Equal(raised, draft.RiseOf(ramp));
+    }
+
+    [Fact]
     public void Nothing_is_placed_past_the_edge_of_the_lot()
     {
         var draft = new LevelDraft(LevelDraft.Blank());

@@ -156,7 +156,7 @@ public sealed class Autopilot : Behaviour
                 phase = Phase.Stopping;
                 break;
             case Phase.Driving:
-                vertical = SpeedPlan.Pedal(travel, SpeedPlan.Target(remaining, pursuit, reverse));
+                vertical = SpeedPlan.Pedal(travel, SpeedPlan.Target(remaining, pursuit, reverse, car.surfaceGrip));
                 if (Watch(vertical, car.speed, offPath, dt) is { } trouble)
                 {
                     GiveUp(trouble.kind, trouble.reason);

@@ -21,11 +21,16 @@ internal static class SpeedPlan
     /// <summary>Remaining distance at which the brake goes on for good, metres, beyond the car's braking distance.</summary>
     public const float BrakeMargin = 0.02f;
 
-    /// <summary>The speed to hold with <paramref name="remaining"/> metres to go while steering <paramref name="steer"/>.</summary>
-    public static float Target(float remaining, float steer, bool reverse)
+    /// <summary>
+    /// The speed to hold with <paramref name="remaining"/> metres to go while steering <paramref name="steer"/>; on ground
+    /// giving less than the tyres' dry grip (<paramref name="surfaceGrip"/> below 1) it drives slower, as a careful driver does.
+    /// </summary>
+    public static float Target(float remaining, float steer, bool reverse, float surfaceGrip = 1f)
     {
         var cruise = reverse ? ReverseCruise : ForwardCruise;
         var turning = cruise - (cruise - FullLockSpeed) * MathF.Abs(steer);
+        if (surfaceGrip < 1f)
+            turning *= MathF.Sqrt(surfaceGrip);
         var easing = MathF.Sqrt(2f * Easing * MathF.Max(remaining, 0f));
         return MathF.Max(MathF.Min(turning, easing), Crawl);
     }

@@ -17,6 +17,15 @@ public static class LevelChecks
     /// <summary>The lowest roof a car passes under, metres.</summary>
     public const float LowestRoof = 2.3f;
 
+    /// <summary>
+    /// The steepest ramp, as height gained per metre of run (15 %, about 8.5°): on it the weakest car's engine still
+    /// climbs at parking speed, with half its pull to spare from a standing start.
+    /// </summary>
+    public const float SteepestGrade = 0.15f;
+
+    // How far a bay or the start may sit off the floor under it, metres.
+    private const float FloorTolerance = 0.05f;
+
     /// <summary>The first problem of <paramref name="level"/> as "field: reason", or null.</summary>
     public static string? Problem(LevelFile level)
     {
@@ -37,6 +46,8 @@ public static class LevelChecks
                 return $"blocks[{i}].{block}";
             if (ShelterProblem(level.blocks[i]) is { } shelter)
                 return $"blocks[{i}].size: {shelter}";
+            if (StoreyProblem(level.blocks[i]) is { } storey)
+                return $"blocks[{i}].size: {storey}";
             foreach (var obstacle in BlockKinds.Obstacles(level.blocks[i]))
             {
                 if (obstacle.Overlaps(bay))
@@ -45,6 +56,10 @@ public static class LevelChecks
                     return $"blocks[{i}]: a {level.blocks[i].kind} stands on the start";
             }
         }
+        if (!OnAFloor(level, bay, level.finish.position.Y))
+            return "finish.position: the bay floats off the ground with no deck under it at that height";
+        if (!OnAFloor(level, new Footprint(start, Vector2.Zero, 0f), level.start.position.Y))
+            return "start.position: the start floats off the ground with no deck under it at that height";
         if (TrafficChecks.Problem(level, ground, bay) is { } traffic)
             return traffic;
         if (level.solution.Count == 0)
@@ -87,6 +102,43 @@ public static class LevelChecks
         if (size.X < SmallestBay.X || size.Z < SmallestBay.Y)
             return Invariant($"a {block.kind} must be at least {SmallestBay.X} by {SmallestBay.Y} metres inside for a car to stand in");
         return size.Y < LowestRoof ? Invariant($"a {block.kind}'s roof must stand at least {LowestRoof} metres high for a car to pass under") : null;
+    }
+
+    // A ramp a car can climb, a deck a car can drive under and onto.
+    private static string? StoreyProblem(BlockSpec block)
+    {
+        var size = BlockKinds.SizeOf(block);
+        if (block.kind == BlockKinds.Ramp)
+        {
+            if (size.X < SmallestBay.X)
+                return Invariant($"a ramp must be at least {SmallestBay.X} metres wide for a car to drive up it");
+            return RampShape.Grade(size) > SteepestGrade
+                ? Invariant($"a ramp rising {size.Y} m over {size.Z} m is steeper than a car can climb: at most {SteepestGrade * 100f} % ({size.Y / SteepestGrade:0.#} m of run for that rise)")
+                : null;
+        }
+        if (block.kind != BlockKinds.Deck)
+            return null;
+        if (size.X < DeckShape.SmallestWidth || size.Z < SmallestBay.Y)
+            return Invariant($"a deck must be at least {DeckShape.SmallestWidth} by {SmallestBay.Y} metres");
+        return size.Y - DeckShape.SlabThickness < LowestRoof
+            ? Invariant($"a deck's top must stand at least {LowestRoof + DeckShape.SlabThickness} metres high for a car to drive under it")
+            : null;
+    }
+
+    // On the ground, or on a deck whose floor holds the whole footprint at that height.
+    private static bool OnAFloor(LevelFile level, Footprint place, float height)
+    {
+        if (MathF.Abs(height) <= FloorTolerance)
+            return true;
+        foreach (var block in level.blocks)
+        {
+            if (block.kind != BlockKinds.Deck)
+                continue;
+            var size = BlockKinds.SizeOf(block);
+            if (MathF.Abs(block.position.Y + size.Y - height) <= FloorTolerance && Footprint.Of(block.position, size, block.rotation.Y).Contains(place))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The ground's rectangle, centred on the origin.</summary>

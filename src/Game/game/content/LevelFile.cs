@@ -40,6 +40,12 @@ public sealed record LevelLook
     public Color? skyTop { get; set; }
     public Color? skyHorizon { get; set; }
     public float? fogDistance { get; set; }
+
+    /// <summary>What the ground is covered with: dry, wet, snow or ice (see <c>LotSurface</c>).</summary>
+    public string surface { get; set; } = "dry";
+
+    /// <summary>What falls from the sky: clear, snow or rain.</summary>
+    public string weather { get; set; } = "clear";
 }
 
 /// <summary>A place on the ground and a turn (Euler degrees).</summary>
@@ -73,6 +79,9 @@ public sealed record BlockSpec
 
     /// <summary>How far an angled bay row's lines lean from square, degrees.</summary>
     public float? slant { get; set; }
+
+    /// <summary>How high a ramp's top end stands above its foot, metres.</summary>
+    public float? rise { get; set; }
 
     /// <summary>A checkpoint's place in the course, from 1.</summary>
     public int? number { get; set; }

@@ -14,8 +14,9 @@ internal static class BlockBuilder
         new(0.1f, 0.25f, 0.62f), new(0.75f, 0.1f, 0.12f), new(0.86f, 0.87f, 0.88f), new(0.12f, 0.5f, 0.3f), new(0.15f, 0.15f, 0.17f), new(0.55f, 0.2f, 0.6f),
     ];
 
-    public static void Build(BlockSpec block, int index, Transform level)
+    public static void Build(BlockSpec block, int index, Transform level, LotSurface? surface = null)
     {
+        surface ??= LotSurface.DryGround;
         var size = BlockKinds.SizeOf(block);
         var i = 0;
         foreach (var position in BlockKinds.Positions(block))
@@ -24,7 +25,9 @@ internal static class BlockBuilder
             var placed = Placed(block.count > 1 ? $"{name} {i + 1}" : name, level, position, block.rotation);
             switch (block.kind)
             {
-                case BlockKinds.Ground: Ground(placed, block, size); break;
+                case BlockKinds.Ground: Ground(placed, block, size, surface); break;
+                case BlockKinds.Ramp: RampBuilder.Build(placed, block, size, surface); break;
+                case BlockKinds.Deck: DeckBuilder.Build(placed, block, size, surface); break;
                 case BlockKinds.Line: Line(placed, block.colour, size); break;
                 case BlockKinds.BayRow: BayRow(placed, block, size); break;
                 case BlockKinds.AngledBays: AngledBays(placed, block, size); break;
@@ -34,7 +37,7 @@ internal static class BlockBuilder
                 case BlockKinds.Kerb: Kerb(placed, size); break;
                 case BlockKinds.Pillar: Pillar(placed, block, size); break;
                 case BlockKinds.Building: Building(placed, block, size); break;
-                case BlockKinds.ParkedCar: ParkedCar(placed, CarPaint(block, index, i)); break;
+                case BlockKinds.ParkedCar: ParkedCar(placed, CarPaint(block, index, i), surface.Snowy); break;
                 case BlockKinds.Cone: Cone(placed); break;
                 case BlockKinds.Barrier: BarrierGate.Build(placed, size); break;
                 case BlockKinds.Checkpoint: CourseBuilder.Checkpoint(placed, block, size); break;
@@ -57,12 +60,12 @@ internal static class BlockBuilder
     // A car's paint: the block's own colours in turn, its one colour, or the lot's mix.
     private static Color CarPaint(BlockSpec block, int index, int i) => block.colours?[i % block.colours.Count] ?? block.colour ?? CarPaints[(index * 3 + i) % CarPaints.Length];
 
-    private static void Ground(GameObject placed, BlockSpec block, Vector3 size)
+    private static void Ground(GameObject placed, BlockSpec block, Vector3 size, LotSurface surface)
     {
         var style = block.style ?? "concrete";
         // Raised a little so it shows over the lot's ground; grass stands as a low lawn.
         var height = style == "grass" ? 0.12f : size.Y;
-        LotParts.Part("Surface", ProceduralMesh.Box(new Vector3(size.X, height, size.Z)), Surface(style, block.colour, new Vector2(size.X, size.Z) / 4f),
+        LotParts.Part("Surface", ProceduralMesh.Box(new Vector3(size.X, height, size.Z)), surface.Finish(Surface(style, block.colour, new Vector2(size.X, size.Z) / 4f)),
             new Vector3(0f, height / 2f, 0f), placed.transform, shadows: false);
     }
 
@@ -134,9 +137,18 @@ internal static class BlockBuilder
         Box(placed, size, crash: true);
     }
 
-    private static void ParkedCar(GameObject placed, Color paint)
+    private static void ParkedCar(GameObject placed, Color paint, bool snowedOn)
     {
-        Attach(LotParts.Car("Body", paint, Vector3.Zero, 0f), placed);
+        var car = LotParts.Car("Body", paint, Vector3.Zero, 0f);
+        Attach(car, placed);
+        if (snowedOn)
+        {
+            // A car that has stood out in the snow: a cap on the roof, a thinner layer on the bonnet and the boot.
+            var snow = LotSurface.SnowCover();
+            LotParts.Part("Snow", ProceduralMesh.RoundedBox(new Vector3(1.46f, 0.12f, 1.86f), 0.05f), snow, new Vector3(0f, 1.58f, -0.3f), car.transform, shadows: false);
+            LotParts.Part("Snow", ProceduralMesh.RoundedBox(new Vector3(1.6f, 0.06f, 0.9f), 0.03f), snow, new Vector3(0f, 0.95f, 1.55f), car.transform, shadows: false);
+            LotParts.Part("Snow", ProceduralMesh.RoundedBox(new Vector3(1.6f, 0.06f, 0.6f), 0.03f), snow, new Vector3(0f, 0.95f, -1.8f), car.transform, shadows: false);
+        }
         Box(placed, new Vector3(BlockKinds.ParkedCarSize.X, 1.25f, BlockKinds.ParkedCarSize.Z), crash: true, new Vector3(0f, 0.28f, 0f));
     }
 

@@ -14,13 +14,13 @@ public static class BlockKinds
         ParkedCar = "parkedCar", Cone = "cone", Barrier = "barrier", Lamp = "lamp", Tree = "tree", Building = "building",
         AngledBays = "angledBays", Garage = "garage", Canopy = "canopy", Gate = "gate",
         Checkpoint = "checkpoint", BayBar = "bayBar", MovingCar = "movingCar", Pedestrian = "pedestrian", TimedBarrier = "timedBarrier",
-        RollerDoor = "rollerDoor";
+        RollerDoor = "rollerDoor", Ramp = "ramp", Deck = "deck";
 
     /// <summary>Every kind the block builder makes.</summary>
     public static readonly FrozenSet<string> All = FrozenSet.ToFrozenSet(
         [
             Ground, Line, BayRow, Wall, Kerb, Pillar, ParkedCar, Cone, Barrier, Lamp, Tree, Building, AngledBays, Garage, Canopy, Gate,
-            Checkpoint, BayBar, MovingCar, Pedestrian, TimedBarrier, RollerDoor,
+            Checkpoint, BayBar, MovingCar, Pedestrian, TimedBarrier, RollerDoor, Ramp, Deck,
         ], StringComparer.Ordinal);
 
     /// <summary>A gate's booth beside its barrier's post.</summary>
@@ -52,6 +52,9 @@ public static class BlockKinds
         Lamp => new Vector3(0.2f, 5f, 0.2f),
         Tree => new Vector3(2.3f, 4.2f, 2.3f),
         Building => new Vector3(20f, 8f, 10f),
+        // A ramp's height is its rise, a deck's the height of its top: room for a car under it.
+        Ramp => new Vector3(3.6f, 2.8f, 20f),
+        Deck => new Vector3(12f, 2.8f, 16f),
         _ => Vector3.One,
     };
 
@@ -69,7 +72,7 @@ public static class BlockKinds
 
     /// <summary>Blocks whose objects are "Crash Trigger": what a car must not touch.</summary>
     public static bool IsSolid(string kind) => kind is Wall or Pillar or ParkedCar or Lamp or Tree or Building or Barrier or Gate or Garage or Canopy
-        or Checkpoint or BayBar or TimedBarrier or RollerDoor;
+        or Deck or Checkpoint or BayBar or TimedBarrier or RollerDoor;
 
     /// <summary>Blocks that move during a run along a path of their own; what they can hit is judged along it, not where they stand.</summary>
     public static bool Walks(string kind) => kind is MovingCar or Pedestrian;
@@ -109,6 +112,7 @@ public static class BlockKinds
         Checkpoint or RollerDoor => [(new Vector3(-SidePostX(size), 0f, 0f), SidePostSize(size)), (new Vector3(SidePostX(size), 0f, 0f), SidePostSize(size))],
         Gate => [(BarrierPost(size), PostSize(size)), (BoothCentre(size), BoothSize)],
         Garage or Canopy => ShelterShape.Supports(kind, size),
+        Deck => DeckShape.Solids(size),
         Tree => [(Vector3.Zero, new Vector3(0.4f, size.Y, 0.4f) * (size.Y / DefaultSize(Tree).Y))],
         _ => [(Vector3.Zero, size)],
     };

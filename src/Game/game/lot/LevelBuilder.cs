@@ -13,10 +13,12 @@ public static class LevelBuilder
     public static GameObject Build(LevelFile level)
     {
         var root = new GameObject($"Level_{level.level}");
+        var surface = LotSurface.Of(level.look.surface);
         Light(level.look, root.transform);
-        Ground(level.look, root.transform);
+        Ground(level.look, surface, root.transform);
         for (var i = 0; i < level.blocks.Count; i++)
-            BlockBuilder.Build(level.blocks[i], i, root.transform);
+            BlockBuilder.Build(level.blocks[i], i, root.transform, surface);
+        WeatherFall.AddTo(root, level.look.weather);
         var bay = BayBuilder.Build(root.transform, level.finish.position, level.finish.rotation, level.finish.size);
 
         var start = BlockParts.Placed("Start", root.transform, level.start.position, level.start.rotation);
@@ -52,23 +54,26 @@ public static class LevelBuilder
             settings.skyHorizon = horizon;
             settings.fogColor = horizon;
         }
-        if (look.fogDistance is { } fog)
+        if ((look.fogDistance ?? WeatherFall.Fog(look.weather)) is { } fog)
         {
             settings.fogStartDistance = fog * 0.25f;
             settings.fogEndDistance = fog;
         }
     }
 
-    private static void Ground(LevelLook look, Transform root)
+    private static void Ground(LevelLook look, LotSurface surface, Transform root)
     {
         var size = look.groundSize;
         var ground = BlockParts.Placed("Ground", root, Vector3.Zero, Vector3.Zero);
         var box = ground.AddComponent<BoxCollider>();
         box.size = new Vector3(size.X, 1f, size.Y);
         box.center = new Vector3(0f, -0.5f, 0f);
-        LotParts.Part("Surface", ProceduralMesh.Plane(size.X, size.Y), BlockParts.Surface(look.ground, look.groundColour, size / 4f), Vector3.Zero, ground.transform, shadows: false);
+        // A dry lot keeps its collider exactly as it always was.
+        if (surface != LotSurface.DryGround)
+            box.material = surface.Ground;
+        LotParts.Part("Surface", ProceduralMesh.Plane(size.X, size.Y), surface.Finish(BlockParts.Surface(look.ground, look.groundColour, size / 4f)), Vector3.Zero, ground.transform, shadows: false);
         // Grass past the edge of the lot, so the ground does not end in the sky.
-        var verge = BlockParts.Surface("grass", null, new Vector2(60f, 60f));
+        var verge = surface.Finish(BlockParts.Surface("grass", null, new Vector2(60f, 60f)));
         LotParts.Part("Verge", ProceduralMesh.Plane(size.X + 240f, size.Y + 240f), verge, new Vector3(0f, -0.02f, 0f), ground.transform, shadows: false);
     }
 }
