@@ -12,11 +12,11 @@ public sealed class PaletteIndicatorTests
     public void One_palette_entry_is_marked_and_it_is_the_tool_that_places_next()
     {
         using var editor = new EditorGame();
-        // Two entries a row: Cone and Barrier, Gate and Lamp below them; Garage stands above Grass.
+        // Three entries a row: Cone and Barrier, Lamp and Tree below them; Angled bays stands above Grass.
         (string step, string active)[] steps =
         [
-            ("start", "Wall"), ("click Cone", "Cone"), ("Right", "Barrier"), ("Down", "Lamp"),
-            ("click Grass", "Grass"), ("Up", "Garage"), ("Enter", "Garage"), ("click Wall", "Wall"),
+            ("start", "Wall"), ("click Cone", "Cone"), ("Right", "Barrier"), ("Down", "Tree"),
+            ("click Grass", "Grass"), ("Up", "Angled bays"), ("Enter", "Angled bays"), ("click Wall", "Wall"),
         ];
         foreach (var (step, active) in steps)
         {

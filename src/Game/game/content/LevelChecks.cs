@@ -30,6 +30,10 @@ public static class LevelChecks
     public static string? Problem(LevelFile level)
     {
         var ground = Ground(level);
+        if (!LotSurface.All.Contains(level.look.surface))
+            return $"look.surface: no surface is called '{level.look.surface}' (dry, wet, snow or ice)";
+        if (level.look.weather is not (WeatherFall.Clear or WeatherFall.Snow or WeatherFall.Rain))
+            return $"look.weather: no weather is called '{level.look.weather}' (clear, snow or rain)";
         if (level.look.groundSize.X < 10f || level.look.groundSize.Y < 10f)
             return "look.groundSize: the ground must be at least 10 by 10 metres";
         var bay = Bay(level);

@@ -11,7 +11,7 @@ namespace TamvikGames.Lot;
 /// </summary>
 public sealed class WeatherFall : Behaviour
 {
-    public const string Snow = "snow", Rain = "rain";
+    public const string Clear = "clear", Snow = "snow", Rain = "rain";
 
     // One block of falling weather: wide enough that the camera always has half of it on each side.
     private const float TileWidth = 24f, TileHeight = 14f;
