@@ -3,6 +3,7 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
+using TamvikGames.Finding;
 using TamvikGames.Foundation.Ui;
 using TamvikGames.Lot;
 
@@ -23,6 +24,7 @@ public sealed class CheckpointCourse : Behaviour
     private const float MarkerBob = 0.25f;
 
     internal GameManager? rules;
+    internal NextStop? next;
     internal GameObject? counterCard;
     internal Text? counter;
     internal GameObject? barNote;
@@ -115,6 +117,8 @@ public sealed class CheckpointCourse : Behaviour
         }
         if (barNoteText is not null)
             barNoteText.text = reasons[passed];
+        // The way-finding leads to the next gate, and to the bay once the bar lifts.
+        next?.GoFirstTo(IsDone ? null : gates[passed].transform.parent);
     }
 
     private bool CarNearAShutBar()

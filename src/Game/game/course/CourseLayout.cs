@@ -1,6 +1,7 @@
 using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
+using TamvikGames.Finding;
 using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Course;
@@ -11,10 +12,11 @@ internal static class CourseLayout
     private static readonly Vector2 CounterSize = new(84f, 52f);
     private static readonly Vector2 NoteSize = new(190f, 26f);
 
-    public static void Build(Canvas canvas, GameObject controller, GameManager rules)
+    public static void Build(Canvas canvas, GameObject controller, GameManager rules, NextStop next)
     {
         var course = controller.AddComponent<CheckpointCourse>();
         course.rules = rules;
+        course.next = next;
 
         // Right of the clock card, level with it.
         var card = UiKit.Panel("Gate counter", canvas, Place.At(Anchor.Top, new Vector2(LevelHudLayout.CardWidth / 2f + 8f + CounterSize.X / 2f, -LevelHudLayout.CardTopEdge), CounterSize));

@@ -4,7 +4,7 @@ using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames.Finding;
 
-/// <summary>The arrow that points to the bay from the edge of the lot's free view: an accent disc with a dark arrow, hidden at first.</summary>
+/// <summary>The arrow that points the way (to the bay, or first to a course's next gate) from the edge of the lot's free view: an accent disc with a dark arrow, hidden at first.</summary>
 internal static class BayArrowLayout
 {
     /// <summary>The disc's diameter, reference units.</summary>

@@ -9,7 +9,8 @@ namespace TamvikGames.Finding;
 /// <summary>
 /// A soft column of accent light with chevrons pointing down, standing over the bay above any car's roof, seen
 /// from the driving cameras. It turns to face the camera, fades as the car nears the bay and in the view from above
-/// (where the bay's own marking shows it), and is neither a collider nor a trigger.
+/// (where the bay's own marking shows it), and is neither a collider nor a trigger. While a course still has a gate
+/// to pass it is gone: the bay is shut, and the next gate carries its own marker.
 /// </summary>
 public sealed class BayBeacon : Behaviour
 {
@@ -30,6 +31,7 @@ public sealed class BayBeacon : Behaviour
     private const float ColumnAlpha = 0.32f;
 
     internal GameManager? rules;
+    internal NextStop? next;
 
     private Transform? beacon;
     private Material? column;
@@ -50,7 +52,7 @@ public sealed class BayBeacon : Behaviour
         var camera = rules!.vehicleCameraController.IsAlive() ? rules.vehicleCameraController.transform : null;
         // From straight above the chevrons would stand edge-on over the marking, which shows the bay by itself there.
         var steep = camera is null ? 0f : -camera.forward.Y;
-        Strength = SmoothStep(GoneWithin, FullFrom, reach) * (1f - SmoothStep(SteepFrom, SteepGone, steep));
+        Strength = next is { IsBay: false } ? 0f : SmoothStep(GoneWithin, FullFrom, reach) * (1f - SmoothStep(SteepFrom, SteepGone, steep));
         beacon!.gameObject.SetActive(Strength > 0f);
         column!.color = Palette.Accent with { a = ColumnAlpha * Strength };
         chevrons!.color = Palette.Accent with { a = Strength };

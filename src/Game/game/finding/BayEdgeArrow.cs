@@ -7,8 +7,9 @@ using ParkingBay.Engine.UI;
 namespace TamvikGames.Finding;
 
 /// <summary>
-/// While the bay's middle is off screen, an arrow on the edge of the view the HUD leaves free points the way to it;
-/// it goes once the bay is in view, and while the HUD is away (a panel, an exit).
+/// While the place to make for next (the bay, or on a course the next gate) is off screen, an arrow on the edge of
+/// the view the HUD leaves free points the way to it; it goes once that place is in view, and while the HUD is away
+/// (a panel, an exit).
 /// </summary>
 public sealed class BayEdgeArrow : Behaviour
 {
@@ -16,6 +17,7 @@ public sealed class BayEdgeArrow : Behaviour
     private const int MeasureEvery = 30;
 
     internal GameManager? rules;
+    internal NextStop? next;
     internal RectTransform? disc;
     internal RectTransform? icon;
 
@@ -40,9 +42,9 @@ public sealed class BayEdgeArrow : Behaviour
             return;
         var window = new Vector2(Screen.width, Screen.height);
         var camera = rules is not null && rules.vehicleCameraController.IsAlive() ? rules.vehicleCameraController.GetComponent<Camera>() : null;
-        var bay = rules?.LevelManager?.FinishTransform;
-        var seen = hudShown && rules!.IsCheckingEnd && camera is not null && bay.IsAlive() && window.X > 0f && window.Y > 0f;
-        var point = seen ? camera!.WorldToScreenPoint(bay!.position, window) : default;
+        var target = next?.Target;
+        var seen = hudShown && rules!.IsCheckingEnd && camera is not null && target.IsAlive() && window.X > 0f && window.Y > 0f;
+        var point = seen ? camera!.WorldToScreenPoint(target!.position, window) : default;
         var show = seen && !OnScreen(point, window);
         disc!.gameObject.SetActive(show);
         if (show)
@@ -52,8 +54,8 @@ public sealed class BayEdgeArrow : Behaviour
     private static bool OnScreen(Vector3 point, Vector2 window) =>
         point.Z > 0f && point.X >= 0f && point.X <= window.X && point.Y >= 0f && point.Y <= window.Y;
 
-    // From the middle of the free view toward the bay (mirrored back when it is behind the camera), on that view's edge.
-    private void Point(Vector3 bay, Vector2 window)
+    // From the middle of the free view toward the target (mirrored back when it is behind the camera), on that view's edge.
+    private void Point(Vector3 target, Vector2 window)
     {
         var canvas = disc!.GetComponentInParent<Canvas>();
         if (Time.frameCount - measuredAt >= MeasureEvery)
@@ -64,8 +66,8 @@ public sealed class BayEdgeArrow : Behaviour
         var scale = canvas?.scaleFactor ?? 1f;
         var half = BayArrowLayout.Size * 0.5f * scale;
         var centre = free.center;
-        var direction = new Vector2(bay.X, bay.Y) - window * 0.5f;
-        if (bay.Z <= 0f)
+        var direction = new Vector2(target.X, target.Y) - window * 0.5f;
+        if (target.Z <= 0f)
             direction = -direction;
         if (direction.LengthSquared() < 1e-6f)
             direction = new Vector2(0f, 1f);
