@@ -13,7 +13,7 @@ internal static class CarFiguresLayout
 
     public static CarFiguresPanel Build(Canvas canvas)
     {
-        var card = UiKit.Panel("Car figures", canvas, Place.At(Anchor.BottomLeft, new Vector2(12f, 88f), CardSize));
+        var card = UiKit.Panel("Car figures", canvas, Place.At(Anchor.BottomLeft, new Vector2(12f, 60f), CardSize));
         card.GetComponent<Image>()!.raycastTarget = false;
         var panel = card.gameObject.AddComponent<CarFiguresPanel>();
         panel.size = Row(card, 0, "Size");

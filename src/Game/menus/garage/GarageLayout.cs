@@ -59,7 +59,9 @@ internal static class GarageLayout
         garage.tmp_CarPrice = UiKit.Label(select, "Select", TextStyle.ButtonLabel, Place.Fill);
         garage.playButton = UiKit.Button("Play", bottom, Place.At(Anchor.BottomRight, new Vector2(-12f, 12f), new Vector2(130f, 48f)), "PLAY", TextStyle.ButtonLabel.Sized(18f), Palette.Go);
         FocusRole.MarkDefault(garage.playButton);
-        DeviceHint.On(UiKit.Label(bottom, KeyHint, TextStyle.Small, Place.At(Anchor.Bottom, new Vector2(0f, 66f), new Vector2(360f, 14f), Anchor.Bottom), wrap: false), PadHint);
+        // On a card of its own: the turntable's bright rim behind it would leave small white text unread.
+        var hint = UiKit.Panel("Key Hint", bottom, Place.At(Anchor.Bottom, new Vector2(0f, 62f), new Vector2(250f, 22f), Anchor.Bottom));
+        DeviceHint.On(UiKit.Label(hint, KeyHint, TextStyle.Small, Place.Fill, wrap: false), PadHint);
 
         return new Screen(canvas, group, top, bottom, promo, arrows.gameObject);
     }
