@@ -38,6 +38,7 @@ internal sealed partial class PhysicsWorld
         world.BroadPhaseFilter = new PairFilter(this);
         world.NarrowPhaseFilter = new ContactManifoldFilter(world);
         PairTable.Shrink(world.DynamicTree);
+        ContactRoom.Reserve(world);
         world.PreSubStep += ApplyForces;
         Array.Fill(layerCollisions, uint.MaxValue);
         rayFilter = AcceptsProxy;
@@ -102,6 +103,7 @@ internal sealed partial class PhysicsWorld
         if (rb.physicsId == 0)
             rb.physicsId = ++nextId;
         var body = world.CreateRigidBody();
+        ContactRoom.Reserve(body);
         body.Tag = rb;
         var t = rb.transform;
         var position = t.position;
@@ -213,6 +215,7 @@ internal sealed partial class PhysicsWorld
         else
         {
             body = world.CreateRigidBody();
+            ContactRoom.Reserve(body);
             body.Tag = collider;
             body.MotionType = MotionType.Static;
             var t = collider.transform;

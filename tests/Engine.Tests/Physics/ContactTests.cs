@@ -105,4 +105,31 @@ public class ContactTests : IDisposable
         game.Step(150);
         Assert.Equal(["CollisionEnter:ground"], log.Entries);
     }
+
+    [Fact]
+    public void New_bodies_meeting_the_ground_and_each_other_allocate_nothing_once_the_world_has_seen_contacts()
+    {
+        PhysicsFixtures.Ground();
+        // A first pile settles and goes, so the world's own pools and lists have been used; the new bodies'
+        // contact sets and their pairs' places in the contact table have not.
+        DropPile("first");
+        game.Step(100);
+        foreach (var rb in EngineObject.FindObjectsOfType<Rigidbody>())
+            EngineObject.Destroy(rb.gameObject);
+        game.Step();
+
+        DropPile("second");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(EngineObject.FindObjectsOfType<Rigidbody>(), rb => Assert.True(rb.transform.position.Y < 2f, $"{rb.name} never landed"));
+    }
+
+    // Three boxes falling onto the ground, two of them onto one another.
+    private static void DropPile(string name)
+    {
+        PhysicsFixtures.Box(new Vector3(0f, 1f, 0f), Vector3.One, name: $"{name} low");
+        PhysicsFixtures.Box(new Vector3(0.2f, 3f, 0f), Vector3.One, name: $"{name} high");
+        PhysicsFixtures.Box(new Vector3(4f, 2f, 0f), Vector3.One, name: $"{name} apart");
+    }
 }
