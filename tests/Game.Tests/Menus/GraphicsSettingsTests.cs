@@ -172,7 +172,7 @@ public sealed class GraphicsSettingsTests
             OpenPage(menu);
             Assert.Equal("Auto", ShownChoice("Auto"));
             Assert.Equal("70%", ShownChoice("70%"));
-            Assert.Equal("Auto: off shadows at 70% render scale", Page.autoNote!.text);
+            Assert.Equal("Auto chose: shadows off, 70% render scale", Page.autoNote!.text);
 
             menu.Click("High");
             menu.Game.Step();

@@ -36,7 +36,7 @@ public static class AutoGraphics
             return stored;
         var pick = PickFor(renderer);
         GameSettings.AutoGraphics.Value = pick;
-        Log.Info($"Graphics on Auto: {GraphicsSettings.NameOf(pick.Shadows)} shadows at {pick.RenderScale}% render scale for '{renderer}'.");
+        Log.Info($"Graphics on Auto: shadows {GraphicsSettings.NameOf(pick.Shadows)}, {pick.RenderScale}% render scale for '{renderer}'.");
         return pick;
     }
 

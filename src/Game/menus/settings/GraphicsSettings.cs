@@ -103,11 +103,11 @@ public static class GraphicsSettings
     /// <summary>The setting's stored name: a quality's name, or "Auto".</summary>
     public static string NameOf(ShadowSetting setting) => setting == ShadowSetting.Auto ? AutoName : NameOf((ShadowQuality)setting);
 
-    /// <summary>What the Graphics page says Auto chose, such as "Auto: low shadows at 70% render scale".</summary>
+    /// <summary>What the Graphics page says Auto chose, such as "Auto chose: shadows low, 70% render scale".</summary>
     public static string AutoSummary()
     {
         var pick = AutoGraphics.Current();
-        return string.Create(CultureInfo.InvariantCulture, $"{AutoName}: {NameOf(pick.Shadows)} shadows at {RenderScale}% render scale");
+        return string.Create(CultureInfo.InvariantCulture, $"{AutoName} chose: shadows {NameOf(pick.Shadows)}, {RenderScale}% render scale");
     }
 
     private const string AutoName = "Auto";
