@@ -62,6 +62,7 @@ internal static class GameLauncher
             Height = options.Window?.Height ?? 720,
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.ScreenshotFrame ?? options.Frames ?? 1,
+            Multisampling = AutoGraphics.WantsMultisampling,
         });
         GameHost host;
         try
