@@ -5,7 +5,9 @@ using ParkingBay.Engine.Hosting;
 using ParkingBay.Engine.Platform;
 using ParkingBay.Engine.Raylib;
 using ParkingBay.Engine.Storage;
+using ParkingBay.Sdks.AdNetwork;
 using TamvikGames;
+using TamvikGames.Ads;
 using TamvikGames.Content;
 using TamvikGames.Editor;
 using TamvikGames.Foundation.Attributes;
@@ -23,11 +25,15 @@ internal static class GameLauncher
     {
         // Made on workers while the game is put together and its first scene builds: every sound, so none is
         // synthesised mid-game (one asked for sooner is made or waited for then), the preference files' and the content
-        // readers' JSON metadata, and the reflection the start-up hooks are found by.
+        // readers' and the ad settings' JSON metadata, the reflection the start-up hooks are found by, the crypto library
+        // the ad network's start hashes with, and the HTTP stack the connectivity probe sends through.
         Task.Run(ProceduralSounds.All);
         PreferenceStore.WarmUpAsync();
         ContentWarmUp.ReadersAsync();
         StartupHooks.WarmUpAsync();
+        AdvertisementSettings.WarmUpAsync();
+        AdNetworkSdk.WarmUpAsync();
+        HttpProbe.WarmUpAsync();
         string dataFolder;
         try
         {
@@ -62,6 +68,7 @@ internal static class GameLauncher
             Height = options.Window?.Height ?? 720,
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.ScreenshotFrame ?? options.Frames ?? 1,
+            Multisampling = AutoGraphics.WantsMultisampling,
         });
         GameHost host;
         try

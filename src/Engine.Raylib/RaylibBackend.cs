@@ -90,9 +90,11 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
     {
         if (DisplayProbe.FindProblem() is { } problem)
             throw new InvalidOperationException(problem);
+        var faces = SystemFontFinder.FindBothAsync();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until the first frame is drawn, so the player never sees an empty window while the game starts.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        RL.SetConfigFlags(options.Multisampling() ? flags | ConfigFlags.Msaa4xHint : flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("Could not open a window: no display or no OpenGL 3.3 driver was found.");
@@ -105,7 +107,7 @@ public sealed class RaylibBackend(RaylibBackendOptions? options = null) : IBacke
         ReadMonitor();
         GraphicsDeviceName = GlRenderer.Name();
         renderer = new SceneRenderer { Scale = renderScale };
-        ui = new UiRenderer();
+        ui = new UiRenderer(faces.GetAwaiter().GetResult());
         audio = new AudioOutput();
     }
 

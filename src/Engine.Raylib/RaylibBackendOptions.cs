@@ -18,6 +18,9 @@ public sealed record RaylibBackendOptions
     /// <summary>The window cannot be made lower than this.</summary>
     public int MinHeight { get; init; } = 360;
 
+    /// <summary>Asked as the window opens (the game's preferences are readable by then): whether to ask for 4x multisampling.</summary>
+    public Func<bool> Multisampling { get; init; } = static () => true;
+
     /// <summary>Where to write a PNG of the frame numbered <see cref="ScreenshotFrame"/>, or null for none.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -17,6 +17,17 @@ internal static class SystemFontFinder
 
     public static string? Find(bool bold) => AskFontconfig(bold) ?? FindIn(FontFolders(), bold);
 
+    /// <summary>
+    /// Both faces' files, looked up on workers (each asks fontconfig, a process of its own) so the lookup runs while
+    /// the window opens rather than after it.
+    /// </summary>
+    public static Task<(string? Regular, string? Bold)> FindBothAsync()
+    {
+        var regular = Task.Run(() => Find(bold: false));
+        var bold = Task.Run(() => Find(bold: true));
+        return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result), TaskScheduler.Default);
+    }
+
     /// <summary>The first well-known face, in order of preference, anywhere under <paramref name="folders"/>.</summary>
     public static string? FindIn(IEnumerable<string> folders, bool bold)
     {

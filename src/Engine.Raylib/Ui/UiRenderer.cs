@@ -17,9 +17,10 @@ internal sealed class UiRenderer : IDisposable
     private readonly RlglTriangleSink sink;
     private Rect? scissor;
 
-    public UiRenderer()
+    /// <summary>Draws with the faces in <paramref name="faces"/> (the regular face and the bold one, either possibly not found).</summary>
+    public UiRenderer((string? Regular, string? Bold) faces)
     {
-        var loaded = SystemFontFinder.Find(bold: false) is { } regularPath ? UiFontAtlas.LoadTrueType(regularPath, SystemFontFinder.Find(bold: true)) : null;
+        var loaded = faces.Regular is { } regularPath ? UiFontAtlas.LoadTrueType(regularPath, faces.Bold) : null;
         if (loaded is null)
             Log.Warning("No TrueType font was found on this system; UI text uses raylib's small built-in font.");
         atlas = loaded ?? UiFontAtlas.BuiltIn();

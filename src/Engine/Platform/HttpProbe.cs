@@ -22,6 +22,9 @@ public sealed class HttpProbe : IDisposable
     private CancellationTokenSource deadline = new();
     private volatile bool closed;
 
+    /// <summary>Makes and drops a probe on a worker, sending nothing, so the first real one finds the HTTP stack's types loaded.</summary>
+    public static Task WarmUpAsync() => Task.Run(static () => new HttpProbe("http://localhost/").Dispose());
+
     /// <summary>
     /// Probes an absolute http or https address; any other is refused as a connection error without sending. A
     /// request unanswered after <paramref name="timeout"/> (the engine's default for HTTP when none is given) fails.

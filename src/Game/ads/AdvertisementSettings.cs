@@ -48,6 +48,9 @@ public sealed class AdvertisementSettings : DataAsset
     /// <summary>The configuration of the store this build is made for.</summary>
     public AdUnitPlatformConfig GetPlatformSettings() => amazonEnabled ? amazon : android;
 
+    /// <summary>Builds the settings file's JSON metadata on a worker, which the splash's first frame would otherwise wait on.</summary>
+    public static Task WarmUpAsync() => Task.Run(static () => _ = AdvertisementSettingsJsonContext.Default.AdvertisementSettings);
+
     /// <summary>The settings file, or null with a log line when it is missing or malformed.</summary>
     public static AdvertisementSettings? Load() => Assets.Load(AssetName, AdvertisementSettingsJsonContext.Default.AdvertisementSettings);
 }

@@ -34,6 +34,9 @@ public static class AdNetworkSdk
         remove => Session.ImpressionDataReady -= value;
     }
 
+    /// <summary>Loads the hashing the start's log line marks the app key with (the system's crypto library) on a worker.</summary>
+    public static Task WarmUpAsync() => Task.Run(static () => AppKeyFingerprint.Of(""));
+
     /// <summary>How the network behaves; set before <see cref="Init"/>.</summary>
     public static void Configure(AdNetworkSettings settings) => Session.Configure(settings ?? throw new ArgumentNullException(nameof(settings)));
 

@@ -192,6 +192,18 @@ public sealed class GraphicsSettingsTests
     }
 
     // The renderer is known once the window is up, before the start applies the stored settings.
+    [Fact]
+    public void The_window_asks_for_multisampling_unless_auto_last_picked_for_software_gl()
+    {
+        using var folder = new PreferenceFolder();
+        using (folder.OpenGame())
+            Assert.True(AutoGraphics.WantsMultisampling());
+        using (StartOn(folder, "llvmpipe (LLVM 19.1.7, 256 bits)"))
+            Assert.False(AutoGraphics.WantsMultisampling());
+        using (StartOn(folder, "NVIDIA GeForce RTX 3060/PCIe/SSE2"))
+            Assert.True(AutoGraphics.WantsMultisampling());
+    }
+
     private static MenuGame StartOn(PreferenceFolder folder, string renderer)
     {
         var menu = StartGame(folder);

@@ -25,6 +25,12 @@ public static class AutoGraphics
         : new AutoGraphicsPick(ShadowQuality.High, 100, renderer);
 
     /// <summary>
+    /// Whether the window asks the GL for multisampling as it opens, before the renderer can be named: not where Auto
+    /// last picked for a software rasteriser, which would draw every edge four times over and take longer to open.
+    /// </summary>
+    public static bool WantsMultisampling() => !Contains(GameSettings.AutoGraphics.Value.Renderer, SoftwareRenderers);
+
+    /// <summary>
     /// The stored pick, made (and stored under its own key) the first time and again whenever the game draws with
     /// another renderer than the one it was made for; without a window there is nothing to pick for.
     /// </summary>
