@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Numerics;
+using System.Reflection;
 using TamvikGames.Content;
 
 namespace TamvikGames.Lot;
@@ -16,12 +17,11 @@ public static class BlockKinds
         Checkpoint = "checkpoint", BayBar = "bayBar", MovingCar = "movingCar", Pedestrian = "pedestrian", TimedBarrier = "timedBarrier",
         RollerDoor = "rollerDoor", Ramp = "ramp", Deck = "deck";
 
-    /// <summary>Every kind the block builder makes.</summary>
-    public static readonly FrozenSet<string> All = FrozenSet.ToFrozenSet(
-        [
-            Ground, Line, BayRow, Wall, Kerb, Pillar, ParkedCar, Cone, Barrier, Lamp, Tree, Building, AngledBays, Garage, Canopy, Gate,
-            Checkpoint, BayBar, MovingCar, Pedestrian, TimedBarrier, RollerDoor, Ramp, Deck,
-        ], StringComparer.Ordinal);
+    /// <summary>Every kind the block builder makes: read once off the string constants above, so a new kind cannot be left out.</summary>
+    public static readonly FrozenSet<string> All = typeof(BlockKinds).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+        .Select(field => (string)field.GetRawConstantValue()!)
+        .ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>A gate's booth beside its barrier's post.</summary>
     public static readonly Vector3 BoothSize = new(1.6f, 2.5f, 2.2f);
