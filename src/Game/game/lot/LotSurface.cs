@@ -11,9 +11,6 @@ public sealed class LotSurface
 {
     public const string Dry = "dry", Wet = "wet", Snow = "snow", Ice = "ice";
 
-    /// <summary>Every surface a look can name.</summary>
-    public static readonly IReadOnlyList<string> All = [Dry, Wet, Snow, Ice];
-
     private static readonly Color SnowWhite = new(0.9f, 0.92f, 0.96f);
     // Snow throws back what little light there is, so a snowy lot stays pale at night.
     private static readonly Color SnowGlow = new(0.14f, 0.15f, 0.18f);
@@ -24,6 +21,9 @@ public sealed class LotSurface
     [
         new(Dry, 1f), new(Wet, 0.6f), new(Snow, 0.3f), new(Ice, 0.12f),
     ];
+
+    /// <summary>Every surface a look can name.</summary>
+    public static readonly IReadOnlyList<string> All = Array.ConvertAll(Surfaces, surface => surface.Name);
 
     private LotSurface(string name, float grip)
     {
