@@ -19,11 +19,13 @@ public sealed class PathMover : MovingObstacle
     {
         if (walk is null)
             return;
-        var (position, yaw) = walk.Pose(seconds);
+        // Where along the way once, for both the pose and the legs: this runs on every fixed step.
+        var (along, returning) = walk.Along(seconds);
+        var (position, yaw) = walk.PoseAt(along, returning);
         transform.SetPositionAndRotation(position, Rotations.FromEuler(0f, yaw, 0f));
         if (leftLeg is null || rightLeg is null)
             return;
-        var swing = MathF.Sin(walk.Along(seconds).along / Stride * 2f * MathF.PI) * LegSwing;
+        var swing = MathF.Sin(along / Stride * 2f * MathF.PI) * LegSwing;
         leftLeg.localEulerAngles = new Vector3(swing, 0f, 0f);
         rightLeg.localEulerAngles = new Vector3(-swing, 0f, 0f);
     }
