@@ -2,6 +2,7 @@ using System.Numerics;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Physics;
 using ParkingBay.Engine.Rendering;
+using TamvikGames.Lot;
 
 namespace TamvikGames.Feedback;
 
@@ -80,20 +81,11 @@ public sealed class BayCornerLights : Behaviour
         mark.transform.localPosition = new Vector3(x, MarkHeight / 2f + 0.015f, z);
         var paint = new Material(DarkColour) { smoothness = 0.4f };
         var inward = new Vector3(-MathF.Sign(at.X), 0f, -MathF.Sign(at.Z));
-        Arm(mark, paint, new Vector3(ArmLength, MarkHeight, ArmWidth), new Vector3(inward.X * (ArmLength - ArmWidth) / 2f, 0f, 0f));
-        Arm(mark, paint, new Vector3(ArmWidth, MarkHeight, ArmLength), new Vector3(0f, 0f, inward.Z * (ArmLength - ArmWidth) / 2f));
+        LotParts.Part("Arm", ProceduralMesh.Box(new Vector3(ArmLength, MarkHeight, ArmWidth)), paint,
+            new Vector3(inward.X * (ArmLength - ArmWidth) / 2f, 0f, 0f), mark.transform, shadows: false);
+        LotParts.Part("Arm", ProceduralMesh.Box(new Vector3(ArmWidth, MarkHeight, ArmLength)), paint,
+            new Vector3(0f, 0f, inward.Z * (ArmLength - ArmWidth) / 2f), mark.transform, shadows: false);
         return paint;
-    }
-
-    private static void Arm(GameObject mark, Material paint, Vector3 size, Vector3 offset)
-    {
-        var arm = new GameObject("Arm");
-        arm.transform.SetParent(mark.transform, worldPositionStays: false);
-        arm.transform.localPosition = offset;
-        var renderer = arm.AddComponent<MeshRenderer>();
-        renderer.mesh = ProceduralMesh.Box(size);
-        renderer.material = paint;
-        renderer.castShadows = false;
     }
 
     private sealed class Corner(ParkingTrigger trigger, Material paint)
