@@ -149,7 +149,7 @@ internal static class BlockBuilder
             LotParts.Part("Snow", ProceduralMesh.RoundedBox(new Vector3(1.6f, 0.06f, 0.9f), 0.03f), snow, new Vector3(0f, 0.95f, 1.55f), car.transform, shadows: false);
             LotParts.Part("Snow", ProceduralMesh.RoundedBox(new Vector3(1.6f, 0.06f, 0.6f), 0.03f), snow, new Vector3(0f, 0.95f, -1.8f), car.transform, shadows: false);
         }
-        Box(placed, new Vector3(BlockKinds.ParkedCarSize.X, 1.25f, BlockKinds.ParkedCarSize.Z), crash: true, new Vector3(0f, 0.28f, 0f));
+        Box(placed, CarBoxSize, crash: true, CarBoxCentre);
     }
 
     private static void Cone(GameObject placed)

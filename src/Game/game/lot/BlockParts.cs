@@ -8,6 +8,12 @@ namespace TamvikGames.Lot;
 /// <summary>What every block builder needs: an object placed under the level, a box it can be hit by, the surface materials.</summary>
 public static class BlockParts
 {
+    /// <summary>The box a car in the lot, parked or on its way, is hit by: from above its wheels' clearance up to its roof.</summary>
+    public static readonly Vector3 CarBoxSize = new(BlockKinds.ParkedCarSize.X, 1.25f, BlockKinds.ParkedCarSize.Z);
+
+    /// <summary>How far <see cref="CarBoxSize"/>'s box stands off the ground.</summary>
+    public static readonly Vector3 CarBoxCentre = new(0f, 0.28f, 0f);
+
     /// <summary>An empty object at a world pose under <paramref name="parent"/>.</summary>
     public static GameObject Placed(string name, Transform parent, Vector3 position, Vector3 euler)
     {

@@ -31,7 +31,7 @@ internal static class TrafficBuilder
     public static void MovingCar(GameObject placed, BlockSpec block, Color paint)
     {
         BlockBuilder.Attach(LotParts.Car("Body", paint, Vector3.Zero, 0f), placed);
-        Body(placed, new Vector3(BlockKinds.ParkedCarSize.X, 1.25f, BlockKinds.ParkedCarSize.Z), new Vector3(0f, 0.28f, 0f));
+        Body(placed, BlockParts.CarBoxSize, BlockParts.CarBoxCentre);
         Walk(placed, block);
     }
 
