@@ -28,7 +28,6 @@ public sealed class CourseBar : Behaviour
         if (!opening || openness >= 1f || arm is null)
             return;
         openness = MathF.Min(openness + Time.fixedDeltaTime / LiftSeconds, 1f);
-        var eased = openness * openness * (3f - 2f * openness);
-        arm.localEulerAngles = new Vector3(0f, 0f, Barrier.RaisedAngle * eased);
+        arm.localEulerAngles = new Vector3(0f, 0f, Barrier.RaisedAngle * Easing.InOut(openness));
     }
 }

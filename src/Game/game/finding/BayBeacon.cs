@@ -98,9 +98,5 @@ public sealed class BayBeacon : Behaviour
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 
-    private static float SmoothStep(float from, float to, float value)
-    {
-        var t = Math.Clamp((value - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
+    private static float SmoothStep(float from, float to, float value) => Easing.InOut(Math.Clamp((value - from) / (to - from), 0f, 1f));
 }

@@ -21,12 +21,10 @@ public readonly record struct DoorCycle(float closed, float open, float offset, 
             return 0f;
         t -= closed;
         if (t < moving)
-            return Ease(t / moving);
+            return Easing.InOut(t / moving);
         t -= moving;
         if (t < open)
             return 1f;
-        return 1f - Ease(MathF.Min((t - open) / moving, 1f));
+        return 1f - Easing.InOut(MathF.Min((t - open) / moving, 1f));
     }
-
-    private static float Ease(float x) => x * x * (3f - 2f * x);
 }
