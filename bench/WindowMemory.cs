@@ -10,8 +10,8 @@ using RL = Raylib_cs.Raylib;
 namespace ParkingBay.Bench;
 
 /// <summary>
-/// A window held open for a number of frames, for an outside measure of the process' peak memory
-/// (<c>/usr/bin/time -f %M</c>): a raw raylib window clearing its background, the raw loop drawing the drive sandbox
+/// A window held open for a number of frames, for an outside measure of the process' peak resident memory
+/// (taken by whatever runs it): a raw raylib window clearing its background, the raw loop drawing the drive sandbox
 /// with high shadows (the renderer comparison's reference), a shipped level, or the editor with the editor check's
 /// 500 blocks. Needs a display.
 /// </summary>

@@ -1,4 +1,5 @@
 using ParkingBay.Engine.Audio;
+using static ParkingBay.Engine.Tests.Audio.SampleMeasures;
 
 namespace ParkingBay.Engine.Tests.Audio;
 
@@ -16,22 +17,6 @@ public class CarVoicesTests
             voice.Mix(output.AsSpan(b * Buffer, Buffer), gain);
         }
         return output;
-    }
-
-    private static float LargestStep(ReadOnlySpan<float> samples)
-    {
-        var largest = 0f;
-        for (var i = 1; i < samples.Length; i++)
-            largest = MathF.Max(largest, MathF.Abs(samples[i] - samples[i - 1]));
-        return largest;
-    }
-
-    private static float Peak(ReadOnlySpan<float> samples)
-    {
-        var peak = 0f;
-        foreach (var s in samples)
-            peak = MathF.Max(peak, MathF.Abs(s));
-        return peak;
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using ParkingBay.Engine.Audio;
+using static ParkingBay.Engine.Tests.Audio.SampleMeasures;
 
 namespace ParkingBay.Engine.Tests.Audio;
 
@@ -19,14 +20,6 @@ public class EngineVoiceTests
             mixer.Render(output.AsSpan(b * Buffer, Buffer));
         }
         return output;
-    }
-
-    private static float LargestStep(ReadOnlySpan<float> samples)
-    {
-        var largest = 0f;
-        for (var i = 1; i < samples.Length; i++)
-            largest = MathF.Max(largest, MathF.Abs(samples[i] - samples[i - 1]));
-        return largest;
     }
 
     [Fact]
@@ -72,13 +65,5 @@ public class EngineVoiceTests
         Assert.True(MathF.Abs(after[0] - before[^1]) < LargestStep(before) * 1.5f);
         Assert.Equal(0, mixer.Count);
         Assert.All(after[^Buffer..], s => Assert.Equal(0f, s));
-    }
-
-    private static float Rms(ReadOnlySpan<float> samples)
-    {
-        var sum = 0.0;
-        foreach (var s in samples)
-            sum += s * s;
-        return (float)Math.Sqrt(sum / samples.Length);
     }
 }

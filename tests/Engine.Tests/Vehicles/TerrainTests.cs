@@ -20,10 +20,8 @@ public class TerrainTests : IDisposable
         protected override void OnCollisionEnter(Collision collision) => Tags.Add(collision.tag);
     }
 
-    [Theory]
-    [InlineData(1f, 0f)]
-    [InlineData(0f, 1f)]
-    public void On_a_ramp_it_holds_on_the_brake_or_the_handbrake(float brake, float handbrake)
+    /// <summary>The test car standing on an 8° ramp that climbs towards +Z.</summary>
+    private static VehicleDynamics CarOnARamp()
     {
         var ramp = new GameObject("ramp");
         ramp.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -8f * MathF.PI / 180f);
@@ -31,6 +29,15 @@ public class TerrainTests : IDisposable
         ramp.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 40f);
         var car = TestCar.Build(new Vector3(0f, 0.1f, 0f));
         car.transform.rotation = ramp.transform.rotation;
+        return car;
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    public void On_a_ramp_it_holds_on_the_brake_or_the_handbrake(float brake, float handbrake)
+    {
+        var car = CarOnARamp();
         car.brakeInput = brake;
         car.handbrakeInput = handbrake;
         game.Step(50);
@@ -44,12 +51,7 @@ public class TerrainTests : IDisposable
     [Fact]
     public void On_a_ramp_off_the_brakes_it_rolls_back_even_after_falling_asleep()
     {
-        var ramp = new GameObject("ramp");
-        ramp.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -8f * MathF.PI / 180f);
-        ramp.transform.position = new Vector3(0f, -0.5f, 0f);
-        ramp.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 40f);
-        var car = TestCar.Build(new Vector3(0f, 0.1f, 0f));
-        car.transform.rotation = ramp.transform.rotation;
+        var car = CarOnARamp();
         car.brakeInput = 1f;
         game.Step(400);
         Assert.True(car.body!.IsSleeping(), "held long enough on the brake, the car sleeps");

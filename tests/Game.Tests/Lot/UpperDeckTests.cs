@@ -7,7 +7,7 @@ using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.Vehicles;
 using ParkingBay.Game.Tests.Foundation;
 using ParkingBay.Game.Tests.LevelPlay;
-using ParkingBay.Testing;
+using ParkingBay.Game.Tests.Replays;
 using TamvikGames;
 using TamvikGames.Content;
 using TamvikGames.Lot;
@@ -29,11 +29,8 @@ public sealed class UpperDeckTests
     public void Stopped_on_the_ramp_the_car_holds_on_either_brake_and_rolls_back_without(Hold hold)
     {
         using var folder = new PreferenceFolder();
-        using var game = folder.OpenGame();
-        SceneCatalog.RegisterAll();
-        LevelMenuManager.LevelIndex = RampLevel;
-        SceneManager.LoadSceneAsync(SceneCatalog.Startup);
-        Assert.True(game.Host.StepUntil(() => GameManager.instance?.IsCheckingEnd == true, maxFrames: 600), "the run never started");
+        using var run = new ShippedLevelRun(folder.Path, autopilot: false, level: RampLevel);
+        var game = run.Game;
         var car = GameManager.CurrentVehicle!;
 
         // Up the ramp to about a third of its rise, then stop there on the brake.

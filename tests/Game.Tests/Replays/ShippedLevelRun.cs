@@ -4,16 +4,17 @@ using TamvikGames;
 
 namespace ParkingBay.Game.Tests.Replays;
 
-/// <summary>Shipped level 1 played headless through the real start-up and level scenes over a data folder, by the autopilot or by no one.</summary>
+/// <summary>A shipped level (level 1 unless told) played headless through the real start-up and level scenes over a data folder, by the autopilot or by no one.</summary>
 internal sealed class ShippedLevelRun : IDisposable
 {
+    /// <summary>The level played unless told: the one whose shipped replays the replay tests read.</summary>
     public const int Level = 1;
 
-    public ShippedLevelRun(string dataFolder, bool autopilot, Action? before = null)
+    public ShippedLevelRun(string dataFolder, bool autopilot, Action? before = null, int level = Level)
     {
         Game = TestGame.WithDataFolder(dataFolder);
         SceneCatalog.RegisterAll();
-        LevelMenuManager.LevelIndex = Level;
+        LevelMenuManager.LevelIndex = level;
         LevelRunSettings.Autopilot = autopilot;
         before?.Invoke();
         SceneManager.LoadSceneAsync(SceneCatalog.Startup);

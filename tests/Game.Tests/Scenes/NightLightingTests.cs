@@ -1,7 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Rendering;
 using ParkingBay.Game.Tests.Foundation;
-using ParkingBay.Testing;
+using ParkingBay.Game.Tests.Replays;
 using TamvikGames;
 using TamvikGames.TopDown;
 
@@ -16,11 +16,8 @@ public sealed class NightLightingTests
     public void Lamps_and_head_lamps_light_the_lot_only_at_night_and_the_top_view_gets_light_from_above(int level, bool night)
     {
         using var folder = new PreferenceFolder();
-        using var game = TestGame.WithDataFolder(folder.Path);
-        SceneCatalog.RegisterAll();
-        LevelMenuManager.LevelIndex = level;
-        SceneManager.LoadSceneAsync(SceneCatalog.Startup);
-        Assert.True(game.Host.StepUntil(() => GameManager.instance?.IsCheckingEnd == true, maxFrames: 600), "the run never started");
+        using var run = new ShippedLevelRun(folder.Path, autopilot: false, level: level);
+        var game = run.Game;
 
         var lit = RenderRegistry.Current.Lights.Select(light => light.name).ToList();
         Assert.Equal(night ? 2 : 0, lit.Count(name => name == "Headlight beam"));
