@@ -24,10 +24,7 @@ internal static class EditorPanelLayout
         panel.renameLabel = UiKit.Button("Rename", card, At(ref y, Row, Inner - 64f, 64f), "RENAME", TextStyle.Small.Colored(Palette.Text) with { Bold = true }, Palette.Info, editor.Rename)
             .GetComponentInChildren<Text>(includeInactive: true);
         panel.name = UiKit.Label(card, "", TextStyle.Body with { Bold = true }, At(ref y, 18f, 0f, Inner), HorizontalAlignment.Left, wrap: false);
-        var nameField = panel.name.gameObject.AddComponent<TextField>();
-        nameField.label = panel.name;
-        nameField.maxLength = LevelLimits.MaxNameLength;
-        editor.nameField = nameField;
+        editor.nameField = TextField.Over(panel.name, LevelLimits.MaxNameLength);
         panel.time = UiKit.Label(card, "", TextStyle.Body, At(ref y, Row, 0f, Inner - 64f, advance: false), HorizontalAlignment.Left, wrap: false);
         Small(card, "-", At(ref y, Row, Inner - 60f, 28f, advance: false), Palette.Info, () => editor.ChangeTime(-5f));
         Small(card, "+", At(ref y, Row, Inner - 28f, 28f), Palette.Info, () => editor.ChangeTime(5f));

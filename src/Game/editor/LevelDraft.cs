@@ -95,16 +95,19 @@ public sealed class LevelDraft
     public void Move(EditTarget target, Vector3 to)
     {
         EndDrag();
-        if (PositionOf(target) is not { } from || from == OnFloor(to, KindOf(target)))
+        var floor = OnFloor(to, KindOf(target));
+        if (PositionOf(target) is not { } from || from == floor)
             return;
         Change(true);
-        SetPosition(target, OnFloor(to, KindOf(target)));
+        SetPosition(target, floor);
     }
 
     /// <summary>Moves <paramref name="target"/> while it is dragged: the whole drag undoes as one edit.</summary>
     public void Drag(EditTarget target, Vector3 to)
     {
-        if (PositionOf(target) is not { } from || from == OnFloor(to, KindOf(target)))
+        // Once a frame while dragging: the look for a deck underneath runs over every block.
+        var floor = OnFloor(to, KindOf(target));
+        if (PositionOf(target) is not { } from || from == floor)
             return;
         if (!dragging)
         {
@@ -115,7 +118,7 @@ public sealed class LevelDraft
         {
             Revision++;
         }
-        SetPosition(target, OnFloor(to, KindOf(target)));
+        SetPosition(target, floor);
     }
 
     /// <summary>Ends a drag, so the next one is an edit of its own.</summary>

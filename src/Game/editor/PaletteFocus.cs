@@ -22,13 +22,13 @@ internal sealed class PaletteFocus : Behaviour
         var session = EditorSession.Current;
         var focus = KeyboardFocus.serving;
         var focused = focus?.focused;
-        var at = focused is Button button ? IndexOf(button) : -1;
+        var at = focused is Button button ? IndexOf(entries, button) : -1;
         if (at >= 0 && PaletteEntry.All[at] != session.PlaceEntry)
         {
             // The keys moved the focus onto the palette: the tool follows. Otherwise the tool changed: the focus follows.
             if (lastFocused is not null && focused != lastFocused)
                 editor?.Choose(PaletteEntry.All[at]);
-            else if (IndexOf(session.PlaceEntry) is var active and >= 0)
+            else if (IndexOf(PaletteEntry.All, session.PlaceEntry) is var active and >= 0)
                 focus!.Focus(entries[active]);
         }
         lastFocused = focus?.focused;
@@ -48,21 +48,13 @@ internal sealed class PaletteFocus : Behaviour
         }
     }
 
-    private int IndexOf(Button button)
+    // A read-only list has no IndexOf, and a foreach over it would allocate an enumerator every frame.
+    private static int IndexOf<T>(IReadOnlyList<T> list, T item)
     {
-        for (var i = 0; i < entries.Count; i++)
+        var same = EqualityComparer<T>.Default;
+        for (var i = 0; i < list.Count; i++)
         {
-            if (entries[i] == button)
-                return i;
-        }
-        return -1;
-    }
-
-    private static int IndexOf(PaletteEntry entry)
-    {
-        for (var i = 0; i < PaletteEntry.All.Count; i++)
-        {
-            if (PaletteEntry.All[i] == entry)
+            if (same.Equals(list[i], item))
                 return i;
         }
         return -1;

@@ -98,9 +98,7 @@ public sealed class MyLevelsPage : Behaviour
             KeyboardFocus.serving?.Focus(button);
         }
         var name = UiKit.Label(rect, level.Level.name, TextStyle.Heading.Sized(14f), Place.Inset(left: 8f, right: 8f, top: 4f, bottom: 66f), HorizontalAlignment.Left, wrap: false);
-        var field = name.gameObject.AddComponent<TextField>();
-        field.label = name;
-        field.maxLength = LevelLimits.MaxNameLength;
+        var field = TextField.Over(name, LevelLimits.MaxNameLength);
         UiKit.Label(rect, Result(level.Id), TextStyle.Body, Place.Inset(left: 8f, right: 8f, top: 24f, bottom: 50f), HorizontalAlignment.Left, wrap: false);
         UiKit.Label(rect, level.Level.proven ? "Proven by its maker" : "Not proven yet", TextStyle.Small.Colored(level.Level.proven ? Palette.Accent : Palette.SoftText),
             Place.Inset(left: 8f, right: 8f, top: 40f, bottom: 34f), HorizontalAlignment.Left, wrap: false);

@@ -9,7 +9,7 @@ namespace TamvikGames;
 /// the frame-rate cap, each applied and stored the moment it is chosen. While it shows, it follows the settings
 /// (the window's own full-screen key changes them too).
 /// </summary>
-public sealed class GraphicsMenu : SettingsSubPage
+public sealed class GraphicsMenu : SettingsSubPage, ISettingRow
 {
     /// <summary>Shown while battery saving holds the frame rate at 30 whatever the cap.</summary>
     internal GameObject? batteryNote;
@@ -19,16 +19,10 @@ public sealed class GraphicsMenu : SettingsSubPage
 
     private (ShadowQuality, int)? summaryShown;
 
-    protected override void Update()
-    {
-        base.Update();
-        if (IsOpen)
-            ShowNotes();
-    }
+    // The notes are shown as the page's rows are, as it opens and each frame it is open.
+    protected override void Awake() => Add(this);
 
-    protected override void Opening() => ShowNotes();
-
-    private void ShowNotes()
+    void ISettingRow.Show()
     {
         var saving = Data.BatterySaveMode;
         if (batteryNote!.activeSelf != saving)

@@ -23,7 +23,7 @@ internal static class SettingsLayout
         var frame = SettingsPageLayout.Build("Settings", "SETTINGS", KeyHints.Close, KeyHints.PadClose, sortingOrder: 2, new Color(0f, 0f, 0f, 0.45f));
         settings.overlayButton = frame.Overlay;
         frame.Overlay.gameObject.SetActive(false);
-        frame.Back.onClick.AddListener(() => settings.settingsButton!.isOn = false);
+        frame.Back.onClick.AddListener(settings.Close);
 
         var left = UiKit.Element("Choices", frame.Content, Place.Band(Anchor.BottomLeft, Anchor.TopLeft, Vector2.Zero, new Vector2(ColumnWidth, 0f)));
         UiKit.Column(left, 6f);
@@ -48,7 +48,7 @@ internal static class SettingsLayout
         settings.termsOfServiceButton = Link(right, "TERMS OF SERVICE");
 
         // Escape or the pad's back closes the drawer only while it is the top screen, not under a page it opened.
-        FocusScope.On(frame.Card).cancel = () => settings.settingsButton!.isOn = false;
+        FocusScope.On(frame.Card).cancel = settings.Close;
         settings.settingsPanel = frame.Card;
         settings.settingsCanvas = frame.Canvas;
         settings.musicSource = music;

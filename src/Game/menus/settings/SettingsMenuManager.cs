@@ -40,7 +40,7 @@ public sealed class SettingsMenuManager : Behaviour
         soundSlider!.onValueChanged.AddListener(SetSound);
         musicSlider!.onValueChanged.AddListener(SetMusic);
         settingsButton!.onValueChanged.AddListener(SettingsPanel);
-        overlayButton!.onClick.AddListener(() => settingsButton.isOn = false);
+        overlayButton!.onClick.AddListener(Close);
         rateUsButton!.onClick.AddListener(RateUs);
         moreGamesButton!.onClick.AddListener(MoreGames);
         crossPromoButton!.onClick.AddListener(CrossPromo);
@@ -76,6 +76,9 @@ public sealed class SettingsMenuManager : Behaviour
         overlayButton!.gameObject.SetActive(false);
         Slide(ClosedX).OnComplete(() => settingsCanvas!.enabled = false);
     }
+
+    /// <summary>Closes the drawer through its gear, so the gear shows it closed too.</summary>
+    public void Close() => settingsButton!.isOn = false;
 
     public void SetSound(float value)
     {

@@ -40,6 +40,15 @@ public sealed class TextField : Behaviour
     /// <summary>What the field holds now.</summary>
     public string Value => new(chars, 0, length);
 
+    /// <summary>Makes <paramref name="label"/> a field that holds at most <paramref name="maxLength"/> characters.</summary>
+    public static TextField Over(Text label, int maxLength)
+    {
+        var field = label.gameObject.AddComponent<TextField>();
+        field.label = label;
+        field.maxLength = maxLength;
+        return field;
+    }
+
     /// <summary>Starts editing <paramref name="text"/>, all of it selected; Enter hands the result to <paramref name="commit"/>, Escape calls <paramref name="cancel"/>.</summary>
     public void Begin(string text, Action<string> commit, Action cancel)
     {
