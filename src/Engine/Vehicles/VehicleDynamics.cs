@@ -101,9 +101,6 @@ public sealed partial class VehicleDynamics : Behaviour
     /// <summary>Engine speed at top speed, revolutions per minute.</summary>
     public float maxRpm { get; set; } = 6000f;
 
-    // The pull of gravity the braking estimate assumes, m/s².
-    private const float StandardGravity = 9.81f;
-
     /// <summary>Layers the wheels stand on.</summary>
     public int groundLayers { get; set; } = Physics.Physics.DefaultRaycastLayers;
 
@@ -148,7 +145,7 @@ public sealed partial class VehicleDynamics : Behaviour
         var rise = brakeBuildUp;
         if (surfaceGrip < 1f)
         {
-            full = MathF.Min(full, grip * surfaceGrip * StandardGravity);
+            full = MathF.Min(full, grip * surfaceGrip * HandlingEstimate.Gravity);
             // On slippery ground coasting already takes most of what the tyres hold: the brakes add the rest at once.
             rise *= Math.Clamp(1f - coastDeceleration / full, 0f, 1f);
         }
