@@ -31,7 +31,7 @@ internal sealed class AudioOutput : IDisposable
         }
         if (ready)
             synths = new SynthStream();
-        if (!ready)
+        else
             Log.Warning("No audio device could be opened; the game runs silent.");
     }
 

@@ -34,6 +34,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly float[] lightScores = new float[ShaderSources.MaxLights];
     private RenderTexture2D target;
     private int cameraCount;
+    // The pass whose colour writes and blending are set now, so consecutive batches of one pass switch nothing.
+    private SurfacePass currentPass = SurfacePass.Solid;
 
     /// <summary>The 3D view is drawn at this fraction of the window's size (0..1] and stretched over it.</summary>
     public float Scale { get; set; } = 1f;
@@ -260,8 +262,6 @@ internal sealed class SceneRenderer : IDisposable
         End3D(width, height);
     }
 
-    private SurfacePass currentPass = SurfacePass.Solid;
-
     private void DrawSurface(BatchKey key, SurfacePass pass, Frustum frustum)
     {
         var count = CollectVisible(batches[key], frustum, castersOnly: false);
@@ -398,5 +398,4 @@ internal sealed class SceneRenderer : IDisposable
         textures.Dispose();
         meshes.Dispose();
     }
-
 }

@@ -10,7 +10,7 @@ public sealed class EngineVoice(EngineTimbre timbre) : SynthVoice
     private static readonly float Glide = GlideOver(0.06f);
 
     // Combustion noise is filtered to about 700 Hz, so it roughens the note without hissing.
-    private static readonly float NoiseGlide = 1f - MathF.Exp(-MathF.Tau * 700f / Rate);
+    private static readonly float NoiseGlide = GlideBelow(700f);
 
     private float speedTarget;
     private float loadTarget;
@@ -42,9 +42,7 @@ public sealed class EngineVoice(EngineTimbre timbre) : SynthVoice
     {
         speedNow += (speedTarget - speedNow) * Glide;
         loadNow += (loadTarget - loadNow) * Glide;
-        phase += firingHz / Rate;
-        if (phase >= 2f)
-            phase -= 2f;
+        Advance(ref phase, firingHz, cycles: 2f);
         var angle = MathF.Tau * phase;
         var t = timbre;
         var tone = MathF.Sin(angle) + MathF.Sin(2f * angle) * t.Second * (0.8f + 0.4f * loadNow)
@@ -55,7 +53,4 @@ public sealed class EngineVoice(EngineTimbre timbre) : SynthVoice
         var drive = 1f + t.Drive * loadNow;
         return MathF.Tanh(tone * 0.45f * drive) / MathF.Tanh(drive) * 0.8f;
     }
-
-    /// <summary>A value kept to 0..1; one that is not a number leaves <paramref name="old"/> as it was.</summary>
-    private static float Fraction(float value, float old) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : old;
 }

@@ -31,9 +31,7 @@ public sealed class ReversingBeepVoice : SynthVoice
         if (clock >= Period)
             clock -= Period;
         gate += ((now && clock < OnFor ? 1f : 0f) - gate) * Edge;
-        phase += Hz / Rate;
-        if (phase >= 1f)
-            phase -= 1f;
+        Advance(ref phase, Hz);
         var angle = MathF.Tau * phase;
         return (MathF.Sin(angle) + 0.25f * MathF.Sin(3f * angle)) * 0.7f * gate;
     }

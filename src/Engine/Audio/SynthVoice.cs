@@ -42,4 +42,18 @@ public abstract class SynthVoice
 
     /// <summary>The share of the way a one-pole filter moves each sample to follow a change in about <paramref name="seconds"/>.</summary>
     protected static float GlideOver(float seconds) => 1f - MathF.Exp(-1f / (seconds * Rate));
+
+    /// <summary>The share of the way a one-pole low-pass filter with its corner at <paramref name="cutoffHz"/> moves each sample.</summary>
+    protected static float GlideBelow(float cutoffHz) => 1f - MathF.Exp(-MathF.Tau * cutoffHz / Rate);
+
+    /// <summary>Moves <paramref name="phase"/> on by one sample of <paramref name="hz"/>, wrapping it to 0..<paramref name="cycles"/>.</summary>
+    protected static void Advance(ref float phase, float hz, float cycles = 1f)
+    {
+        phase += hz / Rate;
+        if (phase >= cycles)
+            phase -= cycles;
+    }
+
+    /// <summary>A value kept to 0..1; one that is not a number leaves <paramref name="old"/> as it was.</summary>
+    protected static float Fraction(float value, float old) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : old;
 }

@@ -8,7 +8,7 @@ public sealed class ThumpVoice : SynthVoice
 {
     private static readonly float Attack = GlideOver(0.004f);
     private static readonly float Decay = MathF.Exp(-1f / (0.09f * Rate));
-    private static readonly float KnockGlide = 1f - MathF.Exp(-MathF.Tau * 320f / Rate);
+    private static readonly float KnockGlide = GlideBelow(320f);
 
     private int kicks;
     private int kicksHeard;
@@ -42,9 +42,7 @@ public sealed class ThumpVoice : SynthVoice
         target *= Decay;
         bend *= Decay;
         // From about 95 Hz down to 55 Hz as the knock dies; the phase runs on through every kick.
-        phase += (55f + 40f * bend) / Rate;
-        if (phase >= 1f)
-            phase -= 1f;
+        Advance(ref phase, 55f + 40f * bend);
         knock += (White() - knock) * KnockGlide;
         return (MathF.Sin(MathF.Tau * phase) * 0.8f + knock * 0.9f) * envelope;
     }

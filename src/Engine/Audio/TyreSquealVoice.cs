@@ -8,8 +8,8 @@ public sealed class TyreSquealVoice : SynthVoice
 {
     private static readonly float Glide = GlideOver(0.05f);
     // The whine's waver: noise smoothed to a few hertz, as a tread grips and lets go.
-    private static readonly float WaverGlide = 1f - MathF.Exp(-MathF.Tau * 7f / Rate);
-    private static readonly float HissGlide = 1f - MathF.Exp(-MathF.Tau * 2500f / Rate);
+    private static readonly float WaverGlide = GlideBelow(7f);
+    private static readonly float HissGlide = GlideBelow(2500f);
 
     private float slideTarget;
     private float slideNow;
@@ -21,7 +21,7 @@ public sealed class TyreSquealVoice : SynthVoice
     public float slide
     {
         get => slideTarget;
-        set => slideTarget = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : slideTarget;
+        set => slideTarget = Fraction(value, slideTarget);
     }
 
     /// <inheritdoc />
@@ -30,9 +30,7 @@ public sealed class TyreSquealVoice : SynthVoice
         slideNow += (slideTarget - slideNow) * Glide;
         waver += (White() - waver) * WaverGlide;
         var hz = 760f + 420f * slideNow + 900f * waver;
-        phase += hz / Rate;
-        if (phase >= 1f)
-            phase -= 1f;
+        Advance(ref phase, hz);
         var angle = MathF.Tau * phase;
         hiss += (White() - hiss) * HissGlide;
         var tone = MathF.Sin(angle) + 0.3f * MathF.Sin(2f * angle) + 0.12f * MathF.Sin(3f * angle);

@@ -11,7 +11,10 @@ public static class Physics
     /// <summary>The default mask of the casts: every layer.</summary>
     public const int DefaultRaycastLayers = AllLayers;
 
-    /// <summary>Gravity in m/s² (0, −9.81, 0 unless set).</summary>
+    /// <summary>The downward pull, m/s², every world starts with.</summary>
+    public const float DefaultGravity = 9.81f;
+
+    /// <summary>Gravity in m/s² (0, −<see cref="DefaultGravity"/>, 0 unless set).</summary>
     public static Vector3 gravity
     {
         get => PhysicsWorld.ForCurrentGame().Gravity;

@@ -33,7 +33,7 @@ internal sealed partial class PhysicsWorld
             // for the bodies that ask (the car). The library's own filter smooths contacts on triangle-mesh
             // edges, and we build no meshes.
             EnableAuxiliaryContactPoints = false,
-            Gravity = new JVector(0f, -9.81f, 0f),
+            Gravity = new JVector(0f, -Physics.DefaultGravity, 0f),
         };
         world.BroadPhaseFilter = new PairFilter(this);
         world.NarrowPhaseFilter = new ContactManifoldFilter(world);

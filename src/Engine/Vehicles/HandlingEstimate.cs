@@ -6,8 +6,8 @@ namespace ParkingBay.Engine.Vehicles;
 /// </summary>
 public static class HandlingEstimate
 {
-    /// <summary>The world's pull, m/s², as the physics has it.</summary>
-    public const float Gravity = 9.81f;
+    /// <summary>The world's pull, m/s², as the physics starts with it.</summary>
+    public const float Gravity = Physics.Physics.DefaultGravity;
 
     /// <summary>The rolling resistance every built car has, as a share of its weight.</summary>
     public const float RollingResistance = 0.015f;

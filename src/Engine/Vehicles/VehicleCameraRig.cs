@@ -177,11 +177,9 @@ public sealed class VehicleCameraRig : Behaviour
         if (!placed)
             topDownUp = ScreenUp(rotation);
         var up = topDownUp;
-        var right = new Vector3(up.Z, 0f, -up.X);
+        var right = RightOf(up);
         var (tanRight, tanUp) = TopDownSpread();
-        var offset = (topDownFocus.IsAlive() ? topDownFocus!.position : position) - position;
-        var alongUp = Vector3.Dot(offset, up);
-        var alongRight = Vector3.Dot(offset, right);
+        var (alongUp, alongRight) = FocusAlong(position, up);
         var frame = topDownFrame;
         var height = Math.Clamp(NeededHeight(alongUp, alongRight, frame, tanRight, tanUp), topDownMinHeight, MathF.Max(topDownMinHeight, topDownMaxHeight));
         var centre = position
@@ -215,10 +213,20 @@ public sealed class VehicleCameraRig : Behaviour
             return 0f;
         var (position, rotation) = DrawnPose(target!, target!.GetComponent<Rigidbody>());
         var up = mode == VehicleCameraMode.TopDown && placed ? topDownUp : ScreenUp(rotation);
-        var offset = (topDownFocus.IsAlive() ? topDownFocus!.position : position) - position;
+        var (alongUp, alongRight) = FocusAlong(position, up);
         var (tanRight, tanUp) = TopDownSpread();
-        return NeededHeight(Vector3.Dot(offset, up), Vector3.Dot(offset, new Vector3(up.Z, 0f, -up.X)), frame, tanRight, tanUp);
+        return NeededHeight(alongUp, alongRight, frame, tanRight, tanUp);
     }
+
+    // How far the focus (or the vehicle itself, without one) lies from the vehicle along screen-up and screen-right.
+    private (float Up, float Right) FocusAlong(Vector3 position, Vector3 up)
+    {
+        var offset = (topDownFocus.IsAlive() ? topDownFocus!.position : position) - position;
+        return (Vector3.Dot(offset, up), Vector3.Dot(offset, RightOf(up)));
+    }
+
+    // Screen-right on the ground for a view from above whose screen-up is the level direction <paramref name="up"/>.
+    private static Vector3 RightOf(Vector3 up) => new(up.Z, 0f, -up.X);
 
     // Half the view's spread across and up, as tangents, for a camera looking straight down.
     private (float Right, float Up) TopDownSpread()
@@ -258,7 +266,7 @@ public sealed class VehicleCameraRig : Behaviour
         var axis = topDownFocus.IsAlive() ? topDownFocus!.forward : Vector3.UnitZ;
         axis.Y = 0f;
         axis = axis.LengthSquared() > 1e-6f ? Vector3.Normalize(axis) : Vector3.UnitZ;
-        var side = new Vector3(axis.Z, 0f, -axis.X);
+        var side = RightOf(axis);
         var along = Vector3.Dot(heading, axis);
         var across = Vector3.Dot(heading, side);
         return MathF.Abs(along) >= MathF.Abs(across) ? (along >= 0f ? axis : -axis) : (across >= 0f ? side : -side);

@@ -101,9 +101,6 @@ public sealed partial class VehicleDynamics : Behaviour
     /// <summary>Engine speed at top speed, revolutions per minute.</summary>
     public float maxRpm { get; set; } = 6000f;
 
-    // The pull of gravity the braking estimate assumes, m/s².
-    private const float StandardGravity = 9.81f;
-
     /// <summary>Layers the wheels stand on.</summary>
     public int groundLayers { get; set; } = Physics.Physics.DefaultRaycastLayers;
 
@@ -143,15 +140,12 @@ public sealed partial class VehicleDynamics : Behaviour
     /// <summary>How far the full brake, pressed now, takes to stop the car from <paramref name="speed"/> m/s on the flat, its build-up included (without the engine's braking, so it errs long); a slippery surface brakes less.</summary>
     public float BrakingDistance(float speed)
     {
-        // No harder than the tyres can hold.
-        var full = MathF.Min(brakeDeceleration, grip * HandlingEstimate.Gravity);
+        // No harder than the tyres can hold on the ground under them (surface grip is at most 1).
+        var full = MathF.Min(brakeDeceleration, grip * surfaceGrip * HandlingEstimate.Gravity);
         var rise = brakeBuildUp;
+        // On slippery ground coasting already takes most of what the tyres hold: the brakes add the rest at once.
         if (surfaceGrip < 1f)
-        {
-            full = MathF.Min(full, grip * surfaceGrip * StandardGravity);
-            // On slippery ground coasting already takes most of what the tyres hold: the brakes add the rest at once.
             rise *= Math.Clamp(1f - coastDeceleration / full, 0f, 1f);
-        }
         if (rise <= 0f)
             return speed * speed / (2f * full);
         // The deceleration grows evenly over the build-up, so that far it takes off full × rise / 2.
