@@ -26,8 +26,11 @@ public sealed class AdGame : IDisposable
     private readonly bool ownsFolder;
     private readonly ProbeServer? probeServer;
 
-    /// <summary>With <paramref name="online"/> the connectivity probe finds a local server before advertising starts; otherwise it has not answered yet.</summary>
-    public AdGame(Action<HouseAdNetworkConfig>? network = null, string? dataFolder = null, bool online = true)
+    /// <summary>
+    /// With <paramref name="online"/> the connectivity probe finds a local server before advertising starts; otherwise it has not answered yet.
+    /// With <paramref name="probeHeld"/> the server keeps its answer back until <see cref="ReleaseProbe"/>.
+    /// </summary>
+    public AdGame(Action<HouseAdNetworkConfig>? network = null, string? dataFolder = null, bool online = true, bool probeHeld = false)
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("parking-bay-ads-").FullName;
@@ -45,7 +48,7 @@ public sealed class AdGame : IDisposable
         if (!online)
             return;
         var port = ProbeServer.FreePort();
-        probeServer = new ProbeServer(port, 200);
+        probeServer = new ProbeServer(port, 200, probeHeld);
         Assets.Register(ConnectivityConfig.AssetName, new ConnectivityConfig { probeAddress = ProbeServer.UrlOf(port) });
         InternetManagerLayout.Build();
     }
@@ -57,6 +60,9 @@ public sealed class AdGame : IDisposable
     public AdvertisementSettings Settings { get; }
 
     public LevelPlayManager Connection => Advertisement.Instance.LevelPlayManager!;
+
+    /// <summary>Lets a held probe server answer.</summary>
+    public void ReleaseProbe() => probeServer!.Release();
 
     /// <summary>Starts advertising and waits until the network's start (on a worker) reached the game.</summary>
     public AdGame Start()

@@ -102,7 +102,7 @@ public sealed class AdServiceTests
     [Fact]
     public void Ads_asked_for_before_the_first_probe_answer_see_no_connection()
     {
-        using var ads = new AdGame(online: true);
+        using var ads = new AdGame(online: true, probeHeld: true);
         Advertisement.Instance.Initialize();
         ads.Until(() => AdNetworkSdk.IsInitialized && ads.Connection.Rewarded!.IsAvailable, "a rewarded video loaded");
         Assert.False(InternetManager.HasConnected);
@@ -114,6 +114,7 @@ public sealed class AdServiceTests
         Assert.Equal([AdStatus.NoInternetConnection], statuses);
         Assert.True(completed);
 
+        ads.ReleaseProbe();
         ads.Until(() => InternetManager.HasConnected, "the probe answered");
         Advertisement.Instance.ShowRewardedVideo(statuses.Add, null);
         Assert.Equal(PresentationKind.RewardedVideo, ads.Showing().Kind);

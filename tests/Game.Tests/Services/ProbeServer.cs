@@ -4,22 +4,29 @@ using System.Net.Sockets;
 namespace ParkingBay.Game.Tests.Services;
 
 /// <summary>An HTTP server on 127.0.0.1 that answers every request with one status, or holds it unanswered.</summary>
+/// <remarks>A held server keeps its answers back until <see cref="Release"/>, so a test decides when the probe first answers.</remarks>
 internal sealed class ProbeServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly int? status;
+    private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int requests;
 
-    /// <summary>Listens on <paramref name="port"/>; <paramref name="status"/> null never answers.</summary>
-    public ProbeServer(int port, int? status)
+    /// <summary>Listens on <paramref name="port"/>; <paramref name="status"/> null never answers; <paramref name="held"/> waits for <see cref="Release"/>.</summary>
+    public ProbeServer(int port, int? status, bool held = false)
     {
         this.status = status;
+        if (!held)
+            released.SetResult();
         listener.Prefixes.Add($"http://127.0.0.1:{port}/");
         listener.Start();
         _ = Serve();
     }
 
     public int Requests => Volatile.Read(ref requests);
+
+    /// <summary>Answers the requests held so far and every later one.</summary>
+    public void Release() => released.TrySetResult();
 
     public static string UrlOf(int port) => $"http://127.0.0.1:{port}/probe";
 
@@ -47,10 +54,27 @@ internal sealed class ProbeServer : IDisposable
             Interlocked.Increment(ref requests);
             if (status is not { } code)
                 continue;
-            context.Response.StatusCode = code;
-            context.Response.Close("ok"u8.ToArray(), willBlock: false);
+            _ = Answer(context, code);
         }
     }
 
-    public void Dispose() => listener.Close();
+    private async Task Answer(HttpListenerContext context, int code)
+    {
+        await released.Task;
+        try
+        {
+            context.Response.StatusCode = code;
+            context.Response.Close("ok"u8.ToArray(), willBlock: false);
+        }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+        {
+            // The probe gave up on this request before it was released.
+        }
+    }
+
+    public void Dispose()
+    {
+        released.TrySetResult();
+        listener.Close();
+    }
 }
