@@ -23,7 +23,7 @@ public static class WeatherFrame
     private const int Rounds = 3;
     private const double RatioTarget = 1.3;
     private const int DryDay = 1;
-    private const int SnowyNight = 31;
+    private const int SnowyNight = 25;
 
     private static readonly LoopbackProbeServer ProbeServer = new();
 

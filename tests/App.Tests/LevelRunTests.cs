@@ -26,8 +26,8 @@ public sealed class LevelRunTests : TempFolderTest
     [Theory]
     [InlineData("0", "--level needs a level number of 1 or more, not '0'.")]
     [InlineData("two", "--level needs a level number of 1 or more, not 'two'.")]
-    [InlineData("33", "--level needs a level number from 1 to 32, not '33'.")]
-    [InlineData("999", "--level needs a level number from 1 to 32, not '999'.")]
+    [InlineData("49", "--level needs a level number from 1 to 48, not '49'.")]
+    [InlineData("999", "--level needs a level number from 1 to 48, not '999'.")]
     public void A_bad_level_number_is_refused_with_exit_2_and_one_line(string value, string reason)
     {
         var (exitCode, _, error) = GameProcess.Run("--headless", "--level", value, "--data-dir", temp);

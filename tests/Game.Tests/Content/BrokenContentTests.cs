@@ -42,7 +42,7 @@ public sealed class BrokenContentTests : IDisposable
     };
 
     // The ramp level, numbered as the level 1 file these checks write.
-    private static string RampLevel => File.ReadAllText(ContentLibrary.LevelFile(29)).Replace("\"level\": 29,", "\"level\": 1,", StringComparison.Ordinal);
+    private static string RampLevel => File.ReadAllText(ContentLibrary.LevelFile(8)).Replace("\"level\": 8,", "\"level\": 1,", StringComparison.Ordinal);
 
     /// <summary>Ramps, decks and looks that cannot work: what is changed, the field the message must name, and whether the schema alone sees it.</summary>
     public static TheoryData<string, string, string, bool> BrokenStoreys => new()

@@ -64,7 +64,7 @@ public sealed class ShippedConfigTests : IDisposable
         { AdvertisementSettings.AssetName, "\"fillRate\": 1.0", "\"fillRate\": 1.5", "network.fillRate" },
         { AdvertisementSettings.AssetName, "\"rewardOrder\": \"RewardThenClose\"", "\"rewardOrder\": \"RewardLater\"", "network.rewardOrder" },
         { AdvertisementSettings.AssetName, "\"bannerId\": \"\", \"offerwallId\": \"\" },\n  \"android\"", "\"bannerId\": \"\", \"offerwall\": \"\" },\n  \"android\"", "amazon.offerwall" },
-        { GameConfig.AssetName, "\"levelCount\": 32", "\"levelCount\": \"32\"", "levelCount" },
+        { GameConfig.AssetName, "\"levelCount\": 48", "\"levelCount\": \"48\"", "levelCount" },
         { ConnectivityConfig.AssetName, "\"https://example.com/\"", "\"http://example.com/\"", "probeAddress" },
         { RemoteConfigName, "\"GameVersion\": \"0.1.0\"", "\"GameVersion\": \"soon\"", "GameVersion" },
         { PanelData.AssetName, "\"$schema\": \"../schema/PanelData.schema.json\"", "\"$schema\": \"../schema/PanelData.schema.json\", \"panels\": 2", "panels" },

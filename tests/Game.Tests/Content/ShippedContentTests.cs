@@ -146,8 +146,8 @@ public sealed class ShippedContentTests : IDisposable
         {
             var times = levels.Where(l => l.kind == kind).Select(l => l.levelTime).ToList();
             Assert.True(times.Count >= 4, $"only {times.Count} levels of the kind {kind}");
-            // Later levels of a kind never give more time than earlier ones.
-            Assert.Equal(times.OrderByDescending(t => t), times);
+            // Later levels of a kind are longer drives: their budgets, and with them the cash they pay, never fall.
+            Assert.Equal(times.Order(), times);
         }
         Assert.All(levels, l => Assert.True(l.vehicles is null || l.vehicles.All(v => v < LevelLadder.VehicleCount), $"level {l.level} names a vehicle that does not exist"));
     }

@@ -9,7 +9,7 @@ namespace ParkingBay.Game.Tests.Course;
 
 public sealed class CheckpointCourseTests
 {
-    private const int CourseLevel = 25;
+    private const int CourseLevel = 14;
 
     private static LevelFile Shipped() => ParkingBay.Game.Tests.Levels.LevelLadder.Level(CourseLevel);
 

@@ -14,7 +14,7 @@ namespace ParkingBay.Game.Tests.Course;
 public sealed class CourseWayFindingTests
 {
     // The loop starts beside its bay, so a bay-bound arrow or beacon would send the car straight to the shut bar.
-    private const int LoopLevel = 26;
+    private const int LoopLevel = 22;
 
     [Fact]
     public void The_edge_arrow_points_at_each_gate_in_turn_then_at_the_bay_and_the_beacon_waits_for_the_last_gate()

@@ -48,3 +48,13 @@ public sealed class CourseLevels(ITestOutputHelper output) : KindProof<CourseLev
 {
     public static string Kind => LevelKinds.Course;
 }
+
+public sealed class BusyLotLevels(ITestOutputHelper output) : KindProof<BusyLotLevels>(output), ILevelKind
+{
+    public static string Kind => LevelKinds.BusyLot;
+}
+
+public sealed class MultiStoreyLevels(ITestOutputHelper output) : KindProof<MultiStoreyLevels>(output), ILevelKind
+{
+    public static string Kind => LevelKinds.MultiStorey;
+}

@@ -18,7 +18,7 @@ namespace ParkingBay.Game.Tests.Lot;
 public sealed class UpperDeckTests
 {
     // The shipped level with a ramp up to a deck, driven with the player's keys.
-    private const int RampLevel = 29;
+    private const int RampLevel = 8;
 
     public enum Hold { Brake, Handbrake, Nothing }
 

@@ -1,3 +1,4 @@
+using ParkingBay.Game.Tests.Levels;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.Platform;
@@ -14,6 +15,7 @@ public sealed class LevelSelectAndSettingsTests
     [Fact]
     public void Level_buttons_show_lock_stars_and_best_time_and_a_locked_level_cannot_be_started()
     {
+        var limitedLevels = LevelLadder.LevelNumbers.Select(LevelLadder.Level).Where(l => l.vehicles is not null).Select(l => l.level).ToList();
         using var folder = new PreferenceFolder();
         using var menu = new MenuGame(folder.Path, () =>
         {
@@ -30,8 +32,9 @@ public sealed class LevelSelectAndSettingsTests
         Assert.Equal([true, true, true, false], new[] { 1, 2, 3, 4 }.Select(i => buttons[i].unlocked!.activeSelf));
         Assert.True(buttons[4].locked!.activeSelf);
         Assert.Equal(["Best 16.4 s", ""], new[] { 1, 2 }.Select(i => buttons[i].bestTimeText!.text));
-        Assert.Equal("Reverse bay\nNeeds Zip, Pip, Cruiser, Streak", buttons[15].noteText!.text);
-        Assert.Equal("Gate\nNot for Hauler", buttons[16].noteText!.text);
+        Assert.Equal("Open lot", buttons[1].noteText!.text);
+        foreach (var limited in limitedLevels)
+            Assert.Matches("^[A-Z][a-z -]+\n(Needs|Not for) [A-Z]", buttons[limited].noteText!.text);
 
         var before = LevelMenuManager.LevelIndex;
         buttons[4].Click();

@@ -12,7 +12,7 @@ public sealed class NightLightingTests
 {
     [Theory]
     [InlineData(1, false)]
-    [InlineData(17, true)]
+    [InlineData(25, true)]
     public void Lamps_and_head_lamps_light_the_lot_only_at_night_and_the_top_view_gets_light_from_above(int level, bool night)
     {
         using var folder = new PreferenceFolder();

@@ -31,6 +31,8 @@ public sealed class LevelIntro : Behaviour
         LevelKinds.Angled => "Park in the yellow angled bay and stop.",
         LevelKinds.Gate => "Drive through the gate, then stop in the yellow bay.",
         LevelKinds.Course => "Follow the course, then stop in the yellow bay.",
+        LevelKinds.BusyLot => "Mind the cars and people, then stop in the yellow bay.",
+        LevelKinds.MultiStorey => "Drive up to the deck and stop in the yellow bay.",
         _ => "Stop inside the yellow bay.",
     };
 

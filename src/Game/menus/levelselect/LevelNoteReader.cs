@@ -44,6 +44,8 @@ internal sealed class LevelNoteReader(Func<int, LevelFile> readLevel, Func<int, 
         LevelKinds.Angled => "Angled",
         LevelKinds.Gate => "Gate",
         LevelKinds.Course => "Course",
+        LevelKinds.BusyLot => "Busy lot",
+        LevelKinds.MultiStorey => "Multi-storey",
         _ => kind,
     };
 
