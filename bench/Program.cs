@@ -4,11 +4,15 @@ using ParkingBay.Bench;
 if (args is ["--frame-check"])
     return FrameCheck.Run();
 if (args is ["--level-check"])
-    return LevelCheck.Run();
+    return LevelCheck.Run() | LadderCheck.Run();
 if (args is ["--vehicle-check"])
     return VehicleCheck.Run();
 if (args is ["--level-check", var one] && int.TryParse(one, out var level))
-    return LevelCheck.Run(level);
+    return LevelCheck.Run(level) | LadderCheck.Run(level);
+if (args is ["--ladder"])
+    return LadderCheck.Run();
+if (args is ["--ladder", var rung] && int.TryParse(rung, out var onRung))
+    return LadderCheck.Run(onRung);
 if (args is ["--editor-check"])
     return EditorCheck.Run();
 if (args is ["--cold-drive"])
