@@ -1,3 +1,4 @@
+using TamvikGames.BestTime;
 using ParkingBay.Game.Tests.Levels;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
@@ -21,7 +22,7 @@ public sealed class LevelSelectAndSettingsTests
         {
             Data.SetLevelStars(1, 3);
             Data.SetLevelStars(2, 1);
-            GameSettings.BestTime[1].TryImprove(16.43f);
+            LevelBest.TryImprove(1, 16.43f);
         });
         menu.Click("PLAY");
         menu.Game.Step(60);

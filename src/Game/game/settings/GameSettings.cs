@@ -38,6 +38,9 @@ public static class GameSettings
     /// <summary>The fastest win of each shipped level in game seconds, by level number.</summary>
     public static readonly SettingsById<float?> BestTime = new("BestTime_", null, StoredAs.PositiveSeconds);
 
+    /// <summary>The layout of each shipped level its best time was won on, by level number: a best from another layout is set aside.</summary>
+    public static readonly SettingsById<string> BestTimeLayout = new("BestTimeLayout_", "", StoredAs.Text);
+
     /// <summary>The best stars won in each of the player's own levels, 0 to 3, by level id.</summary>
     public static readonly SettingsById<int> MyLevelStars = new("MyLevelStar_", 0, StoredAs.Within(0, 3));
 

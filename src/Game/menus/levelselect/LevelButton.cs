@@ -39,7 +39,7 @@ public sealed class LevelButton : Behaviour
         if (noteText is not null)
             noteText.text = note;
         if (bestTimeText is not null)
-            bestTimeText.text = GameSettings.BestTime[levelIndex].Value is { } best ? "Best " + RunTimeText.Format(best) : "";
+            bestTimeText.text = BestTime.LevelBest.Of(levelIndex) is { } best ? "Best " + RunTimeText.Format(best) : "";
         var earned = Math.Clamp(Data.GetLevelStars(levelIndex), 0, stars.Length);
         for (var i = 0; i < earned; i++)
             stars[i]?.SetActive(true);
