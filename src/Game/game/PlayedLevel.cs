@@ -34,6 +34,11 @@ public abstract class PlayerLevelRun
     {
     }
 
+    /// <summary>Keeps that a 3-star win beat the autopilot's time, where the level keeps results; nothing by default.</summary>
+    public virtual void BeatAutopilot()
+    {
+    }
+
     /// <summary>Where "Next" leads.</summary>
     public abstract void Next();
 

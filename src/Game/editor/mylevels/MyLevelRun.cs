@@ -32,6 +32,8 @@ public sealed class MyLevelRun : PlayerLevelRun
 
     public override void Parked(Precision.ParkPrecision park) => PlayerLevelResults.RecordPark(level.Id, park);
 
+    public override void BeatAutopilot() => PlayerLevelResults.MarkAutopilotBeaten(level.Id);
+
     public override void Next()
     {
         MyLevelsPage.ShowWhenMenuOpens = true;

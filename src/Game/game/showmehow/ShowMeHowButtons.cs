@@ -38,6 +38,21 @@ public sealed class ShowMeHowButtons : Behaviour
     {
         ButtonActions.On(failedPanelButton, ButtonActions.Clicked(() => Ask(rules?.levelFailedPanel, failedPanelButton)));
         ButtonActions.On(pausePanelButton, ButtonActions.Clicked(() => Ask(rules?.pausePanel, pausePanelButton)));
+        if (rules is not null)
+            rules.RunStarted += PrepareForPlayersLevel;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (rules is not null)
+            rules.RunStarted -= PrepareForPlayersLevel;
+    }
+
+    // A player's level ships no autopilot times: its drive, started at once, gives the time to beat as well.
+    private void PrepareForPlayersLevel()
+    {
+        if (!asked && !PlayedLevel.OnLadder)
+            Prepare();
     }
 
     protected override void LateUpdate()
