@@ -52,6 +52,7 @@ internal static class GameScene
         var rules = controller.AddComponent<GameManager>();
         var topDown = controller.AddComponent<TopDownView>();
         var bestTime = controller.AddComponent<BestTimeLine>();
+        var precision = controller.AddComponent<Precision.ParkPrecisionLine>();
         var replay = controller.AddComponent<RunReplay>();
         var autopilot = controller.AddComponent<AutopilotStarter>();
         var next = controller.AddComponent<NextStop>();
@@ -61,7 +62,7 @@ internal static class GameScene
         var obstacles = controller.AddComponent<ObstacleClock>();
         obstacles.replay = replay;
         obstacles.rules = rules;
-        pauseKeys.rules = topDown.rules = bestTime.rules = replay.rules = autopilot.rules = beacon.rules = arrow.rules = next.rules = rules;
+        pauseKeys.rules = topDown.rules = bestTime.rules = precision.rules = replay.rules = autopilot.rules = beacon.rules = arrow.rules = next.rules = rules;
         replay.recorder = recorder;
         sensors.replay = replay;
         rules.vehicleCameraController = rig;
@@ -77,7 +78,7 @@ internal static class GameScene
         PausePanelLayout.Build(canvas, rules);
         pauseKeys.settings = LevelSettingsLayout.Build(controller, rules.pausePanel!);
         FailedPanelLayout.Build(canvas, rules, replay);
-        FinishPanelLayout.Build(canvas, rules, replay, bestTime);
+        FinishPanelLayout.Build(canvas, rules, replay, bestTime, precision);
         overlay.transform.SetAsLastSibling();
         // Shown last, it holds the keyboard too.
         FocusScope.On(overlay.transform);

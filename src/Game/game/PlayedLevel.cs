@@ -26,6 +26,11 @@ public abstract class PlayerLevelRun
     /// <summary>Keeps a win's result: <paramref name="stars"/> and the game seconds it took.</summary>
     public abstract void Won(int stars, float seconds);
 
+    /// <summary>Keeps how precisely a win stood in its bay, where the level keeps results; nothing by default.</summary>
+    public virtual void Parked(Precision.ParkPrecision park)
+    {
+    }
+
     /// <summary>Where "Next" leads.</summary>
     public abstract void Next();
 

@@ -28,6 +28,8 @@ public sealed class MyLevelRun : PlayerLevelRun
 
     public override void Won(int stars, float seconds) => PlayerLevelResults.Record(level.Id, stars, seconds);
 
+    public override void Parked(Precision.ParkPrecision park) => PlayerLevelResults.RecordPark(level.Id, park);
+
     public override void Next()
     {
         MyLevelsPage.ShowWhenMenuOpens = true;

@@ -1,3 +1,4 @@
+using TamvikGames.Precision;
 using TamvikGames.Settings;
 
 namespace TamvikGames.Editor;
@@ -18,10 +19,23 @@ public static class PlayerLevelResults
         GameSettings.MyLevelTime[id].TryImprove(seconds);
     }
 
-    /// <summary>Forgets level <paramref name="id"/>'s stars and time.</summary>
+    /// <summary>The most precise park in level <paramref name="id"/>, or null.</summary>
+    public static ParkPrecision? BestPark(int id) => ParkPrecision.Parse(GameSettings.MyLevelPark[id].Value);
+
+    /// <summary>Keeps <paramref name="park"/> where it is more precise than the kept one.</summary>
+    public static void RecordPark(int id, ParkPrecision park)
+    {
+        if (!park.BeatsOrNull(BestPark(id)))
+            return;
+        var kept = GameSettings.MyLevelPark[id];
+        kept.Value = park.Stored();
+    }
+
+    /// <summary>Forgets level <paramref name="id"/>'s stars, time and park.</summary>
     public static void Forget(int id)
     {
         GameSettings.MyLevelStars[id].Clear();
         GameSettings.MyLevelTime[id].Clear();
+        GameSettings.MyLevelPark[id].Clear();
     }
 }

@@ -20,6 +20,14 @@ public sealed class LevelButton : Behaviour
     internal Text? noteText;
     internal string note = "";
 
+    /// <summary>Whether the level can be played in a vehicle; null: in every one.</summary>
+    internal Func<int, int, bool>? allows;
+
+    /// <summary>What the note says of a level the car in the garage cannot play, in place of the cars it names.</summary>
+    public const string NotForThisCar = "Not for your car";
+
+    private int noteFor = -1;
+
     /// <summary>The level's best winning time, along the bottom; empty before its first win.</summary>
     internal Text? bestTimeText;
 
@@ -36,16 +44,26 @@ public sealed class LevelButton : Behaviour
         button = GetComponent<Button>();
         button!.onClick.AddListener(Click);
         levelText!.text = levelIndex.ToString(CultureInfo.InvariantCulture);
-        if (noteText is not null)
-            noteText.text = note;
         if (bestTimeText is not null)
-            bestTimeText.text = GameSettings.BestTime[levelIndex].Value is { } best ? "Best " + RunTimeText.Format(best) : "";
+            bestTimeText.text = BestTime.LevelBest.Of(levelIndex) is { } best ? "Best " + RunTimeText.Format(best) : "";
         var earned = Math.Clamp(Data.GetLevelStars(levelIndex), 0, stars.Length);
         for (var i = 0; i < earned; i++)
             stars[i]?.SetActive(true);
     }
 
-    /// <summary>Starts the level; a closed one stays closed and says what opens it.</summary>
+    /// <summary>Whether the car chosen in the garage cannot play the level.</summary>
+    public bool IsBarred => allows?.Invoke(levelIndex, Data.SelectedCarIndex) == false;
+
+    // The car can change in the garage while the list is closed: the note follows it.
+    protected override void LateUpdate()
+    {
+        if (noteText is null || noteFor == Data.SelectedCarIndex)
+            return;
+        noteFor = Data.SelectedCarIndex;
+        noteText.text = IsBarred ? note.Split('\n')[0] + "\n" + NotForThisCar : note;
+    }
+
+    /// <summary>Starts the level; a closed one stays closed and says what opens it, and one the car cannot play says so.</summary>
     public void Click()
     {
         SoundManager.Instance.Play(ClipNames.Click);
@@ -54,8 +72,16 @@ public sealed class LevelButton : Behaviour
             PanelManager.NotifyPanel().SetNotifyText(LockedMessage(levelIndex));
             return;
         }
+        if (IsBarred)
+        {
+            PanelManager.NotifyPanel().SetNotifyText(BarredMessage(levelIndex));
+            return;
+        }
         LevelMenuManager.instance?.LoadLevel(levelIndex);
     }
+
+    internal static string BarredMessage(int level) =>
+        "Level " + level.ToString(CultureInfo.InvariantCulture) + " does not fit your car: choose another in the garage.";
 
     internal static string LockedMessage(int level) =>
         "Win level " + (level - 1).ToString(CultureInfo.InvariantCulture) + " to open this one.";

@@ -4,6 +4,13 @@ using TamvikGames.Content;
 
 namespace TamvikGames;
 
+/// <summary>A level's note for its button, and the vehicles it allows (null: every one).</summary>
+internal readonly record struct LevelNote(string Text, IReadOnlyList<int>? Vehicles)
+{
+    /// <summary>Whether a car of <paramref name="vehicle"/> can win the level: every car can where it names none.</summary>
+    public bool Allows(int vehicle) => Vehicles is null || Vehicles.Contains(vehicle);
+}
+
 /// <summary>
 /// What a level asks for, from its file: its kind and, where only some vehicles can win it, their names.
 /// Holds nothing of a game's, so it runs on a worker as well as on the main thread.
@@ -12,18 +19,18 @@ internal sealed class LevelNoteReader(Func<int, LevelFile> readLevel, Func<int, 
 {
     private readonly Dictionary<int, string> vehicleNames = [];
 
-    public string Note(int level)
+    public LevelNote Note(int level)
     {
         try
         {
             var file = readLevel(level);
             var kind = KindName(file.kind);
-            return file.vehicles is { Count: > 0 } only ? kind + "\n" + Restriction(only) : kind;
+            return file.vehicles is { Count: > 0 } only ? new(kind + "\n" + Restriction(only), only) : new(kind, null);
         }
         catch (ContentException e)
         {
             Log.Warning($"Level {level} cannot be described on its button: {e.Message}");
-            return "";
+            return new("", null);
         }
     }
 

@@ -53,6 +53,7 @@ internal static class LevelSelectLayout
         levels.arrows = garage.arrows;
         levels.root = grid.transform;
         levels.levelNote = LevelNotes.Note;
+        levels.levelAllows = LevelNotes.Allows;
     }
 
     // PREV, the page and NEXT in a bar under the grid.
