@@ -35,7 +35,7 @@ public sealed class LevelSelectAndSettingsTests
         Assert.Equal(["Best 16.4 s", ""], new[] { 1, 2 }.Select(i => buttons[i].bestTimeText!.text));
         Assert.Equal("Open lot", buttons[1].noteText!.text);
         foreach (var limited in limitedLevels.Where(l => l <= LevelPages.PerPage))
-            Assert.Matches("^[A-Z][a-z -]+\n(Needs [A-Z]|Not for [A-Z]|Not for your car$)", buttons[limited].noteText!.text);
+            Assert.Matches("^[A-Z][a-z -]+\n((Needs|Not for) ([A-Z]|[2-9] cars)|Not for your car)", buttons[limited].noteText!.text);
 
         var before = LevelMenuManager.LevelIndex;
         buttons[4].Click();

@@ -31,9 +31,20 @@ public static class PlayerLevelResults
         kept.Value = park.Stored();
     }
 
-    /// <summary>Forgets level <paramref name="id"/>'s stars, time and park.</summary>
+    /// <summary>Whether a 3-star win beat the autopilot in level <paramref name="id"/>.</summary>
+    public static bool AutopilotBeaten(int id) => GameSettings.MyLevelAutopilotBeaten[id].Value;
+
+    /// <summary>Keeps that a 3-star win beat the autopilot in level <paramref name="id"/>.</summary>
+    public static void MarkAutopilotBeaten(int id)
+    {
+        var beaten = GameSettings.MyLevelAutopilotBeaten[id];
+        beaten.Value = true;
+    }
+
+    /// <summary>Forgets level <paramref name="id"/>'s stars, time, park and whether it beat the autopilot.</summary>
     public static void Forget(int id)
     {
+        GameSettings.MyLevelAutopilotBeaten[id].Clear();
         GameSettings.MyLevelStars[id].Clear();
         GameSettings.MyLevelTime[id].Clear();
         GameSettings.MyLevelPark[id].Clear();

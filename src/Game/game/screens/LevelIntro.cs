@@ -54,7 +54,8 @@ public sealed class LevelIntro : Behaviour
         if (!card!.gameObject.activeSelf)
             return;
         shownFor += Time.deltaTime;
-        if (shownFor >= ShowSeconds + FadeSeconds || rules!.vehicleCameraController?.mode == VehicleCameraMode.TopDown)
+        // A panel over the run takes the card's place: it has said what it had to.
+        if (shownFor >= ShowSeconds + FadeSeconds || rules!.vehicleCameraController?.mode == VehicleCameraMode.TopDown || rules.IsPaused || rules.IsFailedPanelShowing)
         {
             card.gameObject.SetActive(false);
             return;

@@ -41,6 +41,9 @@ public static class GameSettings
     /// <summary>The layout of each shipped level its best time was won on, by level number: a best from another layout is set aside.</summary>
     public static readonly SettingsById<string> BestTimeLayout = new("BestTimeLayout_", "", StoredAs.Text);
 
+    /// <summary>The layout of each shipped level on which a 3-star win beat the autopilot's time, by level number.</summary>
+    public static readonly SettingsById<string> AutopilotBeaten = new("AutopilotBeaten_", "", StoredAs.Text);
+
     /// <summary>The most precise park of each shipped level, metres off the centre line and degrees askew ("0.04;0.8"), by level number.</summary>
     public static readonly SettingsById<string> BestPark = new("BestPark_", "", StoredAs.Text);
 
@@ -55,6 +58,9 @@ public static class GameSettings
 
     /// <summary>The fastest win of each of the player's own levels in game seconds, by level id.</summary>
     public static readonly SettingsById<float?> MyLevelTime = new("MyLevelTime_", null, StoredAs.PositiveSeconds);
+
+    /// <summary>Whether a 3-star win beat the autopilot in each of the player's own levels, by level id.</summary>
+    public static readonly SettingsById<bool> MyLevelAutopilotBeaten = new("MyLevelAutopilotBeaten_", false, StoredAs.OneZero);
 
     /// <summary>The most precise park in each of the player's own levels, as <see cref="BestPark"/> keeps it, by level id.</summary>
     public static readonly SettingsById<string> MyLevelPark = new("MyLevelPark_", "", StoredAs.Text);

@@ -23,6 +23,12 @@ public sealed class LevelButton : Behaviour
     /// <summary>Whether the level can be played in a vehicle; null: in every one.</summary>
     internal Func<int, int, bool>? allows;
 
+    /// <summary>The autopilot's time in the level with a vehicle, or null; null: none known.</summary>
+    internal Func<int, int, float?>? autopilotTime;
+
+    /// <summary>The mark of a level whose autopilot time a 3-star win beat.</summary>
+    internal GameObject? beatenMark;
+
     /// <summary>What the note says of a level the car in the garage cannot play, in place of the cars it names.</summary>
     public const string NotForThisCar = "Not for your car";
 
@@ -45,7 +51,8 @@ public sealed class LevelButton : Behaviour
         button!.onClick.AddListener(Click);
         levelText!.text = levelIndex.ToString(CultureInfo.InvariantCulture);
         if (bestTimeText is not null)
-            bestTimeText.text = BestTime.LevelBest.Of(levelIndex) is { } best ? "Best " + RunTimeText.Format(best) : "";
+            bestTimeText.text = BestLine(BestTime.LevelBest.Of(levelIndex), Precision.LevelPark.Of(levelIndex));
+        beatenMark?.SetActive(BeatAutopilot.AutopilotTarget.Beaten(levelIndex));
         var earned = Math.Clamp(Data.GetLevelStars(levelIndex), 0, stars.Length);
         for (var i = 0; i < earned; i++)
             stars[i]?.SetActive(true);
@@ -60,7 +67,20 @@ public sealed class LevelButton : Behaviour
         if (noteText is null || noteFor == Data.SelectedCarIndex)
             return;
         noteFor = Data.SelectedCarIndex;
-        noteText.text = IsBarred ? note.Split('\n')[0] + "\n" + NotForThisCar : note;
+        var text = IsBarred ? note.Split('\n')[0] + "\n" + NotForThisCar : note;
+        if (!IsBarred && autopilotTime?.Invoke(levelIndex, noteFor) is { } time)
+            text += "\n" + BeatAutopilot.AutopilotTarget.Text(time);
+        noteText.text = text;
+    }
+
+    /// <summary>The bottom line: the best winning time and the most precise park, "Best 16.4 s · 4 cm"; empty before a win.</summary>
+    public static string BestLine(float? best, Precision.ParkPrecision? park)
+    {
+        if (best is not { } seconds)
+            return "";
+        var line = "Best " + RunTimeText.Format(seconds);
+        return park is not { } parked ? line
+            : line + " · " + (parked.IsPerfect ? "Perfect" : parked.Centimetres.ToString(CultureInfo.InvariantCulture) + " cm");
     }
 
     /// <summary>Starts the level; a closed one stays closed and says what opens it, and one the car cannot play says so.</summary>

@@ -37,6 +37,9 @@ public sealed partial class LevelMenuManager : Behaviour
     /// <summary>Whether a level (the first number) can be played in a vehicle (the second); set by the layout.</summary>
     internal Func<int, int, bool>? levelAllows;
 
+    /// <summary>The autopilot's time in a level (the first number) with a vehicle (the second), or null; set by the layout.</summary>
+    internal Func<int, int, float?>? levelAutopilotTime;
+
     /// <summary>The level select of the loaded menu, or null.</summary>
     public static LevelMenuManager? instance => current.Value.IsAlive() ? current.Value : null;
 
@@ -59,6 +62,7 @@ public sealed partial class LevelMenuManager : Behaviour
             if (levelNote is not null)
                 button.note = levelNote(i);
             button.allows = levelAllows;
+            button.autopilotTime = levelAutopilotTime;
         }
     }
 
