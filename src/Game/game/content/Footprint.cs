@@ -22,6 +22,10 @@ public readonly record struct Footprint(Vector2 centre, Vector2 half, float yaw)
     /// <summary>True when the two rectangles share any area (touching edges do not count).</summary>
     public bool Overlaps(Footprint other)
     {
+        // Rectangles whose circles round them lie apart cannot meet: most pairs a level check asks about are far apart.
+        var apart = half.Length() + other.half.Length();
+        if (Vector2.DistanceSquared(centre, other.centre) >= apart * apart)
+            return false;
         Span<Vector2> axes = [Right, Ahead, other.Right, other.Ahead];
         foreach (var axis in axes)
         {

@@ -15,6 +15,8 @@ internal static class TrafficChecks
     public static string? Problem(LevelFile level, Footprint ground, Footprint bay)
     {
         var start = new Vector2(level.start.position.X, level.start.position.Z);
+        // Every standing thing once, not once per step of every way.
+        var obstacles = LevelChecks.Obstacles(level).ToList();
         for (var i = 0; i < level.blocks.Count; i++)
         {
             var block = level.blocks[i];
@@ -43,7 +45,7 @@ internal static class TrafficChecks
                     var box = Footprint.Of(at, body, yaw);
                     if (box.Overlaps(bay))
                         return $"blocks[{i}].path: the {block.kind}'s way runs through the bay";
-                    if (Blocking(level, i, box) is { } j)
+                    if (Blocking(obstacles, i, box) is { } j)
                         return $"blocks[{i}].path: the {block.kind}'s way runs through the {level.blocks[j].kind} of blocks[{j}]";
                 }
             }
@@ -51,17 +53,12 @@ internal static class TrafficChecks
         return null;
     }
 
-    private static int? Blocking(LevelFile level, int mover, Footprint box)
+    private static int? Blocking(List<(int block, Footprint footprint)> obstacles, int mover, Footprint box)
     {
-        for (var j = 0; j < level.blocks.Count; j++)
+        foreach (var (block, footprint) in obstacles)
         {
-            if (j == mover)
-                continue;
-            foreach (var obstacle in BlockKinds.Obstacles(level.blocks[j]))
-            {
-                if (obstacle.Overlaps(box))
-                    return j;
-            }
+            if (block != mover && footprint.Overlaps(box))
+                return block;
         }
         return null;
     }
