@@ -1,6 +1,7 @@
 using System.Globalization;
 using ParkingBay.Engine.Core;
 using ParkingBay.Game.Tests.Foundation;
+using ParkingBay.Game.Tests.Levels;
 using TamvikGames;
 
 namespace ParkingBay.Game.Tests.Menus;
@@ -9,8 +10,9 @@ namespace ParkingBay.Game.Tests.Menus;
 public sealed class GarageFiguresTests
 {
     [Fact]
-    public void Each_car_shows_its_own_size_turning_circle_top_speed_and_braking_and_none_while_the_next_one_loads()
+    public void Each_car_shows_its_own_size_turning_circle_top_speed_braking_and_the_levels_it_cannot_play_and_none_while_the_next_one_loads()
     {
+        var levels = LevelLadder.LevelNumbers.Select(LevelLadder.Level).ToList();
         using var folder = new PreferenceFolder();
         using var menu = new MenuGame(folder.Path);
         var panel = EngineObject.FindObjectOfType<CarFiguresPanel>()!;
@@ -23,6 +25,8 @@ public sealed class GarageFiguresTests
             shown.Add(string.Join(" | ", panel.size.text, panel.turningCircle!.text, panel.topSpeed!.text, panel.braking!.text));
             var circle = float.Parse(panel.turningCircle.text.TrimEnd(' ', 'm'), CultureInfo.InvariantCulture);
             Assert.InRange(circle, 8f, 13.5f);
+            var barred = levels.Where(l => l.vehicles is { } only && !only.Contains(car)).Select(l => l.level).ToList();
+            Assert.Equal(barred.Count == 0 ? "none" : "levels " + string.Join(", ", barred), panel.barredLevels!.text);
             if (!menu.Garage.rightButton!.gameObject.activeSelf)
                 break;
             menu.Garage.Right();

@@ -1,6 +1,7 @@
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Game.Tests.Foundation;
+using ParkingBay.Engine.Platform;
 using TamvikGames;
 
 namespace ParkingBay.Game.Tests.Menus;
@@ -44,5 +45,69 @@ public sealed class LevelPagesTests
 
         Assert.Contains(LevelPages.PerPage + 3, Shown());
         Assert.DoesNotContain(1, Shown());
+    }
+
+    public enum Way { Mouse, Keys, Pad }
+
+    [Theory]
+    [InlineData(Way.Mouse)]
+    [InlineData(Way.Keys)]
+    [InlineData(Way.Pad)]
+    public void The_last_level_s_button_is_reached_and_pressed_by_mouse_by_keys_and_by_pad(Way way)
+    {
+        using var folder = new PreferenceFolder();
+        var last = 0;
+        using var menu = new MenuGame(folder.Path, () =>
+        {
+            last = Data.GameConfig.levelCount;
+            for (var level = 1; level < last; level++)
+                Data.SetLevelStars(level, 3);
+        });
+        var pad = menu.Game.Backend;
+        menu.Click("PLAY");
+        menu.Game.Step(60);
+        var target = $"Level_{last}";
+        var moves = new List<string>();
+
+        void Move(Action step)
+        {
+            step();
+            menu.Game.Step(3);
+            moves.Add(menu.Focus.focused?.name ?? "nothing");
+        }
+        // From the first level of the last page, down its rows and along the last one.
+        var onLastPage = (last - 1) % LevelPages.PerPage;
+        var (down, along) = (onLastPage / 6, onLastPage % 6);
+        switch (way)
+        {
+            case Way.Mouse:
+                menu.Click("NEXT");
+                menu.Game.Step(5);
+                var button = EngineObject.FindObjectsOfType<LevelButton>().Single(b => b.levelIndex == last);
+                menu.Game.Backend.Click(ParkingBay.Engine.UI.UiQuery.CenterOf(button));
+                break;
+            case Way.Keys:
+                Move(() => menu.Key(KeyCode.PageDown));
+                Assert.Equal($"Level_{last - onLastPage}", menu.Focus.focused?.name);
+                for (var i = 0; i < down + along; i++)
+                    Move(() => menu.Key(i < down ? KeyCode.DownArrow : KeyCode.RightArrow));
+                Assert.Equal(target, menu.Focus.focused?.name);
+                menu.Key(KeyCode.Return);
+                break;
+            case Way.Pad:
+                // Down the first page to its NEXT and press it: the ring goes on to the next page's first level.
+                while (menu.Focus.focused?.name != "Next page" && moves.Count < 20)
+                    Move(() => pad.TapButton(GamepadButton.DPadDown));
+                Move(() => pad.TapButton(GamepadButton.South));
+                Assert.Equal($"Level_{LevelPages.PerPage + 1}", menu.Focus.focused?.name);
+                for (var i = 0; i < down + along; i++)
+                    Move(() => pad.TapButton(i < down ? GamepadButton.DPadDown : GamepadButton.DPadRight));
+                Assert.Equal(target, menu.Focus.focused?.name);
+                pad.TapButton(GamepadButton.South);
+                break;
+        }
+
+        menu.Ads.Until(() => GameManager.instance.IsAlive(), $"level {last} started (focus went {string.Join(" → ", moves)})");
+        Assert.True(last == LevelMenuManager.LevelIndex, $"level {LevelMenuManager.LevelIndex} started (focus went {string.Join(" → ", moves)})");
     }
 }

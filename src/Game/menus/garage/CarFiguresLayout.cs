@@ -4,12 +4,14 @@ using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames;
 
-/// <summary>The card of the car's four figures at the garage's lower left, clear of the arrow above it and of EXIT and the key hint below.</summary>
+/// <summary>The card of the car's four figures and the levels it cannot play, at the garage's lower left, clear of the arrow above it and of EXIT and the key hint below.</summary>
 internal static class CarFiguresLayout
 {
     private const float RowHeight = 20f;
     private const float Pad = 12f;
-    private static readonly Vector2 CardSize = new(236f, 4f * RowHeight + 2f * Pad);
+    // The levels a car cannot play take two rows: room for eight level numbers.
+    private const int Rows = 6;
+    private static readonly Vector2 CardSize = new(236f, Rows * RowHeight + 2f * Pad);
 
     public static CarFiguresPanel Build(Canvas canvas)
     {
@@ -20,7 +22,20 @@ internal static class CarFiguresLayout
         panel.turningCircle = Row(card, 1, "Turning circle");
         panel.topSpeed = Row(card, 2, "Top speed");
         panel.braking = Row(card, 3, "Braking from 20 km/h");
+        panel.barredLevels = BarredRow(card, 4);
         return panel;
+    }
+
+    // "Cannot play" at the left, the level numbers at the right, running onto a second row when there are many.
+    private static Text BarredRow(RectTransform card, int row)
+    {
+        var line = UiKit.Element("Cannot play", card, Place.At(Anchor.TopLeft, new Vector2(Pad, -Pad - row * RowHeight), new Vector2(CardSize.X - 2f * Pad, 2f * RowHeight)));
+        var name = UiKit.Label(line, "Cannot play", TextStyle.Small, Place.At(Anchor.TopLeft, Vector2.Zero, new Vector2(80f, 2f * RowHeight)), HorizontalAlignment.Left, wrap: false);
+        name.verticalAlignment = VerticalAlignment.Top;
+        var figure = UiKit.Label(line, "", TextStyle.Body with { Bold = true }, Place.At(Anchor.TopRight, Vector2.Zero, new Vector2(CardSize.X - 2f * Pad - 84f, 2f * RowHeight)),
+            HorizontalAlignment.Right, wrap: true);
+        figure.verticalAlignment = VerticalAlignment.Top;
+        return figure;
     }
 
     // A soft label at the left and its figure in bold at the right.

@@ -12,6 +12,7 @@ internal sealed class CarFiguresPanel : Behaviour
     internal Text? turningCircle;
     internal Text? topSpeed;
     internal Text? braking;
+    internal Text? barredLevels;
 
     private CarFigures? shown;
     private bool hidden;
@@ -25,10 +26,13 @@ internal sealed class CarFiguresPanel : Behaviour
             return;
         shown = figures;
         hidden = figures is null;
-        Show(figures);
+        Show(figures, car?.GetComponent<Vehicle>()?.vehicleIndex);
     }
 
-    private void Show(CarFigures? figures)
+    /// <summary>What the card says of the levels a car cannot play: "none", or their numbers.</summary>
+    public static string BarredText(List<int> levels) => levels.Count == 0 ? "none" : "levels " + string.Join(", ", levels);
+
+    private void Show(CarFigures? figures, int? vehicle)
     {
         for (var i = 0; i < transform.childCount; i++)
             transform.GetChild(i).gameObject.SetActive(figures is not null);
@@ -39,5 +43,6 @@ internal sealed class CarFiguresPanel : Behaviour
         turningCircle!.text = Invariant($"{figures.turningCircle:0.0} m");
         topSpeed!.text = Invariant($"{figures.topSpeed * 3.6f:0} km/h");
         braking!.text = Invariant($"{figures.brakingFrom20Kmh:0.0} m");
+        barredLevels!.text = vehicle is { } index ? BarredText(LevelNotes.Barred(index, Data.GameConfig.levelCount)) : "";
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
 using ParkingBay.Engine.UI;
+using TamvikGames.Foundation.Ui;
 
 namespace TamvikGames;
 
@@ -87,5 +88,10 @@ public sealed class LevelPages : Behaviour
             return;
         SoundManager.Instance.Play(ClipNames.Click);
         Show(Page + by);
+        // A page button pressed by keys or pad may have just hidden itself: the ring goes on to the page's first level.
+        if (KeyboardFocus.serving is not { focused: { } ring } focus || ring.gameObject.activeInHierarchy)
+            return;
+        if (grid!.GetChild(Page * PerPage).GetComponent<Selectable>() is { } first)
+            focus.Focus(first);
     }
 }
