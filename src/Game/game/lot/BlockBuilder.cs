@@ -81,7 +81,7 @@ internal static class BlockBuilder
         var paint = Paint(block.colour);
         var mesh = ProceduralMesh.Box(size);
         for (var line = 0; line <= block.count; line++)
-            LotParts.Part("Bay line", mesh, paint, new Vector3(LineOffset(line, spacing), 0.005f, 0f), placed.transform, shadows: false);
+            LotParts.Part("Bay line", mesh, paint, new Vector3((line - block.count / 2f) * spacing, 0.005f, 0f), placed.transform, shadows: false);
     }
 
     // Lines leaning by the slant, their feet evenly along the row: bays to drive into at an angle.
@@ -92,11 +92,8 @@ internal static class BlockBuilder
         var mesh = ProceduralMesh.Box(size);
         var lean = new Vector3(0f, block.slant ?? BlockKinds.DefaultSlant, 0f);
         for (var line = 0; line <= block.count; line++)
-            LotParts.Part("Bay line", mesh, paint, new Vector3(LineOffset(line, spacing), 0.005f, 0f), placed.transform, lean, shadows: false);
+            LotParts.Part("Bay line", mesh, paint, new Vector3((line - block.count / 2f) * spacing, 0.005f, 0f), placed.transform, lean, shadows: false);
     }
-
-    // A row is drawn from its first bay's centre: its lines lie half a bay either side of each bay's centre.
-    private static float LineOffset(int line, float spacing) => (line - 0.5f) * spacing;
 
     private static void Wall(GameObject placed, BlockSpec block, Vector3 size)
     {
