@@ -18,7 +18,8 @@ namespace ParkingBay.Bench;
 /// </summary>
 public static class LadderCheck
 {
-    private const double FrameTime = 0.02;
+    // The frame of the game's own headless runs and of the level proofs, so the times it writes are the ones they drive.
+    private const double FrameTime = 1.0 / 60.0;
     private const int Stage = 6;
     // How far a level's stated autopilot time may lie from the drive: the step's length and a little rounding.
     private const double TimeTolerance = 0.05;

@@ -12,7 +12,8 @@ namespace TamvikGames.Editor;
 /// </summary>
 public static class SolutionProof
 {
-    private const double FrameTime = 0.02;
+    // The frame of the game's own headless runs, so a drive it records lasts as the level's stated autopilot time.
+    private const double FrameTime = 1.0 / 60.0;
     // Once the car stands at the last waypoint the win needs a moment to be judged.
     private const float ParkedGraceSeconds = 5f;
     // The start-up and the scene load on top of the level's own time.
