@@ -3,6 +3,7 @@ using ParkingBay.Engine.Content;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.Hosting;
 using TamvikGames;
+using TamvikGames.BeatAutopilot;
 using TamvikGames.Common.Utils;
 using TamvikGames.Content;
 
@@ -17,8 +18,11 @@ namespace ParkingBay.Bench;
 /// </summary>
 public static class LadderCheck
 {
-    private const double FrameTime = 0.02;
+    // The frame of the game's own headless runs and of the level proofs, so the times it writes are the ones they drive.
+    private const double FrameTime = 1.0 / 60.0;
     private const int Stage = 6;
+    // How far a level's stated autopilot time may lie from the drive: the step's length and a little rounding.
+    private const double TimeTolerance = 0.05;
     private const double FirstRatioAtLeast = 2.5, LastRatioFrom = 1.4, LastRatioTo = 1.8, LastBayWidthAtMost = 2.5;
 
     /// <summary>One level's figures, for the ladder's medians.</summary>
@@ -63,7 +67,39 @@ public static class LadderCheck
         return failed ? 1 : 0;
     }
 
-    private static (Rung rung, bool held) Check(int level, int vehicles, List<float> widths)
+    /// <summary>
+    /// Plays every level with each car and writes the autopilot's winning times into the level files under
+    /// <paramref name="levelFolder"/> as "autopilotTimes" (0 for a car left out or not winning); 0 when every allowed car won.
+    /// </summary>
+    public static int WriteTimes(string levelFolder)
+    {
+        try
+        {
+            int levels, vehicles;
+            List<float> widths;
+            using (Open(0, 0))
+            {
+                (levels, vehicles) = (Data.GameConfig.levelCount, Data.GameConfig.vehicleCount);
+                widths = Enumerable.Range(0, vehicles)
+                    .Select(i => ContentLibrary.ReadVehicle(ContentLibrary.VehicleFile(i), i).description.ToDescription("car").bodySize.X).ToList();
+            }
+            var held = true;
+            for (var level = 1; level <= levels; level++)
+            {
+                var times = new float[vehicles];
+                var (_, won) = Check(level, vehicles, widths, times);
+                held &= won;
+                LevelTimesFile.Write(Path.Combine(levelFolder, $"Level_{level}.json"), times);
+            }
+            return held ? 0 : 1;
+        }
+        finally
+        {
+            Directory.Delete(DataFolders, recursive: true);
+        }
+    }
+
+    private static (Rung rung, bool held) Check(int level, int vehicles, List<float> widths, float[]? times = null)
     {
         LevelFile file;
         using (Open(level, 0))
@@ -83,6 +119,13 @@ public static class LadderCheck
             cars.Add(Invariant($"{vehicle} {(isAllowed ? "" : "(left out) ")}{outcome}"));
             if (isAllowed)
             {
+                if (times is not null && clean)
+                    times[vehicle] = (float)Math.Round(seconds, 2);
+                if (times is null && clean && AutopilotTarget.For(file.autopilotTimes, vehicle) is { } stated && Math.Abs(stated - seconds) > TimeTolerance)
+                {
+                    Console.Error.WriteLine(Invariant($"ladder-check: level {level} gives the autopilot {stated:0.00} s with vehicle {vehicle}, which it drove in {seconds:0.00} s: run --ladder-times."));
+                    held = false;
+                }
                 slowest = Math.Max(slowest, seconds);
                 if (!clean)
                     Console.Error.WriteLine($"ladder-check: level {level} allows vehicle {vehicle}, which did not win it cleanly ({outcome}).");

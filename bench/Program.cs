@@ -9,6 +9,8 @@ if (args is ["--vehicle-check"])
     return VehicleCheck.Run();
 if (args is ["--level-check", var one] && int.TryParse(one, out var level))
     return LevelCheck.Run(level) | LadderCheck.Run(level);
+if (args is ["--ladder-times", var levelFolder])
+    return LadderCheck.WriteTimes(levelFolder);
 if (args is ["--ladder"])
     return LadderCheck.Run();
 if (args is ["--ladder", var rung] && int.TryParse(rung, out var onRung))

@@ -146,7 +146,7 @@ public sealed class VehicleCameraRig : Behaviour
         heading.Y = 0f;
         heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : Vector3.UnitZ;
         var desired = pivot - heading * followDistance + Vector3.UnitY * (followHeight - lookHeight);
-        followPosition = placed ? Vector3.Lerp(followPosition, desired, 1f - MathF.Exp(-followSharpness * Time.deltaTime)) : desired;
+        followPosition = placed ? Vector3.Lerp(followPosition, desired, 1f - MathF.Exp(-followSharpness * Time.unscaledDeltaTime)) : desired;
         placed = true;
         Place(pivot, followPosition, body);
     }
@@ -186,7 +186,7 @@ public sealed class VehicleCameraRig : Behaviour
             + up * FrameCentre(alongUp, frame.y, frame.height, height * tanUp)
             + right * FrameCentre(alongRight, frame.x, frame.width, height * tanRight);
         var desired = new Vector3(centre.X, position.Y + height, centre.Z);
-        followPosition = placed ? Vector3.Lerp(followPosition, desired, 1f - MathF.Exp(-followSharpness * Time.deltaTime)) : desired;
+        followPosition = placed ? Vector3.Lerp(followPosition, desired, 1f - MathF.Exp(-followSharpness * Time.unscaledDeltaTime)) : desired;
         placed = true;
         transform.SetPositionAndRotation(followPosition, Rotations.LookRotation(-Vector3.UnitY, up));
     }

@@ -17,20 +17,31 @@ public sealed class Barrier : Behaviour
     /// <summary>The arm that rotates.</summary>
     public GameObject? barrier;
 
+    // The vehicle's colliders inside the trigger: a car is several, and the arm lowers only once the last has left.
+    private int inside;
+
     /// <summary>Lowers the arm.</summary>
-    public void Reset() => TurnArm(0f);
+    public void Reset()
+    {
+        inside = 0;
+        TurnArm(0f);
+    }
 
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(ParkingTrigger.PlayerTag) && barrier is not null)
+        if (!other.CompareTag(ParkingTrigger.PlayerTag) || barrier is null)
+            return;
+        if (inside++ == 0)
             TurnArm(RaisedAngle);
     }
 
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(ParkingTrigger.PlayerTag) && barrier is not null)
+        if (!other.CompareTag(ParkingTrigger.PlayerTag) || barrier is null || inside == 0)
+            return;
+        if (--inside == 0)
             TurnArm(0f);
     }
 

@@ -116,6 +116,16 @@ public sealed partial class GameManager
 
     private float RunSeconds => (float)(Time.timeAsDouble - runStartTime);
 
+    // How the car stands in the bay as the win is judged; null where the level has no bay or no car.
+    private Precision.ParkPrecision? ParkedPrecision()
+    {
+        var bay = LevelManager?.FinishTransform;
+        if (!CurrentVehicle.IsAlive() || bay is null)
+            return null;
+        var car = CurrentVehicle!.transform;
+        return Precision.ParkPrecision.Of(car.position, car.forward, bay.position, bay.forward);
+    }
+
     private bool InDriverView => vehicleCameraController.IsAlive() && vehicleCameraController!.mode == VehicleCameraMode.AttachTo;
 
     private void OpenPausePanel()
@@ -184,7 +194,7 @@ public sealed partial class GameManager
             levelFinishStarsText!.text = GetStarsCount() == 1 ? "1 star" : GetStarsCount() + " stars";
         ShowPanel(levelFinishPanel);
         TimeManager.instance?.StopTimer();
-        LevelRunOutcome.End(LevelRunResult.Won, RunSeconds, GetStarsCount(), cash);
+        LevelRunOutcome.End(LevelRunResult.Won, RunSeconds, GetStarsCount(), cash, park: ParkedPrecision());
         RunEnded?.Invoke(LevelRunResult.Won, RunSeconds);
         GameAnalyticsManager.LevelCompleteEvent(PlayedLevel.AnalyticsId, IsAdWatchedForContinue, GetStarsCount());
     }

@@ -52,7 +52,12 @@ internal static class GameScene
         var rules = controller.AddComponent<GameManager>();
         var topDown = controller.AddComponent<TopDownView>();
         var bestTime = controller.AddComponent<BestTimeLine>();
+        var precision = controller.AddComponent<Precision.ParkPrecisionLine>();
+        var autopilotTime = controller.AddComponent<BeatAutopilot.AutopilotTimeLine>();
         var replay = controller.AddComponent<RunReplay>();
+        var showMeHow = controller.AddComponent<ShowMeHow.ShowMeHowButtons>();
+        showMeHow.replay = pauseKeys.replay = replay;
+        autopilotTime.showMeHow = showMeHow;
         var autopilot = controller.AddComponent<AutopilotStarter>();
         var next = controller.AddComponent<NextStop>();
         var beacon = controller.AddComponent<BayBeacon>();
@@ -61,7 +66,7 @@ internal static class GameScene
         var obstacles = controller.AddComponent<ObstacleClock>();
         obstacles.replay = replay;
         obstacles.rules = rules;
-        pauseKeys.rules = topDown.rules = bestTime.rules = replay.rules = autopilot.rules = beacon.rules = arrow.rules = next.rules = rules;
+        pauseKeys.rules = topDown.rules = bestTime.rules = precision.rules = autopilotTime.rules = replay.rules = showMeHow.rules = autopilot.rules = beacon.rules = arrow.rules = next.rules = rules;
         replay.recorder = recorder;
         sensors.replay = replay;
         rules.vehicleCameraController = rig;
@@ -74,10 +79,10 @@ internal static class GameScene
         BayArrowLayout.Build(canvas, arrow);
         // Over everything once an exit starts, so no further button can be pressed.
         var overlay = UiKit.Panel("Overlay", canvas, Place.Fill, OverlayDim, SpriteName.None).gameObject;
-        PausePanelLayout.Build(canvas, rules);
+        PausePanelLayout.Build(canvas, rules, showMeHow);
         pauseKeys.settings = LevelSettingsLayout.Build(controller, rules.pausePanel!);
-        FailedPanelLayout.Build(canvas, rules, replay);
-        FinishPanelLayout.Build(canvas, rules, replay, bestTime);
+        FailedPanelLayout.Build(canvas, rules, replay, showMeHow);
+        FinishPanelLayout.Build(canvas, rules, replay, bestTime, precision, autopilotTime);
         overlay.transform.SetAsLastSibling();
         // Shown last, it holds the keyboard too.
         FocusScope.On(overlay.transform);

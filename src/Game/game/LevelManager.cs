@@ -18,6 +18,9 @@ public sealed class LevelManager : Behaviour
     /// <summary>What the level asks of the driver (one of the level file's kinds); empty for none.</summary>
     public string kind = "";
 
+    /// <summary>The autopilot's winning time with each vehicle, by index (0 where it has none); null when the level gives none.</summary>
+    public float[]? autopilotTimes;
+
     internal Transform? startPosition;
     internal Transform? finishPosition;
 

@@ -26,6 +26,7 @@ public static class LevelRunOutcome
         public int level, stars, cash;
         public float seconds;
         public string message = "";
+        public Precision.ParkPrecision? park;
     }
 
     private static readonly PerGame<State> state = new(static () => new State());
@@ -45,13 +46,16 @@ public static class LevelRunOutcome
     /// <summary>Game seconds from the start of driving to the end.</summary>
     public static float Seconds => state.Value.seconds;
 
+    /// <summary>How precisely a win stood in its bay; null otherwise.</summary>
+    public static Precision.ParkPrecision? Park => state.Value.park;
+
     /// <summary>What the player was told about a content fault or a loss.</summary>
     public static string Message => state.Value.message;
 
-    /// <summary>The run's result as one line, e.g. "Level 2: won, 3 stars, 1599 cash, 24.6 s".</summary>
+    /// <summary>The run's result as one line, e.g. "Level 2: won, 3 stars, 1599 cash, 24.6 s, 4 cm off centre, 0.8°".</summary>
     public static string Describe() => state.Value.result switch
     {
-        LevelRunResult.Won => FormattableString.Invariant($"Level {Level}: won, {Stars} stars, {Cash} cash, {Seconds:0.0} s"),
+        LevelRunResult.Won => FormattableString.Invariant($"Level {Level}: won, {Stars} stars, {Cash} cash, {Seconds:0.0} s") + (Park is { } park ? ", " + park.Figures() : ""),
         LevelRunResult.Lost => FormattableString.Invariant($"Level {Level}: lost ({Message}), {Seconds:0.0} s"),
         LevelRunResult.ContentFault => Message,
         _ => FormattableString.Invariant($"Level {Level}: still running"),
@@ -65,11 +69,13 @@ public static class LevelRunOutcome
         s.stars = s.cash = 0;
         s.seconds = 0f;
         s.message = "";
+        s.park = null;
     }
 
-    internal static void End(LevelRunResult result, float seconds, int stars = 0, int cash = 0, string message = "")
+    internal static void End(LevelRunResult result, float seconds, int stars = 0, int cash = 0, string message = "", Precision.ParkPrecision? park = null)
     {
         var s = state.Value;
+        s.park = park;
         s.result = result;
         s.seconds = seconds;
         s.stars = stars;

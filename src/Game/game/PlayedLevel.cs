@@ -26,6 +26,19 @@ public abstract class PlayerLevelRun
     /// <summary>Keeps a win's result: <paramref name="stars"/> and the game seconds it took.</summary>
     public abstract void Won(int stars, float seconds);
 
+    /// <summary>The level's file, for the autopilot to show how it is won; null where there is none to show.</summary>
+    public virtual Content.LevelFile? Level => null;
+
+    /// <summary>Keeps how precisely a win stood in its bay, where the level keeps results; nothing by default.</summary>
+    public virtual void Parked(Precision.ParkPrecision park)
+    {
+    }
+
+    /// <summary>Keeps that a 3-star win beat the autopilot's time, where the level keeps results; nothing by default.</summary>
+    public virtual void BeatAutopilot()
+    {
+    }
+
     /// <summary>Where "Next" leads.</summary>
     public abstract void Next();
 

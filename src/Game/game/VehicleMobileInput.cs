@@ -270,7 +270,7 @@ public sealed partial class VehicleMobileInput : Behaviour
             return;
         Tween.KillByTarget(rect);
         var slide = axis == RectAxis.Horizontal ? rect.AnchorPosXTo(value, SlideDuration) : rect.AnchorPosYTo(value, SlideDuration);
-        slide.WithEase(Ease.OutExpo).LinkTo(rect.gameObject);
+        slide.WithEase(Ease.OutExpo).IgnoreTimeScale().LinkTo(rect.gameObject);
     }
 
     private static void Listen(PointerEventReceiver? pedal, Action<PointerEventData> down, Action<PointerEventData> up)

@@ -86,7 +86,8 @@ public class HttpGetTests : IDisposable
 
         Assert.Equal(HttpOutcome.ConnectionError, result.Outcome);
         Assert.Contains("timed out", result.Error);
-        Assert.Equal(1, server.Requests);
+        // The server counts the request on a thread of its own, which a busy machine may not have run yet.
+        Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, TimeSpan.FromSeconds(10)), $"the server saw {server.Requests} requests");
     }
 
     [Theory]

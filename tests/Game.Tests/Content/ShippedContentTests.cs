@@ -133,6 +133,24 @@ public sealed class ShippedContentTests : IDisposable
         }
     }
 
+    /// <summary>The view from above sees nothing under a garage's or a canopy's roof, so no bay may lie under one.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_bay_lies_open_to_the_sky_for_the_view_from_above(int level)
+    {
+        var file = ContentLibrary.ReadLevel(ContentLibrary.LevelFile(level), level);
+        var bay = Footprint.Of(file.finish.position, new Vector3(file.finish.size.X, 0f, file.finish.size.Y), file.finish.rotation.Y);
+        foreach (var (block, index) in file.blocks.Select((block, index) => (block, index)).Where(b => b.block.kind is BlockKinds.Garage or BlockKinds.Canopy))
+        {
+            var (centre, size) = ShelterShape.Roof(block.kind, BlockKinds.SizeOf(block));
+            foreach (var at in BlockKinds.Positions(block))
+            {
+                var roof = Footprint.Of(BlockKinds.ToWorld(centre, at, block.rotation.Y), size, block.rotation.Y);
+                Assert.False(roof.Overlaps(bay), $"Level {level}: the bay lies under the roof of blocks[{index}] ({block.kind})");
+            }
+        }
+    }
+
     [Fact]
     public void The_configuration_counts_the_shipped_files_and_every_kind_has_a_ladder_of_its_own()
     {

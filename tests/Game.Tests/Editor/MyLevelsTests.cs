@@ -41,6 +41,10 @@ public sealed class MyLevelsTests
 
         Assert.Equal(3, PlayerLevelResults.Stars(1));
         Assert.NotNull(PlayerLevelResults.BestSeconds(1));
+        Assert.NotNull(PlayerLevelResults.BestPark(1));
+        Assert.Null(TamvikGames.Precision.LevelPark.Of(LevelMenuManager.LevelIndex));
+        // Its own drive to show and to beat, recorded beside the run.
+        menu.Ads.Until(() => GameManager.instance!.GetComponent<TamvikGames.ShowMeHow.ShowMeHowButtons>()!.Drive is not null, "the autopilot's drive of the player's level");
         Assert.Equal(0, Data.GetLevelStars(1));
         // Nor the shipped level's best time, replays or ghost: those are kept under the ladder's numbers.
         Assert.Null(GameSettings.BestTime[LevelMenuManager.LevelIndex].Value);

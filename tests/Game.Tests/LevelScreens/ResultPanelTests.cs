@@ -69,7 +69,7 @@ public sealed class ResultPanelTests
     {
         using var run = new LevelRunFixture().Playing();
         if (storedBest > 0f)
-            GameSettings.BestTime[1].TryImprove(storedBest);
+            LevelBest.TryImprove(1, storedBest);
         run.Seconds(2f);
 
         run.Win();

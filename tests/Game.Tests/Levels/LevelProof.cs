@@ -41,5 +41,9 @@ internal static class LevelProof
         Assert.Equal(0, GameManager.CrashCount);
         Assert.Equal(3, LevelRunOutcome.Stars);
         Assert.Equal(vehicle, GameManager.CurrentVehicle!.GetComponent<Vehicle>()!.vehicleIndex);
+        // The time to beat the level gives is the one the autopilot drives.
+        var stated = TamvikGames.BeatAutopilot.AutopilotTarget.For(GameManager.instance!.LevelManager!.autopilotTimes, vehicle);
+        Assert.True(stated is null || MathF.Abs(stated.Value - LevelRunOutcome.Seconds) <= 0.05f,
+            $"level {level} gives the autopilot {stated} s with vehicle {vehicle}; it drove {LevelRunOutcome.Seconds} s");
     }
 }

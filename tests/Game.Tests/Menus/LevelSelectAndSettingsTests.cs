@@ -1,3 +1,4 @@
+using TamvikGames.BestTime;
 using ParkingBay.Game.Tests.Levels;
 using ParkingBay.Engine.Core;
 using ParkingBay.Engine.InputSystem;
@@ -21,7 +22,7 @@ public sealed class LevelSelectAndSettingsTests
         {
             Data.SetLevelStars(1, 3);
             Data.SetLevelStars(2, 1);
-            GameSettings.BestTime[1].TryImprove(16.43f);
+            LevelBest.TryImprove(1, 16.43f);
         });
         menu.Click("PLAY");
         menu.Game.Step(60);
@@ -33,8 +34,8 @@ public sealed class LevelSelectAndSettingsTests
         Assert.True(buttons[4].locked!.activeSelf);
         Assert.Equal(["Best 16.4 s", ""], new[] { 1, 2 }.Select(i => buttons[i].bestTimeText!.text));
         Assert.Equal("Open lot", buttons[1].noteText!.text);
-        foreach (var limited in limitedLevels)
-            Assert.Matches("^[A-Z][a-z -]+\n(Needs|Not for) [A-Z]", buttons[limited].noteText!.text);
+        foreach (var limited in limitedLevels.Where(l => l <= LevelPages.PerPage))
+            Assert.Matches("^[A-Z][a-z -]+\n((Needs|Not for) ([A-Z]|[2-9] cars)|Not for your car)", buttons[limited].noteText!.text);
 
         var before = LevelMenuManager.LevelIndex;
         buttons[4].Click();
@@ -49,6 +50,31 @@ public sealed class LevelSelectAndSettingsTests
         Assert.Equal(3, LevelMenuManager.LevelIndex);
         // The garage's car goes with the menu once, not again when its scene unloads.
         Assert.DoesNotContain(log.Entries, entry => entry.Message.StartsWith("Release ignored", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_level_the_garage_s_car_cannot_play_says_so_on_its_button_and_does_not_start_in_it()
+    {
+        var limited = LevelLadder.LevelNumbers.Select(LevelLadder.Level).First(l => l.vehicles is { Count: < 8 });
+        var barred = LevelLadder.VehicleIndices.First(v => !limited.vehicles!.Contains(v));
+        using var folder = new PreferenceFolder();
+        using var menu = new MenuGame(folder.Path, () =>
+        {
+            for (var level = 1; level <= limited.level; level++)
+                Data.SetLevelStars(level, 3);
+            Data.SetVehicleState(barred, true);
+            Data.SelectedCarIndex = barred;
+        });
+        menu.Click("PLAY");
+        menu.Game.Step(60);
+        var button = EngineObject.FindObjectsOfType<LevelButton>(includeInactive: true).Single(b => b.levelIndex == limited.level);
+        Assert.EndsWith("\n" + LevelButton.NotForThisCar, button.noteText!.text, StringComparison.Ordinal);
+
+        menu.Game.InFrame(() => { button.Click(); return true; });
+        menu.Game.Step(30);
+        Assert.Equal([LevelButton.BarredMessage(limited.level)], menu.Ads.Notices());
+        Assert.NotNull(MainMenuManager.instance);
+        Assert.Null(GameManager.instance);
     }
 
     [Fact]

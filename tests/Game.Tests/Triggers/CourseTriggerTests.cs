@@ -109,6 +109,24 @@ public sealed class CourseTriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_car_of_several_colliders_keeps_the_arm_up_until_the_last_of_them_has_left()
+    {
+        var (arm, body) = Gate();
+        var cabin = Probe("Player", slot: 1);
+        MoveTo(body, new Vector3(0f, 0.5f, -1f));
+        MoveTo(cabin, new Vector3(0f, 0.5f, 1f));
+        game.Step(110);
+
+        MoveTo(body, TriggerRig.Far);
+        game.Step(110);
+        Assert.Equal(Barrier.RaisedAngle, ZAngle(arm), 1);
+
+        MoveTo(cabin, TriggerRig.Far + new Vector3(2f, 0f, 0f));
+        game.Step(110);
+        Assert.Equal(0f, ZAngle(arm), 1);
+    }
+
+    [Fact]
     public void Leaving_while_the_arm_rises_turns_it_back_from_where_it_is()
     {
         var (arm, probe) = Gate();

@@ -26,7 +26,13 @@ public sealed class MyLevelRun : PlayerLevelRun
 
     public override string Title => level.Level.name;
 
+    public override Content.LevelFile? Level => level.Level;
+
     public override void Won(int stars, float seconds) => PlayerLevelResults.Record(level.Id, stars, seconds);
+
+    public override void Parked(Precision.ParkPrecision park) => PlayerLevelResults.RecordPark(level.Id, park);
+
+    public override void BeatAutopilot() => PlayerLevelResults.MarkAutopilotBeaten(level.Id);
 
     public override void Next()
     {

@@ -100,7 +100,7 @@ public sealed class MyLevelsPage : Behaviour
         var name = UiKit.Label(rect, level.Level.name, TextStyle.Heading.Sized(14f), Place.Inset(left: 8f, right: 8f, top: 4f, bottom: 66f), HorizontalAlignment.Left, wrap: false);
         var field = TextField.Over(name, LevelLimits.MaxNameLength);
         UiKit.Label(rect, Result(level.Id), TextStyle.Body, Place.Inset(left: 8f, right: 8f, top: 24f, bottom: 50f), HorizontalAlignment.Left, wrap: false);
-        UiKit.Label(rect, level.Level.proven ? "Proven by its maker" : "Not proven yet", TextStyle.Small.Colored(level.Level.proven ? Palette.Accent : Palette.SoftText),
+        UiKit.Label(rect, Proof(level), TextStyle.Small.Colored(level.Level.proven ? Palette.Accent : Palette.SoftText),
             Place.Inset(left: 8f, right: 8f, top: 40f, bottom: 34f), HorizontalAlignment.Left, wrap: false);
 
         var actions = UiKit.Element("Actions", rect, Place.Inset(left: 8f, right: 8f, top: 58f, bottom: 8f));
@@ -113,12 +113,16 @@ public sealed class MyLevelsPage : Behaviour
     private static void Action(RectTransform row, string label, Color color, Action press) =>
         UiKit.AddButton(UiKit.Cell(label, row, width: ActionWidth), label, TextStyle.Small.Colored(Palette.Text) with { Bold = true }, color, press);
 
+    private static string Proof(PlayerLevel level) => !level.Level.proven ? "Not proven yet"
+        : PlayerLevelResults.AutopilotBeaten(level.Id) ? "Proven · autopilot beaten" : "Proven by its maker";
+
     internal static string Result(int id)
     {
         var stars = PlayerLevelResults.Stars(id);
         if (stars == 0)
             return "Not won yet";
         var count = stars == 1 ? "1 star" : stars.ToString(CultureInfo.InvariantCulture) + " stars";
-        return PlayerLevelResults.BestSeconds(id) is { } best ? $"{count}, best {RunTimeText.Format(best)}" : count;
+        var result = PlayerLevelResults.BestSeconds(id) is { } best ? $"{count}, best {RunTimeText.Format(best)}" : count;
+        return PlayerLevelResults.BestPark(id) is not { } park ? result : result + (park.IsPerfect ? ", perfect" : $", {park.Centimetres} cm");
     }
 }

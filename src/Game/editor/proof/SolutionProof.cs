@@ -12,7 +12,8 @@ namespace TamvikGames.Editor;
 /// </summary>
 public static class SolutionProof
 {
-    private const double FrameTime = 0.02;
+    // The frame of the game's own headless runs, so a drive it records lasts as the level's stated autopilot time.
+    private const double FrameTime = 1.0 / 60.0;
     // Once the car stands at the last waypoint the win needs a moment to be judged.
     private const float ParkedGraceSeconds = 5f;
     // The start-up and the scene load on top of the level's own time.
@@ -22,7 +23,22 @@ public static class SolutionProof
     public static Task<ProofVerdict> RunAsync(LevelFile level, int vehicle)
     {
         var copy = LevelCopy.Of(level);
-        return Task.Factory.StartNew(() => Run(copy, vehicle), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        return Task.Factory.StartNew(() => Run(copy, vehicle, null), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// Drives a copy of <paramref name="level"/> in vehicle <paramref name="vehicle"/> on a new thread, as a proof does, and
+    /// answers the recorded run when the autopilot won it, else null; the task never faults.
+    /// </summary>
+    public static Task<Replay?> RecordAsync(LevelFile level, int vehicle)
+    {
+        var copy = LevelCopy.Of(level);
+        return Task.Factory.StartNew(() =>
+        {
+            Replay? recorded = null;
+            Run(copy, vehicle, run => recorded = run);
+            return recorded;
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>Proves <paramref name="level"/> off the main thread; <paramref name="then"/> gets the verdict in a later frame of this game.</summary>
@@ -44,7 +60,7 @@ public static class SolutionProof
         }
     }
 
-    private static ProofVerdict Run(LevelFile level, int vehicle)
+    private static ProofVerdict Run(LevelFile level, int vehicle, Action<Replay>? recorded)
     {
         string? folder = null;
         try
@@ -52,6 +68,8 @@ public static class SolutionProof
             folder = Directory.CreateTempSubdirectory("parking-bay-proof-").FullName;
             using var host = new GameHost(new HeadlessBackend(frameTime: FrameTime), new GameHostOptions { DataFolder = folder });
             var verdict = Drive(host, level, vehicle);
+            if (verdict.Proven && recorded is not null && GameManager.instance?.GetComponent<RunReplay>()?.recorder is { Count: > 0 } recorder)
+                recorded(recorder.Snapshot(ReplayResult.Won));
             Log.Info(verdict.Proven
                 ? $"The autopilot won '{level.name}' with its solution."
                 : $"The autopilot did not win '{level.name}' with its solution: {verdict.Reason}.");

@@ -24,14 +24,14 @@ public sealed class BestTimeLine : Behaviour
         if (result != LevelRunResult.Won)
             return;
         var level = LevelMenuManager.LevelIndex;
-        var improved = PlayedLevel.OnLadder && GameSettings.BestTime[level].TryImprove(seconds);
+        var improved = PlayedLevel.OnLadder && LevelBest.TryImprove(level, seconds);
         if (!timeText.IsAlive())
             return;
         var time = "Time " + RunTimeText.Format(seconds);
         if (!PlayedLevel.OnLadder)
             timeText!.text = time;
         else
-            timeText!.text = improved || GameSettings.BestTime[level].Value is not { } best
+            timeText!.text = improved || LevelBest.Of(level) is not { } best
                 ? time + " · New best!"
                 : time + " · Best " + RunTimeText.Format(best);
     }

@@ -34,6 +34,8 @@ public static class LevelChecks
             return $"look.surface: no surface is called '{level.look.surface}' (dry, wet, snow or ice)";
         if (level.look.weather is not (WeatherFall.Clear or WeatherFall.Snow or WeatherFall.Rain))
             return $"look.weather: no weather is called '{level.look.weather}' (clear, snow or rain)";
+        if (level.autopilotTimes?.FindIndex(t => !float.IsFinite(t) || t < 0f) is >= 0 and var badTime)
+            return $"autopilotTimes[{badTime}]: a time is a number of seconds, 0 or more";
         if (level.look.groundSize.X < 10f || level.look.groundSize.Y < 10f)
             return "look.groundSize: the ground must be at least 10 by 10 metres";
         var bay = Bay(level);

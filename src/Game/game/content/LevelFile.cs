@@ -25,6 +25,9 @@ public sealed record LevelFile
 
     /// <summary>The vehicles that can win this level, when not every one can; the level select shows them.</summary>
     public List<int>? vehicles { get; set; }
+
+    /// <summary>The autopilot's winning time in seconds with each vehicle, by index (0 for one it does not win with): the time to beat.</summary>
+    public List<float>? autopilotTimes { get; set; }
 }
 
 /// <summary>The lot's ground and light.</summary>

@@ -11,13 +11,16 @@ public sealed class PauseKeys : Behaviour
 {
     internal GameManager? rules;
 
+    /// <summary>The run's replays: while one plays over the paused run, the pause key ends it instead.</summary>
+    internal RunReplay? replay;
+
     /// <summary>The pause panel's settings page: while it is up, the pause key goes back to the panel instead.</summary>
     internal SettingsSubPage? settings;
 
     // The layout puts it before the run's own keys: a pause pressed in the same frame as a camera key comes first.
     protected override void LateUpdate()
     {
-        if (rules is null || !rules.IsCheckingEnd || settings is { IsOpen: true })
+        if (rules is null || !rules.IsCheckingEnd || settings is { IsOpen: true } || replay is { IsWatching: true })
             return;
         if ((PlayerControls.Down(ControlAction.Pause) || (rules.IsPaused && NavigationInput.PadBack)) && !rules.IsLeaving)
             rules.Pause();

@@ -19,7 +19,7 @@ internal static class BlockBuilder
         surface ??= LotSurface.DryGround;
         var size = BlockKinds.SizeOf(block);
         var i = 0;
-        foreach (var position in BlockKinds.Positions(block))
+        foreach (var position in Places(block))
         {
             var name = block.name ?? block.kind;
             var placed = Placed(block.count > 1 ? $"{name} {i + 1}" : name, level, position, block.rotation);
@@ -51,11 +51,12 @@ internal static class BlockBuilder
                 default: throw new InvalidOperationException($"no builder for the block kind '{block.kind}'");
             }
             i++;
-            // A row of bays is drawn whole by its first instance.
-            if (block.kind is BlockKinds.BayRow or BlockKinds.AngledBays)
-                break;
         }
     }
+
+    // A row of bays is painted whole about the block's place, its lines spread to both sides as the row's bays are.
+    private static IEnumerable<Vector3> Places(BlockSpec block) =>
+        block.kind is BlockKinds.BayRow or BlockKinds.AngledBays ? [block.position] : BlockKinds.Positions(block);
 
     // A car's paint: the block's own colours in turn, its one colour, or the lot's mix.
     private static Color CarPaint(BlockSpec block, int index, int i) => block.colours?[i % block.colours.Count] ?? block.colour ?? CarPaints[(index * 3 + i) % CarPaints.Length];

@@ -27,6 +27,7 @@ public static class LevelBuilder
         manager.levelTime = level.levelTime;
         manager.levelName = level.name;
         manager.kind = level.kind;
+        manager.autopilotTimes = level.autopilotTimes?.ToArray();
         manager.StartTransform = start.transform;
         manager.FinishTransform = bay.transform;
         var solution = root.AddComponent<LevelSolution>();

@@ -31,7 +31,7 @@ public sealed class CopyWheels : Component
         var position = transform.position;
         rolled += Vector3.Dot(position - lastPosition, transform.forward);
         lastPosition = position;
-        steerAngle = VehicleDynamics.MoveTowards(steerAngle, steer * car.maxSteerAngle, car.steerSpeed * Time.deltaTime);
+        steerAngle = VehicleDynamics.MoveTowards(steerAngle, steer * car.maxSteerAngle, car.steerSpeed * Time.unscaledDeltaTime);
         foreach (var (wheel, hub) in hubs)
             hub.localRotation = Wheel.Turned(rolled / wheel.radius * (180f / MathF.PI) % 360f, car.SteerAngleOf(wheel, steerAngle));
     }

@@ -7,8 +7,8 @@ public enum ReplayResult : byte
     Lost = 2,
 }
 
-/// <summary>A recorded run: what it was (game version, level, vehicle, result, time) and one frame per fixed step.</summary>
-public sealed record Replay(string GameVersion, int Level, int Vehicle, ReplayResult Result, float StepSeconds, ReplayFrame[] Frames)
+/// <summary>A recorded run: what it was (game version, level, vehicle, result, time, the level's layout) and one frame per fixed step.</summary>
+public sealed record Replay(string GameVersion, int Level, int Vehicle, ReplayResult Result, float StepSeconds, ReplayFrame[] Frames, ulong Layout = 0)
 {
     /// <summary>How many steps were recorded.</summary>
     public int Count => Frames.Length;

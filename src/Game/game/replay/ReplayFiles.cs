@@ -46,7 +46,8 @@ public static class ReplayFiles
 
     /// <summary>
     /// Reads a level's replay; a missing file answers null quietly, a refused one answers null with
-    /// <paramref name="problem"/> set and a warning naming the path.
+    /// <paramref name="problem"/> set and a warning naming the path. A run driven on another layout of the level is set
+    /// aside: it answers null, and the file stays until a run of this layout takes its place.
     /// </summary>
     public static Replay? Load(int level, Kind kind, out string problem)
     {
@@ -60,7 +61,13 @@ public static class ReplayFiles
             if (info.Length > MaxFileBytes)
                 problem = "it is far larger than any replay";
             else if (ReplayFormat.TryDecode(File.ReadAllBytes(path), out var replay, out problem))
-                return replay;
+            {
+                if (replay!.Layout == BestTime.LevelLayout.Of(level))
+                    return replay;
+                problem = "it was driven on another layout of this level";
+                Log.Info($"The replay '{path}' is set aside: {problem}.");
+                return null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -5,13 +5,15 @@ using System.Text;
 namespace TamvikGames;
 
 /// <summary>
-/// The replay file: "PBRP", the format version, the game version, level, vehicle, result, step length and
-/// frame count, the frames, and the first 8 bytes of a SHA-256 of all that. Little-endian throughout.
+/// The replay file: "PBRP", the format version, the game version, level, vehicle, the level's layout (from format 2 on),
+/// result, step length and frame count, the frames, and the first 8 bytes of a SHA-256 of all that. Little-endian throughout.
 /// </summary>
 public static class ReplayFormat
 {
-    /// <summary>The format this game writes and the only one it reads.</summary>
-    public const ushort Version = 1;
+    /// <summary>The format this game writes; it reads format 1 as well, whose runs carry no layout.</summary>
+    public const ushort Version = 2;
+
+    private const ushort WithoutLayout = 1;
 
     /// <summary>No run of the game comes near this (6 hours of steps); a larger count means a damaged file.</summary>
     public const int MaxFrames = 6 * 3600 * 50;
@@ -26,7 +28,7 @@ public static class ReplayFormat
         var version = Encoding.UTF8.GetBytes(replay.GameVersion);
         if (version.Length > MaxVersionBytes)
             version = version[..MaxVersionBytes];
-        var headerSize = Magic.Length + 2 + 1 + version.Length + 4 + 4 + 1 + 4 + 4;
+        var headerSize = Magic.Length + 2 + 1 + version.Length + 4 + 4 + 8 + 1 + 4 + 4;
         var bytes = new byte[headerSize + replay.Count * ReplayFrame.Size + ChecksumSize];
         var w = new Writer(bytes);
         w.Bytes(Magic);
@@ -35,6 +37,7 @@ public static class ReplayFormat
         w.Bytes(version);
         w.Int32(replay.Level);
         w.Int32(replay.Vehicle);
+        w.UInt64(replay.Layout);
         w.Byte((byte)replay.Result);
         w.Single(replay.StepSeconds);
         w.Int32(replay.Count);
@@ -52,11 +55,13 @@ public static class ReplayFormat
         if (problem.Length > 0)
             return false;
         var r = new Reader(bytes[..^ChecksumSize]);
-        r.Skip(Magic.Length + 2);
+        r.Skip(Magic.Length);
+        var format = r.UInt16();
         var versionLength = r.Byte();
         var gameVersion = Encoding.UTF8.GetString(r.Bytes(versionLength));
         var level = r.Int32();
         var vehicle = r.Int32();
+        var layout = format == WithoutLayout ? 0UL : r.UInt64();
         var result = (ReplayResult)r.Byte();
         var step = r.Single();
         var count = r.Int32();
@@ -76,7 +81,7 @@ public static class ReplayFormat
                 return false;
             }
         }
-        replay = new Replay(gameVersion, level, vehicle, result, step, frames);
+        replay = new Replay(gameVersion, level, vehicle, result, step, frames, layout);
         return true;
     }
 
@@ -86,14 +91,14 @@ public static class ReplayFormat
         if (bytes.Length < Magic.Length + 2 + ChecksumSize || !bytes.StartsWith(Magic))
             return "it is not a replay file";
         var version = BinaryPrimitives.ReadUInt16LittleEndian(bytes[Magic.Length..]);
-        if (version != Version)
-            return $"it was written in replay format {version}, and this game reads format {Version}";
+        if (version is not (Version or WithoutLayout))
+            return $"it was written in replay format {version}, and this game reads formats {WithoutLayout} and {Version}";
         Span<byte> hash = stackalloc byte[32];
         SHA256.HashData(bytes[..^ChecksumSize], hash);
         if (!hash[..ChecksumSize].SequenceEqual(bytes[^ChecksumSize..]))
             return "it is damaged (its checksum does not match)";
         var headerEnd = Magic.Length + 2 + 1;
-        if (bytes.Length - ChecksumSize < headerEnd || bytes.Length - ChecksumSize < headerEnd + bytes[headerEnd - 1] + 17)
+        if (bytes.Length - ChecksumSize < headerEnd || bytes.Length - ChecksumSize < headerEnd + bytes[headerEnd - 1] + 17 + (version == WithoutLayout ? 0 : 8))
             return "its header is cut short";
         return "";
     }
@@ -150,6 +155,12 @@ public static class ReplayFormat
             At += 4;
         }
 
+        public void UInt64(ulong value)
+        {
+            BinaryPrimitives.WriteUInt64LittleEndian(target[At..], value);
+            At += 8;
+        }
+
         public void Single(float value)
         {
             BinaryPrimitives.WriteSingleLittleEndian(target[At..], value);
@@ -177,7 +188,11 @@ public static class ReplayFormat
 
         public short Int16() => BinaryPrimitives.ReadInt16LittleEndian(Bytes(2));
 
+        public ushort UInt16() => BinaryPrimitives.ReadUInt16LittleEndian(Bytes(2));
+
         public int Int32() => BinaryPrimitives.ReadInt32LittleEndian(Bytes(4));
+
+        public ulong UInt64() => BinaryPrimitives.ReadUInt64LittleEndian(Bytes(8));
 
         public float Single() => BinaryPrimitives.ReadSingleLittleEndian(Bytes(4));
     }

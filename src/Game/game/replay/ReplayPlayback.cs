@@ -11,7 +11,7 @@ namespace TamvikGames;
 /// Watches a recorded run: a copy of the car follows the recorded poses (the physics is not run again), the
 /// camera follows the copy and the driving controls show the recorded inputs. It starts where the car first moved.
 /// The car itself is hidden and
-/// left as it was. Escape (or the pad's back button) ends it early; at the end everything is put back and the caller is told.
+/// left as it was; it plays in real time, so over a paused run too. Escape (or the pad's back button) ends it early; at the end everything is put back and the caller is told.
 /// </summary>
 public sealed class ReplayPlayback : Behaviour
 {
@@ -60,7 +60,8 @@ public sealed class ReplayPlayback : Behaviour
 
     protected override void Update()
     {
-        seconds += Time.deltaTime;
+        // Unscaled, so it plays over a paused run as well as over the end panels.
+        seconds += Time.unscaledDeltaTime;
         if (NavigationInput.Back || seconds >= replay!.Seconds + HoldAtEnd)
         {
             Stop();

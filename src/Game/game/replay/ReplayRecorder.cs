@@ -19,6 +19,7 @@ public sealed class ReplayRecorder : Behaviour
     private VehicleDynamics? car;
     private int level;
     private int vehicle;
+    private ulong layout;
 
     /// <summary>Frames recorded so far.</summary>
     public int Count => count;
@@ -32,6 +33,7 @@ public sealed class ReplayRecorder : Behaviour
     {
         car = driven;
         level = levelNumber;
+        layout = BestTime.LevelLayout.Of(levelNumber);
         vehicle = vehicleIndex;
         count = 0;
         var needed = (int)MathF.Ceiling((Math.Max(levelTime, 0f) + SpareSeconds) / Time.fixedDeltaTime);
@@ -48,7 +50,7 @@ public sealed class ReplayRecorder : Behaviour
 
     /// <summary>The frames so far as a run that ended with <paramref name="result"/>; a copy, so recording may go on.</summary>
     public Replay Snapshot(ReplayResult result) =>
-        new(Application.version, level, vehicle, result, Time.fixedDeltaTime, frames[..count]);
+        new(Application.version, level, vehicle, result, Time.fixedDeltaTime, frames[..count], layout);
 
     protected override void FixedUpdate()
     {

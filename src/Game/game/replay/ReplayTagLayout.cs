@@ -17,7 +17,7 @@ internal static class ReplayTagLayout
     {
         var tag = UiKit.Panel("Replay tag", canvas, Place.At(Anchor.Top, new Vector2(0f, -(LevelHudLayout.CardBottom + GapBelowClock)), new Vector2(150f, 22f)), Palette.Card);
         tag.GetComponent<Image>()!.raycastTarget = false;
-        UiKit.Label(tag, Label, TextStyle.Body.Colored(Palette.Accent) with { Bold = true }, Place.Inset(left: 10f, right: 70f), HorizontalAlignment.Left, wrap: false);
+        replay.replayTagText = UiKit.Label(tag, Label, TextStyle.Body.Colored(Palette.Accent) with { Bold = true }, Place.Inset(left: 10f, right: 70f), HorizontalAlignment.Left, wrap: false);
         DeviceHint.On(UiKit.Label(tag, "Esc: end", TextStyle.Small, Place.Inset(left: 70f, right: 10f), HorizontalAlignment.Right, wrap: false), "B: end");
         tag.gameObject.SetActive(false);
         replay.replayTag = tag.gameObject;

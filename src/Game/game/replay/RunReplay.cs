@@ -19,14 +19,19 @@ public sealed class RunReplay : Behaviour
     internal Button? failedPanelButton;
     internal Button? finishPanelButton;
     internal GameObject? replayTag;
+    internal Text? replayTagText;
 
     private ReplayPlayback? playback;
     private GhostCar? ghost;
     private RectTransform? panelBeforeReplay;
     private readonly ReplayClock clock = new();
+    private int endedFrame = -1;
 
     /// <summary>The replay being watched, if one is.</summary>
     public ReplayPlayback? Playback => playback.IsAlive() ? playback : null;
+
+    /// <summary>A replay is playing, or ended in this frame (its back key is spent).</summary>
+    public bool IsWatching => Playback is not null || endedFrame == Time.frameCount;
 
     /// <summary>The best run's ghost in this run, if there is one.</summary>
     public GhostCar? Ghost => ghost.IsAlive() ? ghost : null;
@@ -44,9 +49,23 @@ public sealed class RunReplay : Behaviour
                 problem.Length > 0 ? $"The replay was refused: {problem}." : "No replay of this run was kept.");
             return;
         }
-        panelBeforeReplay = rules.IsFailedPanelShowing ? rules.levelFailedPanel : rules.levelFinishPanel;
+        Watch(run, rules.IsFailedPanelShowing ? rules.levelFailedPanel : rules.levelFinishPanel, ReplayTagLayout.Label);
+    }
+
+    /// <summary>
+    /// Hides <paramref name="panel"/> and plays <paramref name="run"/> over the level as it stands, under a tag saying
+    /// <paramref name="tag"/>, then brings the panel back; nothing of the run itself changes.
+    /// </summary>
+    public void Watch(Replay run, RectTransform? panel, string tag)
+    {
+        var car = GameManager.CurrentVehicle;
+        if (Playback is not null || !car.IsAlive() || rules is null)
+            return;
+        panelBeforeReplay = panel;
         ScreenSlides.HidePanel(panelBeforeReplay, rules.TweenParams);
         ghost?.gameObject.SetActive(false);
+        if (replayTagText.IsAlive())
+            replayTagText!.text = tag;
         replayTag?.SetActive(true);
         playback = ReplayPlayback.Play(run, car!.gameObject, rules.vehicleCameraController, transform, ReplayWatched);
         clock.Begin(TimeManager.instance?.timeText, rules.LevelManager?.levelTime ?? 0f);
@@ -73,6 +92,7 @@ public sealed class RunReplay : Behaviour
     private void ReplayWatched()
     {
         playback = null;
+        endedFrame = Time.frameCount;
         clock.End();
         replayTag?.SetActive(false);
         if (ghost.IsAlive())
@@ -84,12 +104,13 @@ public sealed class RunReplay : Behaviour
     {
         finishPanelButton?.gameObject.SetActive(PlayedLevel.OnLadder);
         failedPanelButton?.gameObject.SetActive(PlayedLevel.OnLadder);
+        // Every run is recorded, so the autopilot's own drive can be shown; only a shipped level's runs are kept.
+        if (recorder.IsAlive() && GameManager.CurrentVehicle is { } driven)
+            recorder!.Begin(driven, LevelMenuManager.LevelIndex, Data.SelectedCarIndex, rules!.LevelManager?.levelTime ?? 0f);
         if (!PlayedLevel.OnLadder)
             return;
         var level = LevelMenuManager.LevelIndex;
         var car = GameManager.CurrentVehicle!;
-        if (recorder.IsAlive())
-            recorder!.Begin(car, level, Data.SelectedCarIndex, rules!.LevelManager!.levelTime);
         if (GameSettings.GhostCar.Value && ReplayFiles.Load(level, ReplayFiles.Kind.Best, out _) is { } best)
             ghost = GhostCar.Follow(best, car.gameObject, transform);
     }
@@ -100,7 +121,8 @@ public sealed class RunReplay : Behaviour
         if (!recorder.IsAlive() || recorder!.Count == 0)
             return;
         recorder.Pause();
-        ReplayFiles.SaveRun(recorder.Snapshot(result == LevelRunResult.Won ? ReplayResult.Won : ReplayResult.Lost));
+        if (PlayedLevel.OnLadder)
+            ReplayFiles.SaveRun(recorder.Snapshot(result == LevelRunResult.Won ? ReplayResult.Won : ReplayResult.Lost));
     }
 
     private void RecordOnAfterContinue()

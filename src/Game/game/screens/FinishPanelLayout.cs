@@ -3,6 +3,7 @@ using ParkingBay.Engine.Core;
 using ParkingBay.Engine.UI;
 using TamvikGames.BestTime;
 using TamvikGames.Foundation.Ui;
+using TamvikGames.Precision;
 
 namespace TamvikGames;
 
@@ -18,20 +19,20 @@ internal static class FinishPanelLayout
     private const float BodyHeight = 5f * LevelPanelParts.ButtonHeight + 4f * 8f;
     private const float StarSize = 40f;
 
-    public static void Build(Canvas canvas, GameManager rules, RunReplay replay, BestTimeLine bestTime)
+    public static void Build(Canvas canvas, GameManager rules, RunReplay replay, BestTimeLine bestTime, ParkPrecisionLine precision, BeatAutopilot.AutopilotTimeLine autopilot)
     {
         var (card, column) = LevelPanelParts.Card("Level finish panel", canvas, Size);
         rules.levelFinishLevelText = LevelPanelParts.Line(column, "Level Completed!", TextStyle.Title, 30f);
         var body = UiKit.Cell("Body", column, height: BodyHeight);
         UiKit.Row(body, spacing: 12f, TextAnchor.UpperCenter);
-        Summary(body, rules, bestTime);
+        Summary(body, rules, bestTime, precision, autopilot);
         Buttons(body, rules, replay);
         LevelPanelParts.KeyHint(column, KeyHints.Choose, KeyHints.PadChoose);
         LevelPanelParts.Keyboard(card, rules.levelFinishNextButton!);
         rules.levelFinishPanel = card;
     }
 
-    private static void Summary(RectTransform body, GameManager rules, BestTimeLine bestTime)
+    private static void Summary(RectTransform body, GameManager rules, BestTimeLine bestTime, ParkPrecisionLine precision, BeatAutopilot.AutopilotTimeLine autopilot)
     {
         var summary = UiKit.Cell("Summary", body, width: SummaryWidth);
         UiKit.Column(summary, spacing: 6f, TextAnchor.MiddleCenter);
@@ -40,6 +41,8 @@ internal static class FinishPanelLayout
         rules.stars = [Star(row), Star(row), Star(row)];
         rules.levelFinishStarsText = LevelPanelParts.Line(summary, "", TextStyle.Small, 14f);
         bestTime.timeText = LevelPanelParts.Line(summary, "", TextStyle.Body, 16f);
+        precision.precisionText = LevelPanelParts.Line(summary, "", TextStyle.Small.Colored(Palette.Accent), 14f);
+        autopilot.lineText = LevelPanelParts.Line(summary, "", TextStyle.Small.Colored(Palette.SoftText), 14f);
         rules.levelFinishCashText = Amount(summary, "Reward", TextStyle.Body.Colored(Palette.SoftText), TextStyle.Body, 20f);
         rules.levelFinishTotalCashText = Amount(summary, "Total", TextStyle.Heading, TextStyle.BigNumber.Colored(Palette.Accent), 28f);
     }

@@ -36,6 +36,25 @@ public sealed class LevelIntro : Behaviour
         _ => "Stop inside the yellow bay.",
     };
 
+    // A long name runs onto a second line, and the card grows by that line above the goal.
+    private void FitTitle()
+    {
+        var titleRect = title!.rectTransform;
+        var cardRect = card!.GetComponent<RectTransform>()!;
+        var goalRect = goal!.rectTransform;
+        title.wordWrap = false;
+        var twoLines = title.preferredWidth > titleRect.rect.width;
+        title.wordWrap = twoLines;
+        var grow = twoLines ? TitleLine : 0f;
+        if (cardRect.sizeDelta.Y != LevelIntroLayout.CardSize.Y + grow)
+        {
+            cardRect.sizeDelta = cardRect.sizeDelta with { Y = LevelIntroLayout.CardSize.Y + grow };
+            goalRect.offsetMax = goalRect.offsetMax with { Y = -LevelIntroLayout.GoalTop - grow };
+        }
+    }
+
+    private const float TitleLine = 18f;
+
     protected override void Awake()
     {
         if (rules is not null)
@@ -54,7 +73,8 @@ public sealed class LevelIntro : Behaviour
         if (!card!.gameObject.activeSelf)
             return;
         shownFor += Time.deltaTime;
-        if (shownFor >= ShowSeconds + FadeSeconds || rules!.vehicleCameraController?.mode == VehicleCameraMode.TopDown)
+        // A panel over the run takes the card's place: it has said what it had to.
+        if (shownFor >= ShowSeconds + FadeSeconds || rules!.vehicleCameraController?.mode == VehicleCameraMode.TopDown || rules.IsPaused || rules.IsFailedPanelShowing)
         {
             card.gameObject.SetActive(false);
             return;
@@ -68,6 +88,7 @@ public sealed class LevelIntro : Behaviour
         var name = level?.levelName ?? "";
         title!.text = (PlayedLevel.OnLadder && name.Length > 0 ? PlayedLevel.Title + " · " + name : PlayedLevel.Title).ToUpperInvariant();
         goal!.text = GoalOf(level?.kind ?? "");
+        FitTitle();
         shownFor = 0f;
         card!.alpha = 1f;
         card.gameObject.SetActive(true);

@@ -11,7 +11,11 @@ namespace TamvikGames;
 /// </summary>
 internal static class LevelIntroLayout
 {
-    private static readonly Vector2 CardSize = new(240f, 62f);
+    /// <summary>The card's size with a title on one line.</summary>
+    public static readonly Vector2 CardSize = new(240f, 62f);
+
+    /// <summary>How far the goal's line sits below the card's top with a title on one line.</summary>
+    public const float GoalTop = 26f;
 
     public static void Build(Canvas canvas, GameObject controller, GameManager rules)
     {
@@ -20,6 +24,6 @@ internal static class LevelIntroLayout
         intro.rules = rules;
         intro.card = card.gameObject.AddComponent<CanvasGroup>();
         intro.title = UiKit.Label(card, "", TextStyle.Heading.Sized(14f), Place.Inset(left: 10f, right: 10f, top: 6f, bottom: 38f), wrap: false);
-        intro.goal = UiKit.Label(card, "", TextStyle.Body.Colored(Palette.SoftText), Place.Inset(left: 10f, right: 10f, top: 26f, bottom: 6f));
+        intro.goal = UiKit.Label(card, "", TextStyle.Body.Colored(Palette.SoftText), Place.Inset(left: 10f, right: 10f, top: GoalTop, bottom: 6f));
     }
 }

@@ -6,7 +6,8 @@ namespace TamvikGames;
 
 /// <summary>
 /// How the level's buttons and panels move, with the run's shared animation settings. Panels hide off to the right
-/// at x 1250 and show at x 0; the camera column's buttons hide at x −150 and show at x 56.
+/// at x 1250 and show at x 0; the camera column's buttons hide at x −150 and show at x 56. Slides run in real time, so a
+/// panel moves over a paused run as well.
 /// </summary>
 internal static class ScreenSlides
 {
@@ -20,11 +21,11 @@ internal static class ScreenSlides
 
     /// <summary>Slides <paramref name="element"/> to <paramref name="x"/>, replacing its running slide.</summary>
     public static TweenHandle X(Component? element, float x, float duration, TweenSettings settings, float delay = 0f) =>
-        Target(element) is { } rect ? rect.AnchorPosXTo(x, duration).WithSettings(settings).WithDelay(delay) : default;
+        Target(element) is { } rect ? rect.AnchorPosXTo(x, duration).WithSettings(settings).WithDelay(delay).IgnoreTimeScale() : default;
 
     /// <summary>Slides <paramref name="element"/> to <paramref name="y"/>, replacing its running slide.</summary>
     public static TweenHandle Y(Component? element, float y, float duration, TweenSettings settings, float delay = 0f) =>
-        Target(element) is { } rect ? rect.AnchorPosYTo(y, duration).WithSettings(settings).WithDelay(delay) : default;
+        Target(element) is { } rect ? rect.AnchorPosYTo(y, duration).WithSettings(settings).WithDelay(delay).IgnoreTimeScale() : default;
 
     /// <summary>Shows <paramref name="panel"/> and slides it in; <paramref name="shown"/> runs once it is in place.</summary>
     public static void ShowPanel(RectTransform? panel, TweenSettings settings, Action? shown = null)

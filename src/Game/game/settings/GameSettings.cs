@@ -38,6 +38,18 @@ public static class GameSettings
     /// <summary>The fastest win of each shipped level in game seconds, by level number.</summary>
     public static readonly SettingsById<float?> BestTime = new("BestTime_", null, StoredAs.PositiveSeconds);
 
+    /// <summary>The layout of each shipped level its best time was won on, by level number: a best from another layout is set aside.</summary>
+    public static readonly SettingsById<string> BestTimeLayout = new("BestTimeLayout_", "", StoredAs.Text);
+
+    /// <summary>The layout of each shipped level on which a 3-star win beat the autopilot's time, by level number.</summary>
+    public static readonly SettingsById<string> AutopilotBeaten = new("AutopilotBeaten_", "", StoredAs.Text);
+
+    /// <summary>The most precise park of each shipped level, metres off the centre line and degrees askew ("0.04;0.8"), by level number.</summary>
+    public static readonly SettingsById<string> BestPark = new("BestPark_", "", StoredAs.Text);
+
+    /// <summary>The layout of each shipped level its most precise park was won on, by level number.</summary>
+    public static readonly SettingsById<string> BestParkLayout = new("BestParkLayout_", "", StoredAs.Text);
+
     /// <summary>The best stars won in each of the player's own levels, 0 to 3, by level id.</summary>
     public static readonly SettingsById<int> MyLevelStars = new("MyLevelStar_", 0, StoredAs.Within(0, 3));
 
@@ -46,4 +58,10 @@ public static class GameSettings
 
     /// <summary>The fastest win of each of the player's own levels in game seconds, by level id.</summary>
     public static readonly SettingsById<float?> MyLevelTime = new("MyLevelTime_", null, StoredAs.PositiveSeconds);
+
+    /// <summary>Whether a 3-star win beat the autopilot in each of the player's own levels, by level id.</summary>
+    public static readonly SettingsById<bool> MyLevelAutopilotBeaten = new("MyLevelAutopilotBeaten_", false, StoredAs.OneZero);
+
+    /// <summary>The most precise park in each of the player's own levels, as <see cref="BestPark"/> keeps it, by level id.</summary>
+    public static readonly SettingsById<string> MyLevelPark = new("MyLevelPark_", "", StoredAs.Text);
 }

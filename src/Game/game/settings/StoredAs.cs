@@ -14,6 +14,9 @@ public static class StoredAs
     /// <summary>Game seconds kept as a float; only a positive time reads as one.</summary>
     public static readonly StoredForm<float?> PositiveSeconds = new SecondsForm();
 
+    /// <summary>Any text, kept as it is.</summary>
+    public static readonly StoredForm<string> Text = new TextForm();
+
     /// <summary>One of <paramref name="offered"/>, kept as an int; another stored int reads as the nearest offered one, and only an offered one is written.</summary>
     public static StoredForm<int> Nearest(int[] offered) => new NearestForm(offered);
 
@@ -38,6 +41,19 @@ public static class StoredAs
         }
 
         protected override string Written(bool value) => value ? "True" : "False";
+    }
+
+    private sealed class TextForm() : StoredForm<string, string>(StoredKind.Text)
+    {
+        public override string Name(string value) => value;
+
+        protected override bool Read(string stored, string fallback, out string value)
+        {
+            value = stored;
+            return true;
+        }
+
+        protected override string Written(string value) => value;
     }
 
     private sealed class OneZeroForm() : StoredForm<bool, int>(StoredKind.Int)

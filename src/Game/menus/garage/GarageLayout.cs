@@ -26,6 +26,9 @@ internal static class GarageLayout
         garage.lockImage = UiKit.Icon(locked, SpriteName.Lock, Place.At(Anchor.Left, new Vector2(10f, 0f), new Vector2(16f, 16f))).gameObject;
         UiKit.Label(locked, "LOCKED", TextStyle.Body with { Bold = true }, Place.Inset(left: 26f, right: 4f), wrap: false);
         garage.carImage = locked.gameObject;
+        var beaten = UiKit.Label(top, "", TextStyle.Small.Colored(Palette.SoftText), Place.At(Anchor.Top, new Vector2(0f, -78f), new Vector2(300f, 14f)), wrap: false);
+        beaten.name = "Autopilot beaten";
+        beaten.gameObject.AddComponent<BeatAutopilot.BeatenCountLabel>().label = beaten;
 
         var cash = UiKit.Panel("Cash", top, Place.At(Anchor.TopRight, new Vector2(-12f, -12f), new Vector2(176f, 40f)));
         UiKit.Icon(cash, SpriteName.Coin, Place.At(Anchor.Left, new Vector2(10f, 0f), new Vector2(24f, 24f)), Palette.Accent);

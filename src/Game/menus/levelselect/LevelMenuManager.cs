@@ -34,6 +34,12 @@ public sealed partial class LevelMenuManager : Behaviour
     /// <summary>What a level asks for, under its number (its kind, the vehicles it needs); set by the layout.</summary>
     internal Func<int, string>? levelNote;
 
+    /// <summary>Whether a level (the first number) can be played in a vehicle (the second); set by the layout.</summary>
+    internal Func<int, int, bool>? levelAllows;
+
+    /// <summary>The autopilot's time in a level (the first number) with a vehicle (the second), or null; set by the layout.</summary>
+    internal Func<int, int, float?>? levelAutopilotTime;
+
     /// <summary>The level select of the loaded menu, or null.</summary>
     public static LevelMenuManager? instance => current.Value.IsAlive() ? current.Value : null;
 
@@ -55,6 +61,8 @@ public sealed partial class LevelMenuManager : Behaviour
             button.name = "Level_" + i.ToString(CultureInfo.InvariantCulture);
             if (levelNote is not null)
                 button.note = levelNote(i);
+            button.allows = levelAllows;
+            button.autopilotTime = levelAutopilotTime;
         }
     }
 

@@ -5,7 +5,7 @@ using TamvikGames.Content;
 namespace TamvikGames;
 
 /// <summary>A level's note for its button, and the vehicles it allows (null: every one).</summary>
-internal readonly record struct LevelNote(string Text, IReadOnlyList<int>? Vehicles)
+internal readonly record struct LevelNote(string Text, IReadOnlyList<int>? Vehicles, IReadOnlyList<float>? AutopilotTimes = null)
 {
     /// <summary>Whether a car of <paramref name="vehicle"/> can win the level: every car can where it names none.</summary>
     public bool Allows(int vehicle) => Vehicles is null || Vehicles.Contains(vehicle);
@@ -25,7 +25,9 @@ internal sealed class LevelNoteReader(Func<int, LevelFile> readLevel, Func<int, 
         {
             var file = readLevel(level);
             var kind = KindName(file.kind);
-            return file.vehicles is { Count: > 0 } only ? new(kind + "\n" + Restriction(only), only) : new(kind, null);
+            return file.vehicles is { Count: > 0 } only
+                ? new(kind + "\n" + Restriction(only), only, file.autopilotTimes)
+                : new(kind, null, file.autopilotTimes);
         }
         catch (ContentException e)
         {
@@ -34,14 +36,17 @@ internal sealed class LevelNoteReader(Func<int, LevelFile> readLevel, Func<int, 
         }
     }
 
-    // Whichever list is shorter: the vehicles that can win it, or those that cannot.
+    // Whichever list is shorter: the vehicles that can win it, or those that cannot; past two names, how many, so the
+    // note keeps to one line under the kind (the garage names the levels each car cannot play).
     private string Restriction(List<int> allowed)
     {
         var barred = Enumerable.Range(0, vehicleCount).Except(allowed).ToList();
-        return barred.Count < allowed.Count
-            ? "Not for " + string.Join(", ", barred.Select(VehicleName))
-            : "Needs " + string.Join(", ", allowed.Select(VehicleName));
+        return barred.Count < allowed.Count ? "Not for " + Names(barred) : "Needs " + Names(allowed);
     }
+
+    private string Names(List<int> vehicles) => vehicles.Count <= 2
+        ? string.Join(", ", vehicles.Select(VehicleName))
+        : vehicles.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " cars";
 
     private static string KindName(string kind) => kind switch
     {

@@ -11,6 +11,12 @@ internal static class LevelNotes
 
     public static string Note(int level) => Read(level).Text;
 
+    /// <summary>The autopilot's time in <paramref name="level"/> with <paramref name="vehicle"/>, or null where the level gives none.</summary>
+    public static float? AutopilotTime(int level, int vehicle) => BeatAutopilot.AutopilotTarget.For(Read(level).AutopilotTimes, vehicle);
+
+    /// <summary>Whether a car of <paramref name="vehicle"/> can play <paramref name="level"/>.</summary>
+    public static bool Allows(int level, int vehicle) => Read(level).Allows(vehicle);
+
     /// <summary>The levels of 1 to <paramref name="levelCount"/> that a car of <paramref name="vehicle"/> cannot play, in order.</summary>
     public static List<int> Barred(int vehicle, int levelCount) =>
         Enumerable.Range(1, levelCount).Where(level => !Read(level).Allows(vehicle)).ToList();

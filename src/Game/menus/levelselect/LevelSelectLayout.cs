@@ -53,6 +53,8 @@ internal static class LevelSelectLayout
         levels.arrows = garage.arrows;
         levels.root = grid.transform;
         levels.levelNote = LevelNotes.Note;
+        levels.levelAllows = LevelNotes.Allows;
+        levels.levelAutopilotTime = LevelNotes.AutopilotTime;
     }
 
     // PREV, the page and NEXT in a bar under the grid.
@@ -96,6 +98,12 @@ internal static class LevelSelectLayout
         }
         unlocked.gameObject.SetActive(false);
         button.unlocked = unlocked.gameObject;
+
+        // Left of the stars: the wheel of a level whose autopilot a 3-star win beat.
+        var beaten = UiKit.Icon(rect, SpriteName.SteeringWheel, Place.At(Anchor.TopRight, new Vector2(-StarSize * 3f - 14f, -8f), new Vector2(StarSize, StarSize)), Palette.Accent);
+        beaten.name = "Beat the autopilot";
+        beaten.gameObject.SetActive(false);
+        button.beatenMark = beaten.gameObject;
         return button;
     }
 }

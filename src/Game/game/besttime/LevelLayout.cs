@@ -1,0 +1,41 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using ParkingBay.Engine.Core;
+using TamvikGames.Content;
+
+namespace TamvikGames.BestTime;
+
+/// <summary>
+/// Which layout of a shipped level a result was won on: the first 8 bytes of a SHA-256 of the level's file. Best times
+/// and replays carry it, so those from another layout of the same number are set aside, never shown or driven against.
+/// </summary>
+public static class LevelLayout
+{
+    /// <summary>What a result from before levels carried their layout holds: it matches no level.</summary>
+    public const ulong Unknown = 0;
+
+    private static readonly PerGame<Dictionary<int, ulong>> known = new(static () => []);
+
+    /// <summary>Level <paramref name="level"/>'s layout, read once per game; <see cref="Unknown"/> when its file cannot be read.</summary>
+    public static ulong Of(int level)
+    {
+        if (known.Value.TryGetValue(level, out var layout))
+            return layout;
+        try
+        {
+            Span<byte> hash = stackalloc byte[32];
+            SHA256.HashData(File.ReadAllBytes(ContentLibrary.LevelFile(level)), hash);
+            layout = BinaryPrimitives.ReadUInt64LittleEndian(hash);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Level {level}'s file cannot be read for its layout, so its results are set aside: {e.Message}");
+            layout = Unknown;
+        }
+        known.Value[level] = layout;
+        return layout;
+    }
+
+    /// <summary>A layout as the settings keep it: sixteen hex digits.</summary>
+    public static string Name(ulong layout) => layout.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+}
