@@ -141,7 +141,7 @@ public static class LadderCheck
         var widest = allowed.Max(v => widths[v]);
         var rung = new Rung(level, file.levelTime, file.levelTime / slowest, file.finish.size.X, file.finish.size.X - widest, GearChanges(file));
         Console.WriteLine(Invariant(
-            $"ladder {level} {file.kind} \"{file.name}\": budget {file.levelTime:0} s, slowest allowed car {slowest:0.0} s, ratio {rung.ratio:0.00}; bay {file.finish.size.X:0.00} × {file.finish.size.Y:0.00} m, clearance {rung.clearance:0.00} m; {rung.gearChanges} gear change{(rung.gearChanges == 1 ? "" : "s")}; {file.levelTime * 16:0} cash for 3 stars; cars: {string.Join("; ", cars)}"));
+            $"ladder {level} {file.kind} \"{file.name}\": budget {file.levelTime:0} s, slowest allowed car {slowest:0.0} s, ratio {rung.ratio:0.00}; bay {file.finish.size.X:0.00} × {file.finish.size.Y:0.00} m, clearance {rung.clearance:0.00} m; {rung.gearChanges} gear change{(rung.gearChanges == 1 ? "" : "s")}; {(int)file.levelTime * 16 / 3 * 3} cash for 3 stars; cars: {string.Join("; ", cars)}"));
         return (rung, held);
     }
 

@@ -16,7 +16,7 @@ public static class ReversingFrame
 {
     private const double FrameTime = 0.02;
     private const int WarmUpFrames = 300;
-    // Well inside the level's 100 s clock, so every measured frame is a driven one.
+    // Longer than the level's clock: each run holds its clock, so every measured frame is a driven one.
     private const int MeasuredFrames = 3_000;
     private const int Rounds = 3;
     private const float CreepSpeed = 1f;
@@ -76,6 +76,7 @@ public static class ReversingFrame
             host.Context.Post(() => SplashManager.instance!.LoadScene(SceneName.Game));
         if (!host.StepUntil(() => GameManager.instance is { IsCheckingEnd: true } current && !ReferenceEquals(current, previous), 1_000))
             throw new InvalidOperationException("Level 1 never started.");
+        TimeManager.instance!.StopTimer();
         var car = GameManager.CurrentVehicle!;
         car.GetComponent<ReverseGuideLines>()!.enabled = lines;
         VehicleMobileInput.instance!.Gear_R();

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Takes every screen's picture in a virtual display at each window size, into OUT/<W>x<H>/.
 # screens.json plays a first start in the consent area (fresh data folder) from the start-up screen to the
-# pause panel; screens-failed.json waits out level 1's clock (about 100 s); screens-finish.json lets the autopilot win it.
+# pause panel; screens-failed.json waits out level 1's clock (about 30 s); screens-finish.json lets the autopilot win it.
 # Usage: scripts/screens.sh OUT [WxH ...]   (default sizes 1280x720 1920x1080 1024x768)
 set -euo pipefail
 out="$(realpath -m "${1:?usage: scripts/screens.sh OUT [WxH ...]}")"

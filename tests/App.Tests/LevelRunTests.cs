@@ -8,9 +8,9 @@ public sealed class LevelRunTests : TempFolderTest
         var (exitCode, output, _) = GameProcess.Run("--headless", "--level", "1", "--autopilot", "--data-dir", temp);
 
         Assert.Equal(0, exitCode);
-        Assert.Matches(@"^Level 1: won, 3 stars, 1599 cash, \d+\.\d s, \d+ cm off centre, \d+\.\d°$", output.Split('\n').Last(l => l.Length > 0 && !l.StartsWith("20", StringComparison.Ordinal)).Trim());
+        Assert.Matches(@"^Level 1: won, 3 stars, 462 cash, \d+\.\d s, \d+ cm off centre, \d+\.\d°$", output.Split('\n').Last(l => l.Length > 0 && !l.StartsWith("20", StringComparison.Ordinal)).Trim());
         // The run ends on the finish panel, which no one leaves: the cash is paid as the game stops.
-        Assert.Equal(1599, SavedPreferences.Read(temp, "SavedCash")?.GetInt32());
+        Assert.Equal(462, SavedPreferences.Read(temp, "SavedCash")?.GetInt32());
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class QuitSignalTests : TempFolderTest
 
         game.WaitForExit();
         Assert.Contains("SIGTERM received", game.Output, StringComparison.Ordinal);
-        Assert.Equal(1599, SavedPreferences.Read(temp, "SavedCash")?.GetInt32());
+        Assert.Equal(462, SavedPreferences.Read(temp, "SavedCash")?.GetInt32());
     }
 
     private static bool WaitUntil(Func<bool> condition, GameProcess game)

@@ -25,17 +25,17 @@ public sealed class BrokenContentTests : IDisposable
     /// <summary>Broken level files: what is changed, the field the message must name, and whether the schema alone can see it.</summary>
     public static TheoryData<string, string, string, bool> BrokenLevels => new()
     {
-        { "\"levelTime\": 100,", "\"levelTime\": 100,,", "line", true },
-        { "\"levelTime\": 100,", "", "levelTime", true },
-        { "\"levelTime\": 100", "\"levelTime\": \"long\"", "levelTime", true },
+        { "\"levelTime\": 29,", "\"levelTime\": 29,,", "line", true },
+        { "\"levelTime\": 29,", "", "levelTime", true },
+        { "\"levelTime\": 29", "\"levelTime\": \"long\"", "levelTime", true },
         { "\"kind\": \"wall\"", "\"kind\": \"fountain\"", "blocks[4].kind", true },
         { "\"colours\": [\"#1E48A8\"", "\"colours\": [\"#1E48A\"", "blocks[1].colours[0]", true },
         { "\"size\": [22, 1.2, 0.35]", "\"size\": [22, -1.2, 0.35]", "blocks[4].size[1]", true },
-        { "\"count\": 7 }", "\"count\": 7, \"height\": 2 }", "blocks[0].height", true },
-        { "\"size\": [2.7, 5.2]", "\"size\": [2.7, 5.2, 1]", "finish.size", true },
+        { "\"spacing\": 2.95 }", "\"spacing\": 2.95, \"height\": 2 }", "blocks[0].height", true },
+        { "\"size\": [2.92, 5.2]", "\"size\": [2.92, 5.2, 1]", "finish.size", true },
         { "\"gear\": \"forward\" }\n  ]", "\"gear\": \"sideways\" }\n  ]", "solution[3].gear", true },
         { "\"finish\": { \"position\": [0, 0, 8]", "\"finish\": { \"position\": [0, 0, 30]", "finish.position", false },
-        { "\"size\": [2.7, 5.2]", "\"size\": [1.2, 5.2]", "finish.size", false },
+        { "\"size\": [2.92, 5.2]", "\"size\": [1.2, 5.2]", "finish.size", false },
         { "{ \"kind\": \"wall\", \"position\": [0, 0, 11.6]", "{ \"kind\": \"pillar\", \"position\": [0, 0, 8] },\n    { \"kind\": \"wall\", \"position\": [0, 0, 11.6]", "blocks[4]", false },
         { "{ \"position\": [0, 0, 8], \"gear\": \"forward\" }", "{ \"position\": [0, 0, -3], \"gear\": \"forward\" }", "solution[3].position", false },
         { "\"level\": 1,", "\"level\": 2,", "level", false },

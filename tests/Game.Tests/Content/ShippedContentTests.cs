@@ -107,6 +107,22 @@ public sealed class ShippedContentTests : IDisposable
         }
     }
 
+    /// <summary>Every level with every vehicle it allows: the car placed at the start stands clear of every solid block and cone, so no run begins with a shove.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_start_leaves_the_car_clear_of_the_level_s_blocks(int level)
+    {
+        var file = ContentLibrary.ReadLevel(ContentLibrary.LevelFile(level), level);
+        var obstacles = LevelChecks.Obstacles(file).ToList();
+        foreach (var index in LevelLadder.VehiclesFor(file))
+        {
+            var body = ContentLibrary.ReadVehicle(ContentLibrary.VehicleFile(index), index).description.ToDescription("car").bodySize;
+            var car = Footprint.Of(file.start.position, body, file.start.rotation.Y);
+            var hit = obstacles.FirstOrDefault(o => o.footprint.Overlaps(car));
+            Assert.True(hit == default, $"Level {level}, vehicle {index}: the car at the start meets blocks[{hit.block}] ({(hit == default ? "" : file.blocks[hit.block].kind)})");
+        }
+    }
+
     /// <summary>Every level with every vehicle it allows: a car resting square in the bay fits between its blocks and covers all four finish triggers.</summary>
     [Theory]
     [MemberData(nameof(Levels))]
