@@ -65,6 +65,8 @@ public sealed class LevelSelectAndSettingsTests
             Data.SetVehicleState(barred, true);
             Data.SelectedCarIndex = barred;
         });
+        // The list opens on the page of the level played last, so the limited level's button is shown wherever it stands.
+        LevelMenuManager.LevelIndex = limited.level;
         menu.Click("PLAY");
         menu.Game.Step(60);
         var button = EngineObject.FindObjectsOfType<LevelButton>(includeInactive: true).Single(b => b.levelIndex == limited.level);
