@@ -272,7 +272,10 @@ public sealed class VehicleCameraRig : Behaviour
         return MathF.Abs(along) >= MathF.Abs(across) ? (along >= 0f ? axis : -axis) : (across >= 0f ? side : -side);
     }
 
-    /// <summary>Puts the camera at <paramref name="wanted"/>, or short of the first wall or ground between it and the pivot.</summary>
+    /// <summary>
+    /// Puts the camera at <paramref name="wanted"/>; where a wall stands between, it rises over the wall at the same
+    /// distance if a steeper view is clear, and otherwise stops short of the first wall or ground on the line.
+    /// </summary>
     private void Place(Vector3 pivot, Vector3 wanted, Rigidbody? body)
     {
         var offset = wanted - pivot;
@@ -280,8 +283,38 @@ public sealed class VehicleCameraRig : Behaviour
         var world = PhysicsWorld.CurrentOrNull;
         if (distance > 1e-4f && world is not null
             && world.SphereCast(pivot, clearance, offset, out var hit, distance, obstacleLayers, QueryTriggerInteraction.Ignore, body))
+        {
             wanted = pivot + offset / distance * hit.distance;
+            if (hit.distance < distance * RiseWhenCloserThan)
+                wanted = Risen(world, pivot, offset / distance, distance, body) ?? wanted;
+        }
         transform.position = wanted;
         transform.LookAt(pivot);
+    }
+
+    // A wall close behind the car would press the view against it: looking down over the wall keeps the lot ahead in sight.
+    private const float RiseWhenCloserThan = 0.6f;
+    private const float RiseStep = 15f * MathF.PI / 180f;
+    private const int RiseSteps = 4;
+
+    // The first view up to 60° steeper than the line to the camera that is clear for most of the distance, or null.
+    private Vector3? Risen(PhysicsWorld world, Vector3 pivot, Vector3 direction, float distance, Rigidbody? body)
+    {
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        if (flat.LengthSquared() < 1e-6f)
+            return null;
+        flat = Vector3.Normalize(flat);
+        var pitch = MathF.Asin(Math.Clamp(direction.Y, -1f, 1f));
+        for (var step = 1; step <= RiseSteps; step++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Min(pitch + step * RiseStep, 80f * MathF.PI / 180f));
+            var raised = flat * cos + Vector3.UnitY * sin;
+            var reach = world.SphereCast(pivot, clearance, raised, out var hit, distance, obstacleLayers, QueryTriggerInteraction.Ignore, body)
+                ? hit.distance
+                : distance;
+            if (reach >= distance * 0.85f)
+                return pivot + raised * reach;
+        }
+        return null;
     }
 }

@@ -34,15 +34,24 @@ public class VehicleCameraRigTests : IDisposable
         Assert.True(camera.forward.Z > 0.9f, $"looks along {camera.forward}");
     }
 
-    [Fact]
-    public void The_chase_view_stops_in_front_of_a_wall_behind_the_car()
+    [Theory]
+    [InlineData(2f, true)]
+    [InlineData(12f, false)]
+    public void A_wall_close_behind_the_car_is_looked_over_where_it_is_low_and_stopped_in_front_of_where_it_is_not(float height, bool over)
     {
         var wall = new GameObject("wall");
-        wall.transform.position = new Vector3(0f, 1.5f, -3.5f);
-        wall.AddComponent<BoxCollider>().size = new Vector3(10f, 3f, 0.4f);
+        wall.transform.position = new Vector3(0f, height / 2f, -3.5f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(10f, height, 0.4f);
         game.Step(5);
 
-        Assert.True(rig.transform.position.Z > -3.3f + 0.2f, $"camera at {rig.transform.position}, the wall's face is at z = -3.3");
+        var camera = rig.transform.position;
+        var pivot = car.transform.position + Vector3.UnitY * rig.lookHeight;
+        Assert.False(ParkingBay.Engine.Physics.Physics.Raycast(camera, Vector3.Normalize(pivot - camera), out var seen, Vector3.Distance(camera, pivot) - 0.5f)
+            && seen.collider?.gameObject == wall, $"the wall stands between the camera at {camera} and the car");
+        if (over)
+            Assert.True(camera.Y > height && Vector3.Distance(camera, pivot) > 5f, $"camera at {camera} does not look over the {height} m wall");
+        else
+            Assert.True(camera.Z > -3.3f + 0.2f, $"camera at {camera}, the wall's face is at z = -3.3");
     }
 
     [Fact]

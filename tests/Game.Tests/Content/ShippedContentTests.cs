@@ -149,6 +149,18 @@ public sealed class ShippedContentTests : IDisposable
         }
     }
 
+    /// <summary>Every level gives the time to beat with each car: a time for each car it allows, 0 for each it leaves out (the proofs check the times).</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_gives_the_autopilot_s_time_with_every_car_it_allows(int level)
+    {
+        var file = ContentLibrary.ReadLevel(ContentLibrary.LevelFile(level), level);
+        Assert.True(file.autopilotTimes is { } times && times.Count == LevelLadder.VehicleCount, $"level {level} gives no time for each car: run the bench's --ladder-times");
+        var allowed = LevelLadder.VehiclesFor(file).ToHashSet();
+        Assert.All(LevelLadder.VehicleIndices, v => Assert.True(allowed.Contains(v) == file.autopilotTimes![v] > 0f,
+            $"level {level}, vehicle {v}: {file.autopilotTimes![v]} s, {(allowed.Contains(v) ? "allowed" : "left out")}"));
+    }
+
     /// <summary>The view from above sees nothing under a garage's or a canopy's roof, so no bay may lie under one.</summary>
     [Theory]
     [MemberData(nameof(Levels))]

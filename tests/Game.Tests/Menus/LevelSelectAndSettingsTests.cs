@@ -33,7 +33,8 @@ public sealed class LevelSelectAndSettingsTests
         Assert.Equal([true, true, true, false], new[] { 1, 2, 3, 4 }.Select(i => buttons[i].unlocked!.activeSelf));
         Assert.True(buttons[4].locked!.activeSelf);
         Assert.Equal(["Best 16.4 s", ""], new[] { 1, 2 }.Select(i => buttons[i].bestTimeText!.text));
-        Assert.Equal("Open lot", buttons[1].noteText!.text);
+        // The kind, and the time the autopilot drives it in with the garage's car.
+        Assert.Matches(@"^Open lot\nAutopilot \d+\.\d s$", buttons[1].noteText!.text);
         foreach (var limited in limitedLevels.Where(l => l <= LevelPages.PerPage))
             Assert.Matches("^[A-Z][a-z -]+\n((Needs|Not for) ([A-Z]|[2-9] cars)|Not for your car)", buttons[limited].noteText!.text);
 

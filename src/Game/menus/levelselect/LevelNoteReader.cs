@@ -25,7 +25,8 @@ internal sealed class LevelNoteReader(Func<int, LevelFile> readLevel, Func<int, 
         {
             var file = readLevel(level);
             var kind = KindName(file.kind);
-            return file.vehicles is { Count: > 0 } only
+            // A list that names every vehicle restricts nothing.
+            return file.vehicles is { Count: > 0 } only && Enumerable.Range(0, vehicleCount).Any(v => !only.Contains(v))
                 ? new(kind + "\n" + Restriction(only), only, file.autopilotTimes)
                 : new(kind, null, file.autopilotTimes);
         }
