@@ -37,7 +37,7 @@ internal sealed class LevelNoteReader(Func<int, LevelFile> readLevel, Func<int, 
         }
     }
 
-    // Whichever list is shorter: the vehicles that can win it, or those that cannot; past two names, how many, so the
+    // Whichever list is shorter: the vehicles that can win it, or those that cannot; past one name, how many, so the
     // note keeps to one line under the kind (the garage names the levels each car cannot play).
     private string Restriction(List<int> allowed)
     {
@@ -45,7 +45,7 @@ internal sealed class LevelNoteReader(Func<int, LevelFile> readLevel, Func<int, 
         return barred.Count < allowed.Count ? "Not for " + Names(barred) : "Needs " + Names(allowed);
     }
 
-    private string Names(List<int> vehicles) => vehicles.Count <= 2
+    private string Names(List<int> vehicles) => vehicles.Count <= 1
         ? string.Join(", ", vehicles.Select(VehicleName))
         : vehicles.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " cars";
 
