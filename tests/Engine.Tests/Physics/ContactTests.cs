@@ -5,6 +5,7 @@ using ParkingBay.Testing;
 
 namespace ParkingBay.Engine.Tests.Physics;
 
+[Collection(AllocationCountCollection.Name)]
 public class ContactTests : IDisposable
 {
     private readonly TestGame game = new(frameTime: 0.02);
