@@ -83,7 +83,8 @@ internal sealed class MenuGame : IDisposable
 
     public void WatchAd(Action ask)
     {
-        Ads.Until(() => Ads.Connection.Rewarded!.IsAvailable, "a rewarded video loaded");
+        // An ad asked for before the connectivity probe's first answer sees no connection: wait for both.
+        Ads.Until(() => Ads.Connection.Rewarded!.IsAvailable && TamvikGames.Common.Utils.InternetManager.HasConnected, "a rewarded video loaded and the probe answered");
         ask();
         var video = Ads.Showing();
         Ads.Until(() => video.RewardEarned, "the video ran to its end");
