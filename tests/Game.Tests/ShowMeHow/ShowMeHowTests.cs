@@ -41,6 +41,11 @@ public sealed class ShowMeHowTests
         run.Game.Backend.Click(UiQuery.CenterOf(button));
         Until(run, () => run.Replay.Playback is not null, "the drive started");
         Assert.Equal(ShowMeHowButtons.Tag, run.Replay.replayTagText!.text);
+        // A pale copy, never taken for the player's car.
+        var parts = new List<ParkingBay.Engine.Rendering.MeshRenderer>();
+        run.Replay.Playback!.gameObject.GetComponentsInChildren(false, parts);
+        Assert.NotEmpty(parts);
+        Assert.All(parts, part => Assert.Equal(GhostCar.Tint, part.material!.color));
         var bay = rules.LevelManager!.FinishTransform!.position;
         var last = Vector3.Zero;
         var shownFrames = 0;

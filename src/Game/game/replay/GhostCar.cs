@@ -22,11 +22,13 @@ public sealed class GhostCar : Behaviour
     /// <summary>The run the ghost drives.</summary>
     public Replay? Run => replay;
 
+    /// <summary>The pale glass a copy of the car is drawn in where it must not be taken for the car itself.</summary>
+    public static Material PaleLook() => new(Tint) { emission = new Color(0.05f, 0.08f, 0.14f), smoothness = 0.6f };
+
     /// <summary>Puts a ghost of <paramref name="car"/> at the start of <paramref name="best"/>, kept under <paramref name="run"/> (and gone with it).</summary>
     public static GhostCar Follow(Replay best, GameObject car, Transform run)
     {
-        var look = new Material(Tint) { emission = new Color(0.05f, 0.08f, 0.14f), smoothness = 0.6f };
-        var ghost = CarCopy.Build(car, run, "Ghost car", look).AddComponent<GhostCar>();
+        var ghost = CarCopy.Build(car, run, "Ghost car", PaleLook()).AddComponent<GhostCar>();
         ghost.replay = best;
         ghost.wheels = ghost.GetComponent<CopyWheels>();
         ghost.Place();

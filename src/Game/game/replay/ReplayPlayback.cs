@@ -31,12 +31,12 @@ public sealed class ReplayPlayback : Behaviour
 
     /// <summary>
     /// Plays <paramref name="run"/> in place of <paramref name="car"/>, followed by <paramref name="camera"/>, under <paramref name="owner"/>
-    /// (and gone with it); <paramref name="done"/> runs once it ends.
+    /// (and gone with it), the copy drawn in <paramref name="look"/> or the car's own materials; <paramref name="done"/> runs once it ends.
     /// </summary>
-    public static ReplayPlayback Play(Replay run, GameObject car, VehicleCameraRig? camera, Transform owner, Action done)
+    public static ReplayPlayback Play(Replay run, GameObject car, VehicleCameraRig? camera, Transform owner, Action done, Material? look = null)
     {
         var copied = new List<MeshRenderer>();
-        var playback = CarCopy.Build(car, owner, "Replay car", copied: copied).AddComponent<ReplayPlayback>();
+        var playback = CarCopy.Build(car, owner, "Replay car", look, copied).AddComponent<ReplayPlayback>();
         playback.replay = run;
         playback.seconds = run.FirstMovingFrame() * run.StepSeconds;
         playback.ended = done;

@@ -1,4 +1,5 @@
 using ParkingBay.Engine.Core;
+using ParkingBay.Engine.Rendering;
 using ParkingBay.Engine.UI;
 using TamvikGames.Settings;
 
@@ -54,9 +55,10 @@ public sealed class RunReplay : Behaviour
 
     /// <summary>
     /// Hides <paramref name="panel"/> and plays <paramref name="run"/> over the level as it stands, under a tag saying
-    /// <paramref name="tag"/>, then brings the panel back; nothing of the run itself changes.
+    /// <paramref name="tag"/>, the car's copy in <paramref name="look"/> or its own materials, then brings the panel back;
+    /// nothing of the run itself changes.
     /// </summary>
-    public void Watch(Replay run, RectTransform? panel, string tag)
+    public void Watch(Replay run, RectTransform? panel, string tag, Material? look = null)
     {
         var car = GameManager.CurrentVehicle;
         if (Playback is not null || !car.IsAlive() || rules is null)
@@ -67,7 +69,7 @@ public sealed class RunReplay : Behaviour
         if (replayTagText.IsAlive())
             replayTagText!.text = tag;
         replayTag?.SetActive(true);
-        playback = ReplayPlayback.Play(run, car!.gameObject, rules.vehicleCameraController, transform, ReplayWatched);
+        playback = ReplayPlayback.Play(run, car!.gameObject, rules.vehicleCameraController, transform, ReplayWatched, look);
         clock.Begin(TimeManager.instance?.timeText, rules.LevelManager?.levelTime ?? 0f);
         clock.Show(playback.Seconds);
     }

@@ -98,7 +98,8 @@ public sealed class ShowMeHowButtons : Behaviour
             return;
         if (Drive is { } shown)
         {
-            replay!.Watch(shown, panel, Tag);
+            // Pale, as the ghost is: the autopilot's drive is never taken for the player's own.
+            replay!.Watch(shown, panel, Tag, GhostCar.PaleLook());
             Log.Info(FormattableString.Invariant(
                 $"Showing how the level is won: the autopilot's {shown.Seconds:0.0} s drive began {System.Diagnostics.Stopwatch.GetElapsedTime(pressedAt).TotalMilliseconds:0} ms after the press."));
         }
