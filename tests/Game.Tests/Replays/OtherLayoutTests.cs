@@ -36,4 +36,12 @@ public sealed class OtherLayoutTests
         Assert.Equal(LevelLayout.Of(ShippedLevelRun.Level), ReplayFiles.Load(ShippedLevelRun.Level, ReplayFiles.Kind.Best, out _)!.Layout);
         Assert.Contains("New best!", run.Rules.GetComponentInChildren<BestTimeLine>(includeInactive: true)!.timeText!.text, StringComparison.Ordinal);
     }
+
+    // The hash's published test values: a wrong constant would still tell files apart, but not as FNV-1a does.
+    [Theory]
+    [InlineData("", 0xcbf29ce484222325UL)]
+    [InlineData("a", 0xaf63dc4c8601ec8cUL)]
+    [InlineData("foobar", 0x85944171f73967e8UL)]
+    public void A_layout_is_the_fnv_1a_hash_of_the_file(string text, ulong hash) =>
+        Assert.Equal(hash, LevelLayout.Fnv1a(System.Text.Encoding.ASCII.GetBytes(text)));
 }

@@ -1,13 +1,12 @@
-using System.Buffers.Binary;
-using System.Security.Cryptography;
 using ParkingBay.Engine.Core;
 using TamvikGames.Content;
 
 namespace TamvikGames.BestTime;
 
 /// <summary>
-/// Which layout of a shipped level a result was won on: the first 8 bytes of a SHA-256 of the level's file. Best times
-/// and replays carry it, so those from another layout of the same number are set aside, never shown or driven against.
+/// Which layout of a shipped level a result was won on: a 64-bit FNV-1a hash of the level's file. Best times and replays
+/// carry it, so those from another layout of the same number are set aside, never shown or driven against. It only tells
+/// files apart, so a cheap hash does: the garage hashes every level's file on its first frame.
 /// </summary>
 public static class LevelLayout
 {
@@ -23,9 +22,7 @@ public static class LevelLayout
             return layout;
         try
         {
-            Span<byte> hash = stackalloc byte[32];
-            SHA256.HashData(File.ReadAllBytes(ContentLibrary.LevelFile(level)), hash);
-            layout = BinaryPrimitives.ReadUInt64LittleEndian(hash);
+            layout = Fnv1a(File.ReadAllBytes(ContentLibrary.LevelFile(level)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -34,6 +31,15 @@ public static class LevelLayout
         }
         known.Value[level] = layout;
         return layout;
+    }
+
+    /// <summary>The 64-bit FNV-1a hash of <paramref name="bytes"/>; never <see cref="Unknown"/>.</summary>
+    public static ulong Fnv1a(ReadOnlySpan<byte> bytes)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var b in bytes)
+            hash = (hash ^ b) * 1099511628211UL;
+        return hash == Unknown ? 1UL : hash;
     }
 
     /// <summary>A layout as the settings keep it: sixteen hex digits.</summary>
