@@ -29,11 +29,34 @@ public static class LadderCheck
     private readonly record struct Rung(int level, double budget, double ratio, double bayWidth, double clearance, int gearChanges);
 
     /// <summary>Prints a row per level (every level, or only <paramref name="only"/>) and, for the whole ladder, its medians; 0 when all hold.</summary>
-    public static int Run(int? only = null)
+    public static int Run(int? only = null) => InFoldersOfItsOwn(() => Climb(only));
+
+    /// <summary>
+    /// Plays every level with each car and writes the autopilot's winning times into the level files under
+    /// <paramref name="levelFolder"/> as "autopilotTimes" (0 for a car left out or not winning); 0 when every allowed car won.
+    /// </summary>
+    public static int WriteTimes(string levelFolder) => InFoldersOfItsOwn(() =>
+    {
+        var (levels, vehicles, widths) = Catalogue();
+        var held = true;
+        for (var level = 1; level <= levels; level++)
+        {
+            var times = new float[vehicles];
+            var (_, won) = Check(level, vehicles, widths, times);
+            held &= won;
+            LevelTimesFile.Write(Path.Combine(levelFolder, $"Level_{level}.json"), times);
+        }
+        return held ? 0 : 1;
+    });
+
+    // Each run's data folder, under one of the check's own.
+    private static readonly string DataFolders = Directory.CreateTempSubdirectory("parking-bay-ladder-").FullName;
+
+    private static int InFoldersOfItsOwn(Func<int> check)
     {
         try
         {
-            return Climb(only);
+            return check();
         }
         finally
         {
@@ -41,19 +64,19 @@ public static class LadderCheck
         }
     }
 
-    // Each run's data folder, under one of the check's own.
-    private static readonly string DataFolders = Directory.CreateTempSubdirectory("parking-bay-ladder-").FullName;
+    // How many levels and vehicles the game has, and each vehicle's width.
+    private static (int levels, int vehicles, List<float> widths) Catalogue()
+    {
+        using var host = Open(0, 0);
+        var vehicles = Data.GameConfig.vehicleCount;
+        var widths = Enumerable.Range(0, vehicles)
+            .Select(i => ContentLibrary.ReadVehicle(ContentLibrary.VehicleFile(i), i).description.ToDescription("car").bodySize.X).ToList();
+        return (Data.GameConfig.levelCount, vehicles, widths);
+    }
 
     private static int Climb(int? only)
     {
-        int levels, vehicles;
-        List<float> widths;
-        using (Open(0, 0))
-        {
-            (levels, vehicles) = (Data.GameConfig.levelCount, Data.GameConfig.vehicleCount);
-            widths = Enumerable.Range(0, vehicles)
-                .Select(i => ContentLibrary.ReadVehicle(ContentLibrary.VehicleFile(i), i).description.ToDescription("car").bodySize.X).ToList();
-        }
+        var (levels, vehicles, widths) = Catalogue();
         var failed = false;
         var rungs = new List<Rung>();
         for (var level = only ?? 1; level <= (only ?? levels); level++)
@@ -65,38 +88,6 @@ public static class LadderCheck
         if (only is null)
             failed |= !CheckLadder(rungs);
         return failed ? 1 : 0;
-    }
-
-    /// <summary>
-    /// Plays every level with each car and writes the autopilot's winning times into the level files under
-    /// <paramref name="levelFolder"/> as "autopilotTimes" (0 for a car left out or not winning); 0 when every allowed car won.
-    /// </summary>
-    public static int WriteTimes(string levelFolder)
-    {
-        try
-        {
-            int levels, vehicles;
-            List<float> widths;
-            using (Open(0, 0))
-            {
-                (levels, vehicles) = (Data.GameConfig.levelCount, Data.GameConfig.vehicleCount);
-                widths = Enumerable.Range(0, vehicles)
-                    .Select(i => ContentLibrary.ReadVehicle(ContentLibrary.VehicleFile(i), i).description.ToDescription("car").bodySize.X).ToList();
-            }
-            var held = true;
-            for (var level = 1; level <= levels; level++)
-            {
-                var times = new float[vehicles];
-                var (_, won) = Check(level, vehicles, widths, times);
-                held &= won;
-                LevelTimesFile.Write(Path.Combine(levelFolder, $"Level_{level}.json"), times);
-            }
-            return held ? 0 : 1;
-        }
-        finally
-        {
-            Directory.Delete(DataFolders, recursive: true);
-        }
     }
 
     private static (Rung rung, bool held) Check(int level, int vehicles, List<float> widths, float[]? times = null)

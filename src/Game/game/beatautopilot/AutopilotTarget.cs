@@ -21,14 +21,10 @@ public static class AutopilotTarget
     public static bool Beats(float seconds, int stars, float? target) => stars == 3 && target is { } time && seconds < time;
 
     /// <summary>Whether shipped level <paramref name="level"/> has been beaten on its present layout.</summary>
-    public static bool Beaten(int level) => GameSettings.AutopilotBeaten[level].Value == LevelLayout.Name(LevelLayout.Of(level));
+    public static bool Beaten(int level) => LevelLayout.IsCurrent(GameSettings.AutopilotBeaten[level], level);
 
     /// <summary>Keeps that shipped level <paramref name="level"/> was beaten on its present layout.</summary>
-    public static void MarkBeaten(int level)
-    {
-        var beaten = GameSettings.AutopilotBeaten[level];
-        beaten.Value = LevelLayout.Name(LevelLayout.Of(level));
-    }
+    public static void MarkBeaten(int level) => LevelLayout.Keep(GameSettings.AutopilotBeaten[level], level);
 
     /// <summary>How many of levels 1 to <paramref name="levelCount"/> have been beaten.</summary>
     public static int BeatenCount(int levelCount) => Enumerable.Range(1, levelCount).Count(Beaten);

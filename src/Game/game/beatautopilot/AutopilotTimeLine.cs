@@ -4,33 +4,18 @@ using ParkingBay.Engine.UI;
 namespace TamvikGames.BeatAutopilot;
 
 /// <summary>The finish panel's line of the autopilot's time with the player's car, said to be beaten by a faster 3-star win, which is kept.</summary>
-public sealed class AutopilotTimeLine : Behaviour
+public sealed class AutopilotTimeLine : WinLine
 {
     /// <summary>What the line adds when the win beat the autopilot.</summary>
     public const string BeatenText = " · You beat it!";
 
-    internal GameManager? rules;
     internal Text? lineText;
 
     /// <summary>The autopilot's drive of the level, whose time counts where the level gives none (a player's own).</summary>
     internal ShowMeHow.ShowMeHowButtons? showMeHow;
 
-    protected override void Awake()
+    protected override void Won(float seconds)
     {
-        if (rules is not null)
-            rules.RunEnded += Show;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (rules is not null)
-            rules.RunEnded -= Show;
-    }
-
-    private void Show(LevelRunResult result, float seconds)
-    {
-        if (result != LevelRunResult.Won)
-            return;
         var target = AutopilotTarget.For(rules?.LevelManager?.autopilotTimes, Data.SelectedCarIndex)
             ?? (PlayedLevel.OnLadder ? null : showMeHow?.Drive?.Seconds);
         var beat = AutopilotTarget.Beats(seconds, LevelRunOutcome.Stars, target);

@@ -8,21 +8,12 @@ namespace TamvikGames.BestTime;
 /// The finish panel's time line: the winning time against the level's best, which only ever improves. A player's
 /// own level keeps its best with its own results, so only its time shows there.
 /// </summary>
-public sealed class BestTimeLine : Behaviour
+public sealed class BestTimeLine : WinLine
 {
-    internal GameManager? rules;
     internal Text? timeText;
 
-    protected override void Awake()
+    protected override void Won(float seconds)
     {
-        if (rules is not null)
-            rules.RunEnded += RecordBestTime;
-    }
-
-    private void RecordBestTime(LevelRunResult result, float seconds)
-    {
-        if (result != LevelRunResult.Won)
-            return;
         var level = LevelMenuManager.LevelIndex;
         var improved = PlayedLevel.OnLadder && LevelBest.TryImprove(level, seconds);
         if (!timeText.IsAlive())

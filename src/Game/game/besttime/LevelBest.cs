@@ -15,11 +15,11 @@ public static class LevelBest
             return GameSettings.BestTime[level].TryImprove(seconds);
         if (!float.IsFinite(seconds) || seconds <= 0f)
             return false;
-        var (best, layout) = (GameSettings.BestTime[level], GameSettings.BestTimeLayout[level]);
+        var best = GameSettings.BestTime[level];
         best.Value = seconds;
-        layout.Value = LevelLayout.Name(LevelLayout.Of(level));
+        LevelLayout.Keep(GameSettings.BestTimeLayout[level], level);
         return true;
     }
 
-    private static bool OnThisLayout(int level) => GameSettings.BestTimeLayout[level].Value == LevelLayout.Name(LevelLayout.Of(level));
+    private static bool OnThisLayout(int level) => LevelLayout.IsCurrent(GameSettings.BestTimeLayout[level], level);
 }

@@ -1,5 +1,6 @@
 using ParkingBay.Engine.Core;
 using TamvikGames.Content;
+using TamvikGames.Settings;
 
 namespace TamvikGames.BestTime;
 
@@ -41,6 +42,12 @@ public static class LevelLayout
             hash = (hash ^ b) * 1099511628211UL;
         return hash == Unknown ? 1UL : hash;
     }
+
+    /// <summary>Whether <paramref name="kept"/> names level <paramref name="level"/>'s present layout.</summary>
+    public static bool IsCurrent(Setting<string> kept, int level) => kept.Value == Name(Of(level));
+
+    /// <summary>Stores level <paramref name="level"/>'s present layout in <paramref name="kept"/>.</summary>
+    public static void Keep(Setting<string> kept, int level) => kept.Value = Name(Of(level));
 
     /// <summary>A layout as the settings keep it: sixteen hex digits.</summary>
     public static string Name(ulong layout) => layout.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);

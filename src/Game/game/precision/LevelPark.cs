@@ -14,11 +14,11 @@ public static class LevelPark
     {
         if (!park.BeatsOrNull(Of(level)))
             return false;
-        var (best, layout) = (GameSettings.BestPark[level], GameSettings.BestParkLayout[level]);
+        var best = GameSettings.BestPark[level];
         best.Value = park.Stored();
-        layout.Value = LevelLayout.Name(LevelLayout.Of(level));
+        LevelLayout.Keep(GameSettings.BestParkLayout[level], level);
         return true;
     }
 
-    private static bool OnThisLayout(int level) => GameSettings.BestParkLayout[level].Value == LevelLayout.Name(LevelLayout.Of(level));
+    private static bool OnThisLayout(int level) => LevelLayout.IsCurrent(GameSettings.BestParkLayout[level], level);
 }

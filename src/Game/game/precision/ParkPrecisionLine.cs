@@ -4,26 +4,13 @@ using ParkingBay.Engine.UI;
 namespace TamvikGames.Precision;
 
 /// <summary>The finish panel's line on how the car stands in the bay, and the level's most precise park kept when it improves.</summary>
-public sealed class ParkPrecisionLine : Behaviour
+public sealed class ParkPrecisionLine : WinLine
 {
-    internal GameManager? rules;
     internal Text? precisionText;
 
-    protected override void Awake()
+    protected override void Won(float seconds)
     {
-        if (rules is not null)
-            rules.RunEnded += Show;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (rules is not null)
-            rules.RunEnded -= Show;
-    }
-
-    private void Show(LevelRunResult result, float seconds)
-    {
-        if (result != LevelRunResult.Won || LevelRunOutcome.Park is not { } park)
+        if (LevelRunOutcome.Park is not { } park)
             return;
         if (PlayedLevel.OnLadder)
             LevelPark.TryImprove(LevelMenuManager.LevelIndex, park);
